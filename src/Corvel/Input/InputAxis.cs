@@ -1,0 +1,3 @@
+namespace Corvel;
+
+public sealed record InputAxis(Key[] Negative, Key[] Positive);

@@ -1,0 +1,9 @@
+namespace Corvel;
+
+internal enum CallKind
+{
+    Frame,
+    LateFrame,
+    PhysicsStep,
+    InterfaceDraw,
+}
