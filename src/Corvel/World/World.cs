@@ -50,6 +50,12 @@ public sealed partial class World
 
     public IPhysicsStepper? Physics { get; set; }
 
+    /// <summary>Where <see cref="Resources.Load{T}"/> finds resources; set by the content layer or a test.</summary>
+    public IResourceSource? ResourceSource { get; set; }
+
+    /// <summary>Copies object trees for <see cref="Resources.Instantiate(SceneObject)"/>.</summary>
+    public ISceneObjectCloner? Cloner { get; set; }
+
     /// <summary>True while <see cref="Step"/> runs; structural changes asked for then wait for the frame's end.</summary>
     public bool InFrame { get; private set; }
 
