@@ -51,6 +51,8 @@ public sealed partial class World
     /// <summary>An extra physics stage run after the built-in 2D and 3D steps (bodies, joints), if any.</summary>
     public IPhysicsStepper? Physics { get; set; }
 
+    public TweenRunner Tweens { get; } = new();
+
     public PhysicsWorld2D Physics2D { get; } = new();
 
     public PhysicsWorld3D Physics3D { get; } = new();
@@ -92,6 +94,7 @@ public sealed partial class World
         // 4. Every-frame calls, routines, then the calls after all others.
         frameCalls.Run(CallKind.Frame);
         Routines.Resume(RoutineWake.NextFrame);
+        Tweens.Update(Clock.DeltaTime);
         lateFrameCalls.Run(CallKind.LateFrame);
         Routines.Resume(RoutineWake.EndOfFrame);
 
