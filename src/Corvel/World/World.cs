@@ -61,7 +61,7 @@ public sealed partial class World
     public IResourceSource? ResourceSource { get; set; }
 
     /// <summary>Copies object trees for <see cref="Resources.Instantiate(SceneObject)"/>.</summary>
-    public ISceneObjectCloner? Cloner { get; set; }
+    public ISceneObjectCloner? Cloner { get; set; } = SceneObjectCloner.Instance;
 
     /// <summary>True while <see cref="Step"/> runs; structural changes asked for then wait for the frame's end.</summary>
     public bool InFrame { get; private set; }
