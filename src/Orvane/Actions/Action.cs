@@ -9,6 +9,7 @@ namespace Orvane;
 /// <see cref="Skip"/> once or <see cref="Run"/> (again while it reports running), then <see cref="End"/>
 /// and <see cref="SetLastResult"/>. <see cref="Reset"/> comes whenever the list is reset.
 /// </summary>
+[ContentRecord]
 public partial class Action
 {
     /// <summary>Identifier inside its list, given when the list is edited.</summary>
@@ -25,13 +26,17 @@ public partial class Action
     public bool willWait;
 
     /// <summary>True while the action is in progress: set by a waiting <see cref="Run"/>, cleared on its last call, by the runner and by <see cref="Reset"/>.</summary>
+    [NonSerialized]
     public bool isRunning;
 
     /// <summary>Copy of the outcome of the last ending outside a skip; skipAction -10 means never ended.</summary>
+    [NonSerialized]
     public ActionEnd lastResult = new(NeverEnded);
 
     public ResultAction endAction = ResultAction.Continue;
     public int skipAction = -1;
+    /// <summary>The target action of a Skip outcome, set by code; content names targets by index.</summary>
+    [NonSerialized]
     public Action? skipActionActual;
     public Cutscene? linkedCutscene;
     public ActionListAsset? linkedAsset;
@@ -61,7 +66,7 @@ public partial class Action
 
     /// <summary>The outcome to follow; <paramref name="actions"/> is the owning list's action sequence.</summary>
     public virtual ActionEnd End(List<Action> actions) =>
-        GenerateActionEnd(endAction, linkedAsset, linkedCutscene, skipAction, skipActionActual, actions);
+        FillActionEnd(endRecord ??= new ActionEnd(), endAction, linkedAsset, linkedCutscene, skipAction, skipActionActual, actions);
 
     /// <summary>Tells the action which scene list runs it (null for an asset run without one).</summary>
     public virtual void AssignParentList(ActionList? actionList)
@@ -81,15 +86,16 @@ public partial class Action
     public virtual void SetLastResult(ActionEnd _actionEnd) => lastResult = _actionEnd;
 
     /// <summary>A new outcome; a Skip target is resolved to the index of <paramref name="_skipActionActual"/> when the list holds it.</summary>
-    public ActionEnd GenerateActionEnd(ResultAction _resultAction, ActionListAsset? _linkedAsset, Cutscene? _linkedCutscene, int _skipAction, Action? _skipActionActual, List<Action> _actions)
+    public ActionEnd GenerateActionEnd(ResultAction _resultAction, ActionListAsset? _linkedAsset, Cutscene? _linkedCutscene, int _skipAction, Action? _skipActionActual, List<Action> _actions) =>
+        FillActionEnd(new ActionEnd(), _resultAction, _linkedAsset, _linkedCutscene, _skipAction, _skipActionActual, _actions);
+
+    private static ActionEnd FillActionEnd(ActionEnd end, ResultAction _resultAction, ActionListAsset? _linkedAsset, Cutscene? _linkedCutscene, int _skipAction, Action? _skipActionActual, List<Action> _actions)
     {
-        var end = new ActionEnd
-        {
-            resultAction = _resultAction,
-            linkedAsset = _linkedAsset,
-            linkedCutscene = _linkedCutscene,
-            skipAction = -1,
-        };
+        end.resultAction = _resultAction;
+        end.linkedAsset = _linkedAsset;
+        end.linkedCutscene = _linkedCutscene;
+        end.skipAction = -1;
+        end.skipActionActual = null;
         if (_resultAction == ResultAction.Skip)
         {
             end.skipAction = ActionEnd.ResolveSkipIndex(_skipAction, _skipActionActual, _actions);

@@ -1,16 +1,21 @@
+using Corvel;
+
 namespace Orvane;
 
 /// <summary>An action with a true and a false outcome; by default true continues and false stops.</summary>
+[ContentRecord]
 public class ActionCheck : Action
 {
     public ResultAction resultActionTrue = ResultAction.Continue;
     public int skipActionTrue = -1;
+    [NonSerialized]
     public Action? skipActionTrueActual;
     public Cutscene? linkedCutsceneTrue;
     public ActionListAsset? linkedAssetTrue;
 
     public ResultAction resultActionFail = ResultAction.Stop;
     public int skipActionFail = -1;
+    [NonSerialized]
     public Action? skipActionFailActual;
     public Cutscene? linkedCutsceneFail;
     public ActionListAsset? linkedAssetFail;

@@ -1,8 +1,10 @@
 using System.Globalization;
+using Corvel;
 
 namespace Orvane;
 
 /// <summary>An action with any number of outcomes; concrete types pick the outcome index in their End.</summary>
+[ContentRecord]
 public class ActionCheckMultiple : Action
 {
     /// <summary>One record per outcome, index = outcome number. End hands out the record itself.</summary>
@@ -11,6 +13,13 @@ public class ActionCheckMultiple : Action
     public ActionCheckMultiple()
     {
         numSockets = 2;
+    }
+
+    public override Action CloneForRun()
+    {
+        var clone = (ActionCheckMultiple)base.CloneForRun();
+        clone.endings = endings.ConvertAll(static end => new ActionEnd(end));
+        return clone;
     }
 
     public override ActionEnd End(List<Action> actions) => ProcessResult(-1, actions);

@@ -1,6 +1,9 @@
+using Corvel;
+
 namespace Orvane;
 
 /// <summary>One outcome of an action: what the runner does once the action has ended.</summary>
+[ContentRecord]
 public class ActionEnd
 {
     public ResultAction resultAction;
@@ -9,6 +12,7 @@ public class ActionEnd
     public int skipAction = -1;
 
     /// <summary>The target action itself; wins over <see cref="skipAction"/> when the list holds it. Set by code, not content.</summary>
+    [NonSerialized]
     public Action? skipActionActual;
 
     public Cutscene? linkedCutscene;
@@ -26,13 +30,16 @@ public class ActionEnd
         skipAction = -1;
     }
 
-    public ActionEnd(ActionEnd _actionEnd)
+    public ActionEnd(ActionEnd _actionEnd) => CopyFrom(_actionEnd);
+
+    /// <summary>Copies all five fields of <paramref name="other"/> into this record.</summary>
+    public void CopyFrom(ActionEnd other)
     {
-        resultAction = _actionEnd.resultAction;
-        skipAction = _actionEnd.skipAction;
-        skipActionActual = _actionEnd.skipActionActual;
-        linkedCutscene = _actionEnd.linkedCutscene;
-        linkedAsset = _actionEnd.linkedAsset;
+        resultAction = other.resultAction;
+        skipAction = other.skipAction;
+        skipActionActual = other.skipActionActual;
+        linkedCutscene = other.linkedCutscene;
+        linkedAsset = other.linkedAsset;
     }
 
     public ActionEnd(int _skipAction)

@@ -1,6 +1,9 @@
+using Corvel;
+
 namespace Orvane;
 
 /// <summary>Splits a list into branches that run at once: the runner follows every ending as its own chain.</summary>
+[ContentRecord]
 public class ActionParallel : Action
 {
     /// <summary>One record per branch.</summary>
@@ -12,6 +15,13 @@ public class ActionParallel : Action
         title = "Run in parallel";
         description = "Runs any subsequent Actions at the same time.";
         numSockets = 2;
+    }
+
+    public override Action CloneForRun()
+    {
+        var clone = (ActionParallel)base.CloneForRun();
+        clone.endings = endings.ConvertAll(static end => new ActionEnd(end));
+        return clone;
     }
 
     /// <summary>Every ending, with Skip targets resolved, in order.</summary>

@@ -9,6 +9,7 @@ namespace Orvane;
 /// follows from <see cref="parameterType"/>; the cleared ("reset") state of the slots is intValue -1,
 /// floatValue 0, stringValue empty, no objects, a zero vector and <see cref="GameObjectParameterReferences.ReferencePrefab"/>.
 /// </summary>
+[ContentRecord]
 public partial class ActionParameter
 {
     public string label = string.Empty;
