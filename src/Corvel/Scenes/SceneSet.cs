@@ -294,12 +294,12 @@ public sealed class SceneSet
         }
 
         loaded.Add(scene);
+        scene.IsLoaded = true;
         if (mode == SceneLoadMode.Single || activeScene is null)
         {
             SetActiveScene(scene);
         }
 
-        scene.IsLoaded = true;
         scene.Awaken();
         SceneLoaded?.Invoke(scene, mode);
         return scene;
