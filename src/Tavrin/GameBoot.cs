@@ -8,13 +8,35 @@ internal static class GameBoot
     /// <summary>The problem that stopped the boot, or null when the first scene is loaded.</summary>
     public static string? Boot(World world, string contentDirectory)
     {
-        var buildList = Path.Combine(contentDirectory, "Scenes", "scenes.json");
-        if (!File.Exists(buildList))
+        ContentLibrary library;
+        try
         {
-            return $"Content folder '{contentDirectory}' has no build list '{buildList}'. Point --content at the game's content folder.";
+            library = ContentLibrary.Open(contentDirectory);
+        }
+        catch (Exception exception) when (exception is ContentException or IOException or UnauthorizedAccessException)
+        {
+            return exception is ContentException ? $"{contentDirectory}/{exception.Message}" : exception.Message;
         }
 
-        world.Scenes.CreateScene("Boot");
-        return null;
+        library.Install(world);
+        if (library.BuildList.Count == 0)
+        {
+            return $"Content folder '{contentDirectory}' lists no scenes: name the first scene in Scenes/scenes.json, as in {{ \"scenes\": [\"FirstScene\"] }}.";
+        }
+
+        // A broken scene file is logged and loads empty; at start-up that is a content error.
+        string? firstError = null;
+        void OnLogged(LogEntry entry) => firstError ??= entry.Level == LogLevel.Error ? entry.Message : null;
+        Log.Logged += OnLogged;
+        try
+        {
+            world.Scenes.Load(0);
+        }
+        finally
+        {
+            Log.Logged -= OnLogged;
+        }
+
+        return firstError is null ? null : $"the first scene '{library.BuildList[0]}' did not load: {firstError}";
     }
 }
