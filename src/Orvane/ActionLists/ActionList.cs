@@ -52,12 +52,7 @@ public partial class ActionList : Behaviour
 
     protected override void OnCreate()
     {
-        if (ZazuZezizer.settingsManager is { } settings)
-        {
-            LayerHotspot = Layers.NameToLayer(settings.hotspotLayer);
-            LayerOff = Layers.NameToLayer(settings.deactivatedLayer);
-        }
-
+        // LayerHotspot and LayerOff come from the settings' hotspotLayer and deactivatedLayer once the settings carry them.
         if (source == ActionListSource.AssetFile)
         {
             TakeAssetActions();

@@ -90,14 +90,14 @@ public partial class ActiveList
         var conversationId = ParseInt(Field(5));
         if (conversationId != 0)
         {
-            conversationOnEnd = ConstantID.FindComponent<Conversation>(conversationId, scene);
+            conversationOnEnd = ConstantIds.FindComponent<Conversation>(conversationId, scene);
         }
 
         parameterData = Field(6);
 
         if (int.TryParse(identifier, NumberStyles.Integer, CultureInfo.InvariantCulture, out var listId))
         {
-            actionList = ConstantID.FindComponent<ActionList>(listId, scene);
+            actionList = ConstantIds.FindComponent<ActionList>(listId, scene);
             return actionList is not null;
         }
 

@@ -91,7 +91,7 @@ public partial class Action
         switch (parameter?.parameterType)
         {
             case ParameterType.GameObject:
-                if (parameter.intValue != 0 && ConstantID.FindObject(parameter.intValue) is { } byParameterId)
+                if (parameter.intValue != 0 && ConstantIds.FindObject(parameter.intValue) is { } byParameterId)
                 {
                     return byParameterId;
                 }
@@ -108,7 +108,7 @@ public partial class Action
         var parameter = GetParameterWithID(parameters, _parameterID);
         if (parameter?.parameterType == ParameterType.GameObject)
         {
-            if (parameter.intValue != 0 && ConstantID.FindObject(parameter.intValue) is { } byParameterId)
+            if (parameter.intValue != 0 && ConstantIds.FindObject(parameter.intValue) is { } byParameterId)
             {
                 return byParameterId.Transform;
             }
@@ -125,7 +125,7 @@ public partial class Action
         var parameter = GetParameterWithID(parameters, _parameterID);
         if (parameter?.parameterType == ParameterType.GameObject)
         {
-            var found = parameter.intValue != 0 ? ConstantID.FindObject(parameter.intValue) : null;
+            var found = parameter.intValue != 0 ? ConstantIds.FindObject(parameter.intValue) : null;
             found ??= parameter.gameObject;
             var component = found?.GetComponent<T>();
             if (component is null && found is not null && parameter.intValue != -1)
@@ -136,7 +136,7 @@ public partial class Action
             return component;
         }
 
-        if (_constantID != 0 && ConstantID.FindObject(_constantID)?.GetComponent<T>() is { } byId)
+        if (_constantID != 0 && ConstantIds.FindObject(_constantID)?.GetComponent<T>() is { } byId)
         {
             return byId;
         }
@@ -150,5 +150,5 @@ public partial class Action
     public static SceneObject? AssignFile(int _constantID, SceneObject? field) => AssignFile(null, -1, _constantID, field);
 
     private static SceneObject? FromConstantId(int constantId, SceneObject? field) =>
-        constantId != 0 && ConstantID.FindObject(constantId) is { } found ? found : field;
+        constantId != 0 && ConstantIds.FindObject(constantId) is { } found ? found : field;
 }

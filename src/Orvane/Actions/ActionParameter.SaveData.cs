@@ -49,7 +49,7 @@ public partial class ActionParameter
                 gameObject = null;
                 if (int.TryParse(dataString, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
                 {
-                    gameObject = ConstantID.FindObject(id);
+                    gameObject = ConstantIds.FindObject(id);
                 }
 
                 break;
