@@ -10,9 +10,13 @@ public sealed class HeadlessHost
     {
         World = world ?? World.Current;
         FrameStep = frameStep;
+        World.InputSource ??= Input;
     }
 
     public World World { get; }
+
+    /// <summary>The scripted input the host feeds the world with (unless the world was given another source).</summary>
+    public ScriptedInput Input { get; } = new();
 
     /// <summary>The duration of one frame in seconds.</summary>
     public float FrameStep { get; set; }

@@ -94,16 +94,25 @@ public sealed class SceneSet
     }
 
     /// <summary>Makes an empty, awake scene (code-built scenes in tests and tools); it becomes active when none is.</summary>
-    public Scene CreateScene(string name)
+    public Scene CreateScene(string name) => CreateScene(name, null);
+
+    /// <summary>
+    /// Makes a scene that <paramref name="build"/> fills before any of its objects wake, then wakes it
+    /// (scenes built from JSON in tests). It becomes active when none is, or when <paramref name="makeActive"/>.
+    /// A build that throws adds nothing.
+    /// </summary>
+    public Scene CreateScene(string name, Action<Scene>? build, bool makeActive = false)
     {
         var scene = new Scene(name, -1);
-        scene.Awaken();
+        build?.Invoke(scene);
+        scene.IsLoaded = true;
         loaded.Add(scene);
-        if (activeScene is null)
+        if (makeActive || activeScene is null)
         {
             SetActiveScene(scene);
         }
 
+        scene.Awaken();
         return scene;
     }
 
@@ -285,12 +294,12 @@ public sealed class SceneSet
         }
 
         loaded.Add(scene);
+        scene.IsLoaded = true;
         if (mode == SceneLoadMode.Single || activeScene is null)
         {
             SetActiveScene(scene);
         }
 
-        scene.IsLoaded = true;
         scene.Awaken();
         SceneLoaded?.Invoke(scene, mode);
         return scene;

@@ -48,13 +48,20 @@ public sealed partial class World
     /// <summary>Fills the input state at the start of each frame (the window, or the headless host's script).</summary>
     public IInputSource? InputSource { get; set; }
 
+    /// <summary>An extra physics stage run after the built-in 2D and 3D steps (bodies, joints), if any.</summary>
     public IPhysicsStepper? Physics { get; set; }
+
+    public TweenRunner Tweens { get; } = new();
+
+    public PhysicsWorld2D Physics2D { get; } = new();
+
+    public PhysicsWorld3D Physics3D { get; } = new();
 
     /// <summary>Where <see cref="Resources.Load{T}"/> finds resources; set by the content layer or a test.</summary>
     public IResourceSource? ResourceSource { get; set; }
 
     /// <summary>Copies object trees for <see cref="Resources.Instantiate(SceneObject)"/>.</summary>
-    public ISceneObjectCloner? Cloner { get; set; }
+    public ISceneObjectCloner? Cloner { get; set; } = SceneObjectCloner.Instance;
 
     /// <summary>True while <see cref="Step"/> runs; structural changes asked for then wait for the frame's end.</summary>
     public bool InFrame { get; private set; }
@@ -78,6 +85,8 @@ public sealed partial class World
         {
             Clock.FixedAccumulator -= fixedStep;
             physicsCalls.Run(CallKind.PhysicsStep);
+            Physics2D.Step();
+            Physics3D.Step();
             Physics?.Step(fixedStep);
             Routines.Resume(RoutineWake.PhysicsStep);
         }
@@ -85,6 +94,7 @@ public sealed partial class World
         // 4. Every-frame calls, routines, then the calls after all others.
         frameCalls.Run(CallKind.Frame);
         Routines.Resume(RoutineWake.NextFrame);
+        Tweens.Update(Clock.DeltaTime);
         lateFrameCalls.Run(CallKind.LateFrame);
         Routines.Resume(RoutineWake.EndOfFrame);
 

@@ -1,0 +1,8 @@
+namespace Corvel;
+
+internal enum ContactKind
+{
+    Enter,
+    Stay,
+    Exit,
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+
+namespace Corvel;
+
+/// <summary>
+/// The world's 2D colliders: point and ray queries filtered by layer, and trigger contacts
+/// (enter / stay / exit) found at each physics step for every pair in which one side is a trigger.
+/// </summary>
+public sealed class PhysicsWorld2D
+{
+    private readonly List<Collider2D> colliders = new();
+    private Dictionary<long, (Collider2D A, Collider2D B)> contacts = new();
+    private Dictionary<long, (Collider2D A, Collider2D B)> previousContacts = new();
+
+    public int Count => colliders.Count;
+
+    internal void Add(Collider2D collider)
+    {
+        if (!colliders.Contains(collider))
+        {
+            colliders.Add(collider);
+        }
+    }
+
+    internal void Remove(Collider2D collider) => colliders.Remove(collider);
+
+    /// <summary>The first collider on the mask's layers that holds the point, or null. Later-added colliders win ties, as drawn on top.</summary>
+    public Collider2D? OverlapPoint(Vector2 point, int layerMask = ~0)
+    {
+        for (var i = colliders.Count - 1; i >= 0; i--)
+        {
+            var collider = colliders[i];
+            if (InMask(collider, layerMask) && collider.OverlapPoint(point))
+            {
+                return collider;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Fills the buffer with every collider that holds the point; returns the count.</summary>
+    public int OverlapPointAll(Vector2 point, List<Collider2D> results, int layerMask = ~0)
+    {
+        results.Clear();
+        foreach (var collider in colliders)
+        {
+            if (InMask(collider, layerMask) && collider.OverlapPoint(point))
+            {
+                results.Add(collider);
+            }
+        }
+
+        return results.Count;
+    }
+
+    /// <summary>
+    /// Casts from a point along a direction (a zero direction tests the point alone) by sampling the
+    /// path; returns the nearest hit. Rooms are flat, so this serves taps and short probes.
+    /// </summary>
+    public RaycastHit2D? Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = ~0)
+    {
+        var atOrigin = OverlapPoint(origin, layerMask);
+        if (atOrigin is not null)
+        {
+            return new RaycastHit2D(atOrigin, origin, 0f);
+        }
+
+        if (direction.LengthSquared() < 1e-12f || float.IsInfinity(distance) && colliders.Count == 0)
+        {
+            return null;
+        }
+
+        direction = Vector2.Normalize(direction);
+        var reach = float.IsInfinity(distance) ? 1000f : distance;
+        const float Step = 0.01f;
+        for (var travelled = Step; travelled <= reach; travelled += Step)
+        {
+            var point = origin + (direction * travelled);
+            var hit = OverlapPoint(point, layerMask);
+            if (hit is not null)
+            {
+                return new RaycastHit2D(hit, point, travelled);
+            }
+        }
+
+        return null;
+    }
+
+    internal void Step()
+    {
+        (previousContacts, contacts) = (contacts, previousContacts);
+        contacts.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var a = colliders[i];
+            var (aMin, aMax) = a.WorldBounds;
+            for (var j = i + 1; j < colliders.Count; j++)
+            {
+                var b = colliders[j];
+                if (!a.isTrigger && !b.isTrigger || ReferenceEquals(a.SceneObject, b.SceneObject))
+                {
+                    continue;
+                }
+
+                var (bMin, bMax) = b.WorldBounds;
+                if (aMax.X < bMin.X || bMax.X < aMin.X || aMax.Y < bMin.Y || bMax.Y < aMin.Y)
+                {
+                    continue;
+                }
+
+                if (!a.OverlapPoint(b.WorldCenter) && !b.OverlapPoint(a.WorldCenter) && !BoundsCornersTouch(a, b))
+                {
+                    continue;
+                }
+
+                contacts[Key(a, b)] = (a, b);
+            }
+        }
+
+        foreach (var (key, pair) in contacts)
+        {
+            var kind = previousContacts.Remove(key) ? ContactKind.Stay : ContactKind.Enter;
+            Dispatch(pair.A, pair.B, kind);
+            Dispatch(pair.B, pair.A, kind);
+        }
+
+        foreach (var (_, pair) in previousContacts)
+        {
+            Dispatch(pair.A, pair.B, ContactKind.Exit);
+            Dispatch(pair.B, pair.A, ContactKind.Exit);
+        }
+
+        previousContacts.Clear();
+    }
+
+    private static bool BoundsCornersTouch(Collider2D a, Collider2D b)
+    {
+        var (min, max) = b.WorldBounds;
+        return a.OverlapPoint(min) || a.OverlapPoint(max) || a.OverlapPoint(new Vector2(min.X, max.Y)) || a.OverlapPoint(new Vector2(max.X, min.Y));
+    }
+
+    private static void Dispatch(Collider2D self, Collider2D other, ContactKind kind)
+    {
+        if (!self.IsAlive() || !other.IsAlive())
+        {
+            return;
+        }
+
+        var components = self.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour behaviour || (behaviour.CallMask & BehaviourCalls.Triggers2D) == 0 || !behaviour.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            switch (kind)
+            {
+                case ContactKind.Enter:
+                    behaviour.OnTriggerEnter2D(other);
+                    break;
+                case ContactKind.Stay:
+                    behaviour.OnTriggerStay2D(other);
+                    break;
+                default:
+                    behaviour.OnTriggerExit2D(other);
+                    break;
+            }
+        }
+    }
+
+    private static long Key(CorvelObject a, CorvelObject b) => ((long)a.InstanceId << 32) | (uint)b.InstanceId;
+
+    private static bool InMask(Collider2D collider, int layerMask) => (layerMask & (1 << collider.SceneObject.Layer)) != 0;
+}

@@ -1,0 +1,7 @@
+namespace Corvel;
+
+public enum TweenProperty
+{
+    LocalScale,
+    LocalPosition,
+}
