@@ -35,14 +35,20 @@ public sealed class AudioClip : Asset
     /// <summary>A clip over a WAV or OGG file; null (with the reason logged, naming the file) when its header is unreadable.</summary>
     public static AudioClip? FromFile(string path)
     {
-        if (!AudioFileHeader.TryRead(path, out var header, out var error))
+        var clip = TryLoad(path, out var error);
+        if (clip is null)
         {
             Log.Error(error!);
-            return null;
         }
 
-        return new AudioClip(Path.GetFileNameWithoutExtension(path), path, header.Samples, header.Channels, header.Frequency);
+        return clip;
     }
+
+    /// <summary>A clip over a WAV or OGG file, or null with the reason (naming the file).</summary>
+    public static AudioClip? TryLoad(string path, out string? error) =>
+        AudioFileHeader.TryRead(path, out var header, out error)
+            ? new AudioClip(Path.GetFileNameWithoutExtension(path), path, header.Samples, header.Channels, header.Frequency)
+            : null;
 
     /// <summary>A clip with no file (silent through every device), for code and tests.</summary>
     public static AudioClip Create(string name, int samples, int channels, int frequency)

@@ -12,7 +12,7 @@ public sealed class EventSystem : Behaviour
 
     private readonly List<Canvas> canvases = new();
     private readonly List<InterfaceElement> elements = new();
-    private Button? pressed;
+    private InterfaceButton? pressed;
 
     static EventSystem() => StaticState.Register(() => current = null);
 
@@ -90,10 +90,10 @@ public sealed class EventSystem : Behaviour
     }
 
     /// <summary>The interactable button that owns the topmost element at the point (the element or a parent).</summary>
-    private Button? ButtonAt(Vector2 point)
+    private InterfaceButton? ButtonAt(Vector2 point)
     {
         var hit = TopmostAt(point);
-        var button = hit?.GetComponentInParent<Button>();
+        var button = hit?.GetComponentInParent<InterfaceButton>();
         return button is { interactable: true } && button.IsActiveAndEnabled ? button : null;
     }
 }

@@ -31,14 +31,18 @@ public sealed class Texture2D : Asset
     /// <summary>A texture over a PNG file; null (with the reason logged) when the file is not a readable PNG.</summary>
     public static Texture2D? FromFile(string path)
     {
-        if (!PngHeader.TryRead(path, out var width, out var height, out var error))
+        var texture = TryLoad(path, out var error);
+        if (texture is null)
         {
             Log.Error(error!);
-            return null;
         }
 
-        return new Texture2D(path, width, height, null);
+        return texture;
     }
+
+    /// <summary>A texture over a PNG file, or null with the reason (naming the file).</summary>
+    public static Texture2D? TryLoad(string path, out string? error) =>
+        PngHeader.TryRead(path, out var width, out var height, out error) ? new Texture2D(path, width, height, null) : null;
 
     /// <summary>A texture from RGBA bytes (width × height × 4, rows from the top).</summary>
     public static Texture2D FromPixels(int width, int height, byte[] rgba)

@@ -4,7 +4,7 @@ namespace Corvel;
 /// A box that takes taps: a tap that begins and ends on it calls <see cref="onClick"/>. It draws
 /// <see cref="color"/> over its box (clear by default: put an image or text inside for its looks).
 /// </summary>
-public sealed class Button : InterfaceElement
+public sealed class InterfaceButton : InterfaceElement
 {
     public bool interactable = true;
 
