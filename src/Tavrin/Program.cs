@@ -2,5 +2,5 @@ namespace Tavrin;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args) => TavrinCommand.Run(args, Console.Out, Console.Error);
 }

@@ -151,6 +151,13 @@ public sealed partial class ContentLibrary : ISceneSource, IResourceSource
             throw new ContentException(relative, jsonPath, root is null ? "this content library has no folder" : "the file does not exist");
         }
 
-        return File.ReadAllText(full);
+        try
+        {
+            return File.ReadAllText(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException(relative, jsonPath, $"the file cannot be read: {e.Message}", e);
+        }
     }
 }

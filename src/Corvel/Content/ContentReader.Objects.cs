@@ -90,7 +90,7 @@ internal sealed partial class ContentReader
     private void ReadComponent(JsonElement element, string jsonPath, SceneObject owner)
     {
         ExpectKind(element, JsonValueKind.Object, jsonPath, "a component { \"type\": \"SomeComponent\", ... }");
-        var type = ReadTypeName(element, jsonPath, typeof(Component), "component");
+        var type = ReadTypeName(element, jsonPath, typeof(Component), "a component");
         if (type == typeof(Transform))
         {
             throw Error(Child(jsonPath, "type"), "every object has its Transform already; set it with \"position\", \"rotation\" and \"scale\" on the object");
@@ -133,16 +133,16 @@ internal sealed partial class ContentReader
     {
         if (!element.TryGetProperty("type", out var typeElement))
         {
-            throw Error(jsonPath, $"missing \"type\": expected the name of a registered {what} type ({required.Name})");
+            throw Error(jsonPath, $"missing \"type\": expected the name of a registered type deriving from {required.Name}");
         }
 
         var path = Child(jsonPath, "type");
         var name = ReadString(typeElement, path);
         var type = ContentTypes.Find(name)
-            ?? throw Error(path, $"unknown type '{name}'; expected a registered {what} type (register its assembly with ContentTypes.RegisterAssembly)");
+            ?? throw Error(path, $"unknown type '{name}'; expected {what} type registered with ContentTypes (Register or RegisterAssembly)");
         if (!required.IsAssignableFrom(type))
         {
-            throw Error(path, $"type '{name}' is not a {required.Name}; expected a {what} type here");
+            throw Error(path, $"type '{name}' is not a kind of {required.Name}; expected {what} type here");
         }
 
         return type;

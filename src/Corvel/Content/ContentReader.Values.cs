@@ -290,7 +290,7 @@ internal sealed partial class ContentReader
         var type = declared;
         if (element.TryGetProperty("type", out _))
         {
-            type = ReadTypeName(element, jsonPath, declared, "record");
+            type = ReadTypeName(element, jsonPath, declared, "a record");
             if (typeof(CorvelObject).IsAssignableFrom(type))
             {
                 throw Error(Child(jsonPath, "type"), $"'{type.Name}' is a component or asset; it cannot be a list entry or record");

@@ -83,7 +83,7 @@ internal sealed partial class ContentReader
     public Asset ReadAsset(JsonElement root, Action<Asset>? made)
     {
         ExpectKind(root, JsonValueKind.Object, "$", "an asset object { \"type\": \"SomeAsset\", ... }");
-        var type = ReadTypeName(root, "$", typeof(Asset), "asset");
+        var type = ReadTypeName(root, "$", typeof(Asset), "an asset");
         var asset = (Asset)Create(type, "$");
         made?.Invoke(asset);
         BindFields(asset, root, "$", skipEnabled: false);

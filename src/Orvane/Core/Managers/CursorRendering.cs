@@ -1,0 +1,7 @@
+namespace Orvane;
+
+public enum CursorRendering
+{
+    Software = 0,
+    Hardware = 1,
+}

@@ -1,0 +1,118 @@
+using Corvel;
+
+namespace Orvane;
+
+// The drawing pass: icons, prompts, menus, the cursor, then the camera's fade and borders.
+public partial class StateHandler
+{
+    protected override void OnInterfaceDraw()
+    {
+        if (isOrvaneDisabled || !hasGameEngine)
+        {
+            return;
+        }
+
+        DrawStatusBox();
+
+        var settings = ZazuZezizer.settingsManager;
+        var camera = ZazuZezizer.mainCamera;
+        var inLoadingScene = IsLoadingScene(settings);
+        if (inLoadingScene || ZazuZezizer.sceneChanger is { } changer && changer.IsLoading())
+        {
+            if (!cameraIsOff && !inLoadingScene)
+            {
+                camera?.DrawCameraFade();
+            }
+
+            if (!menuIsOff)
+            {
+                ZazuZezizer.playerMenus?.DrawLoadingMenus();
+            }
+
+            if (!cameraIsOff)
+            {
+                camera?.DrawBorders();
+            }
+
+            return;
+        }
+
+        if (!cursorIsOff && ZazuZezizer.saveSystem is not { IsTakingSaveScreenshot: true })
+        {
+            DrawIcons(settings);
+        }
+
+        if (!inputIsOff)
+        {
+            var input = ZazuZezizer.playerInput;
+            if (_gameState == GameState.DialogOptions)
+            {
+                input?.DetectConversationNumerics();
+            }
+
+            input?.DrawDragLine();
+            var outer = BeginWalk(arrowPrompts);
+            for (; _i < arrowPrompts.Count; _i++)
+            {
+                if (arrowPrompts[_i].IsAlive())
+                {
+                    arrowPrompts[_i].DrawArrows();
+                }
+            }
+
+            EndWalk(outer);
+        }
+
+        if (!menuIsOff)
+        {
+            ZazuZezizer.playerMenus?.DrawMenus();
+        }
+
+        if (!cursorIsOff && ZazuZezizer.cursorManager is { cursorRendering: CursorRendering.Software })
+        {
+            ZazuZezizer.playerCursor?.DrawCursor();
+        }
+
+        if (!cameraIsOff)
+        {
+            camera?.DrawCameraFade();
+            camera?.DrawBorders();
+        }
+    }
+
+    /// <summary>The debug status box belongs to the desktop overlay, which draws it itself.</summary>
+    private static void DrawStatusBox()
+    {
+    }
+
+    private void DrawIcons(SettingsManager? settings)
+    {
+        if (settings is not null && settings.hotspotIconDisplay != HotspotIconDisplay.Never && settings.hotspotDrawing == HotspotDrawing.ScreenSpace)
+        {
+            var outer = BeginWalk(hotspots);
+            for (; _i < hotspots.Count; _i++)
+            {
+                if (hotspots[_i].IsAlive())
+                {
+                    hotspots[_i].DrawHotspotIcon(false);
+                }
+            }
+
+            EndWalk(outer);
+        }
+
+        if (IsInGameplay())
+        {
+            var outer = BeginWalk(dragBases);
+            for (; _i < dragBases.Count; _i++)
+            {
+                if (dragBases[_i].IsAlive())
+                {
+                    dragBases[_i].DrawGrabIcon();
+                }
+            }
+
+            EndWalk(outer);
+        }
+    }
+}

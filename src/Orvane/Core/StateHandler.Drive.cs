@@ -1,0 +1,381 @@
+using Corvel;
+
+namespace Orvane;
+
+// The per-frame drive, the late drive and the physics step, in the framework's fixed order.
+public partial class StateHandler
+{
+    protected override void OnFrame()
+    {
+        if (isOrvaneDisabled || !hasGameEngine)
+        {
+            return;
+        }
+
+        var settings = ZazuZezizer.settingsManager;
+        if (IsLoadingScene(settings) || ZazuZezizer.sceneChanger is { } changer && changer.IsLoading())
+        {
+            if (!menuIsOff)
+            {
+                ZazuZezizer.playerMenus?.UpdateLoadingMenus();
+            }
+
+            return;
+        }
+
+        if (_gameState != GameState.Paused)
+        {
+            lastNonPausedState = _gameState;
+        }
+
+        UpdateInput();
+
+        ZazuZezizer.dialog?._Update();
+        ZazuZezizer.playerInteraction?.UpdateInteractionLabel();
+
+        if (!cursorIsOff)
+        {
+            ZazuZezizer.playerCursor?.UpdateCursor();
+            UpdateHotspots(settings);
+        }
+
+        if (!menuIsOff)
+        {
+            var menus = ZazuZezizer.playerMenus;
+            menus?.CheckForInput();
+            if (!menuIsOff && settings is { inputMethod: InputMethod.TouchScreen } && ZazuZezizer.playerInput is { } input && input.GetMouseState() != MouseState.Normal)
+            {
+                menus?.UpdateAllMenus();
+            }
+        }
+
+        if (!interactionIsOff)
+        {
+            UpdateInteraction(settings);
+        }
+
+        if (!triggerIsOff)
+        {
+            UpdateTriggers();
+        }
+
+        if (!menuIsOff)
+        {
+            ZazuZezizer.playerMenus?.UpdateAllMenus();
+        }
+
+        ZazuZezizer.actionListManager?._Update();
+
+        if (!movementIsOff)
+        {
+            UpdateMovement(settings);
+        }
+
+        if (!interactionIsOff)
+        {
+            ZazuZezizer.playerInteraction?.UpdateInventory();
+        }
+
+        UpdateVisibilityAndSounds();
+        UpdateCharacters();
+
+        if (!cameraIsOff)
+        {
+            var outer = BeginWalk(cameras);
+            for (; _i < cameras.Count; _i++)
+            {
+                if (cameras[_i].IsAlive())
+                {
+                    cameras[_i]._Update();
+                }
+            }
+
+            EndWalk(outer);
+        }
+
+        if (previousUpdateState != _gameState)
+        {
+            ReactToStateChange(previousUpdateState, settings);
+        }
+
+        previousUpdateState = _gameState;
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (!DrivesLateAndPhysics())
+        {
+            return;
+        }
+
+        var outer = BeginWalk(characters);
+        for (; _i < characters.Count; _i++)
+        {
+            var character = characters[_i];
+            if (character.IsAlive() && !(playerIsOff && character.IsPlayer))
+            {
+                character._LateUpdate();
+            }
+        }
+
+        EndWalk(outer);
+
+        if (!cameraIsOff)
+        {
+            ZazuZezizer.mainCamera?._LateUpdate();
+        }
+
+        outer = BeginWalk(parallax2Ds);
+        for (; _i < parallax2Ds.Count; _i++)
+        {
+            if (parallax2Ds[_i].IsAlive())
+            {
+                parallax2Ds[_i].UpdateOffset();
+            }
+        }
+
+        EndWalk(outer);
+
+        outer = BeginWalk(sortingMaps);
+        for (; _i < sortingMaps.Count; _i++)
+        {
+            if (sortingMaps[_i].IsAlive())
+            {
+                sortingMaps[_i].UpdateSimilarFollowers();
+            }
+        }
+
+        EndWalk(outer);
+
+        ZazuZezizer.dialog?._LateUpdate();
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (!DrivesLateAndPhysics())
+        {
+            return;
+        }
+
+        var outer = BeginWalk(characters);
+        for (; _i < characters.Count; _i++)
+        {
+            var character = characters[_i];
+            if (character.IsAlive() && !(playerIsOff && character.IsPlayer))
+            {
+                character._FixedUpdate();
+            }
+        }
+
+        EndWalk(outer);
+
+        outer = BeginWalk(dragBases);
+        for (; _i < dragBases.Count; _i++)
+        {
+            if (dragBases[_i].IsAlive())
+            {
+                dragBases[_i]._FixedUpdate();
+            }
+        }
+
+        EndWalk(outer);
+
+        ZazuZezizer.playerInput?._FixedUpdate();
+    }
+
+    private bool DrivesLateAndPhysics() => !isOrvaneDisabled && hasGameEngine && !IsLoadingScene(ZazuZezizer.settingsManager);
+
+    private static bool IsLoadingScene(SettingsManager? settings) => settings is not null && settings.IsInLoadingScene();
+
+    private void UpdateInput()
+    {
+        if (inputIsOff)
+        {
+            return;
+        }
+
+        var input = ZazuZezizer.playerInput;
+        if (_gameState == GameState.DialogOptions)
+        {
+            input?.DetectConversationInputs();
+        }
+
+        input?.UpdateInput();
+        if (IsInGameplay())
+        {
+            input?.UpdateDirectInput();
+        }
+
+        if (_gameState != GameState.Paused)
+        {
+            ZazuZezizer.playerQTE?.UpdateQTE();
+        }
+    }
+
+    private void UpdateHotspots(SettingsManager? settings)
+    {
+        if (settings is null)
+        {
+            return;
+        }
+
+        var checkUnhandled = settings.interactionMethod == Orvane_InteractionMethod.ChooseInteractionThenHotspot && settings.hideUnhandledHotspots;
+        var showIcons = settings.hotspotIconDisplay != HotspotIconDisplay.Never;
+        var inWorldSpace = settings.hotspotDrawing == HotspotDrawing.WorldSpace;
+        var detector = settings.hotspotDetection == HotspotDetection.PlayerVicinity && settings.placeDistantHotspotsOnSeparateLayer
+            ? ZazuZezizer.player
+            : null;
+
+        var outer = BeginWalk(hotspots);
+        for (; _i < hotspots.Count; _i++)
+        {
+            var hotspot = hotspots[_i];
+            if (!hotspot.IsAlive() || (checkUnhandled && !hotspot.UpdateUnhandledVisibility()))
+            {
+                continue;
+            }
+
+            if (showIcons)
+            {
+                hotspot.UpdateIcon();
+                if (inWorldSpace)
+                {
+                    hotspot.DrawHotspotIcon(true);
+                }
+            }
+
+            if (detector is not null)
+            {
+                hotspot.UpdateProximity(detector.hotspotDetector);
+            }
+        }
+
+        EndWalk(outer);
+    }
+
+    private void UpdateInteraction(SettingsManager? settings)
+    {
+        ZazuZezizer.playerInteraction?.UpdateInteraction();
+
+        var outer = BeginWalk(highlights);
+        for (; _i < highlights.Count; _i++)
+        {
+            if (highlights[_i].IsAlive())
+            {
+                highlights[_i]._Update();
+            }
+        }
+
+        EndWalk(outer);
+
+        if (settings is { hotspotDetection: HotspotDetection.MouseOver, scaleHighlightWithMouseProximity: true })
+        {
+            var inGameplay = IsInGameplay();
+            outer = BeginWalk(hotspots);
+            for (; _i < hotspots.Count; _i++)
+            {
+                if (hotspots[_i].IsAlive())
+                {
+                    hotspots[_i].SetProximity(inGameplay);
+                }
+            }
+
+            EndWalk(outer);
+        }
+    }
+
+    private void UpdateMovement(SettingsManager? settings)
+    {
+        var outer = BeginWalk(dragBases);
+        for (; _i < dragBases.Count; _i++)
+        {
+            if (dragBases[_i].IsAlive())
+            {
+                dragBases[_i].UpdateMovement();
+            }
+        }
+
+        EndWalk(outer);
+
+        var movement = ZazuZezizer.playerMovement;
+        if (IsInGameplay() && settings is not null && settings.movementMethod != MovementMethod.None)
+        {
+            movement?.UpdateMovement();
+        }
+
+        movement?.UpdateFPCamera();
+    }
+
+    private void UpdateVisibilityAndSounds()
+    {
+        var outer = BeginWalk(limitVisibilitys);
+        for (; _i < limitVisibilitys.Count; _i++)
+        {
+            if (limitVisibilitys[_i].IsAlive())
+            {
+                limitVisibilitys[_i]._Update();
+            }
+        }
+
+        EndWalk(outer);
+
+        outer = BeginWalk(sounds);
+        for (; _i < sounds.Count; _i++)
+        {
+            if (sounds[_i].IsAlive())
+            {
+                sounds[_i]._Update();
+            }
+        }
+
+        EndWalk(outer);
+    }
+
+    private void UpdateCharacters()
+    {
+        var outer = BeginWalk(characters);
+        for (; _i < characters.Count; _i++)
+        {
+            var character = characters[_i];
+            if (character.IsAlive() && !(playerIsOff && character.IsPlayer))
+            {
+                character._Update();
+            }
+        }
+
+        EndWalk(outer);
+    }
+
+    private void ReactToStateChange(GameState oldState, SettingsManager? settings)
+    {
+        ZazuZezizer.eventManager?.Call_OnChangeGameState(oldState);
+
+        if (settings is { movementMethod: MovementMethod.FirstPerson }
+            && (IsInGameplay() || (_gameState == GameState.DialogOptions && settings.useFPCamDuringConversations)))
+        {
+            ZazuZezizer.mainCamera?.SetFirstPerson();
+        }
+
+        var enteredCutscene = _gameState == GameState.Cutscene && oldState != GameState.Cutscene;
+        var leftCutscene = _gameState != GameState.Cutscene && oldState == GameState.Cutscene;
+        var menus = ZazuZezizer.playerMenus;
+        if (Time.GameTime > 0f && _gameState != GameState.Paused)
+        {
+            // Audio has no global pause in this engine yet; sounds keep playing while paused.
+            if (enteredCutscene)
+            {
+                menus?.MakeUINonInteractive();
+            }
+            else if (leftCutscene)
+            {
+                menus?.MakeUIInteractive();
+            }
+        }
+        else if (leftCutscene)
+        {
+            menus?.MakeUIInteractive();
+        }
+
+        ZazuZezizer.sceneSettings?.OnStateChange();
+    }
+}

@@ -1,0 +1,173 @@
+using System.Collections;
+
+namespace Orvane;
+
+// The registries of scene objects the drive calls. Objects register when they start and unregister when
+// disabled or destroyed. A walk goes by index through _i; an object removed during a walk of its own list
+// moves the index back, so nothing is skipped or called twice.
+public partial class StateHandler
+{
+    private IList? walkedList;
+    private int _i;
+
+    private readonly List<ArrowPrompt> arrowPrompts = new();
+    private readonly List<DragBase> dragBases = new();
+    private readonly List<Parallax2D> parallax2Ds = new();
+    private readonly List<Hotspot> hotspots = new();
+    private readonly List<Highlight> highlights = new();
+    private readonly List<_Camera> cameras = new();
+    private readonly List<Sound> sounds = new();
+    private readonly List<LimitVisibility> limitVisibilitys = new();
+    private readonly List<Char> characters = new();
+    private readonly List<FollowSortingMap> followSortingMaps = new();
+    private readonly List<NavMeshBase> navMeshBases = new();
+    private readonly List<SortingMap> sortingMaps = new();
+    private readonly List<BackgroundCamera> backgroundCameras = new();
+    private readonly List<BackgroundImage> backgroundImages = new();
+    private readonly List<ConstantID> constantIDs = new();
+
+    public List<Char> Characters => characters;
+
+    public List<FollowSortingMap> FollowSortingMaps => followSortingMaps;
+
+    public List<SortingMap> SortingMaps => sortingMaps;
+
+    public List<BackgroundCamera> BackgroundCameras => backgroundCameras;
+
+    public List<BackgroundImage> BackgroundImages => backgroundImages;
+
+    public List<ConstantID> ConstantIDs => constantIDs;
+
+    public void Register(ArrowPrompt _object) => Add(arrowPrompts, _object);
+
+    public void Unregister(ArrowPrompt _object) => Remove(arrowPrompts, _object);
+
+    public void Register(DragBase _object) => Add(dragBases, _object);
+
+    public void Unregister(DragBase _object) => Remove(dragBases, _object);
+
+    public void Register(Parallax2D _object) => Add(parallax2Ds, _object);
+
+    public void Unregister(Parallax2D _object) => Remove(parallax2Ds, _object);
+
+    public void Register(Hotspot _object)
+    {
+        if (Add(hotspots, _object))
+        {
+            ZazuZezizer.eventManager?.Call_OnRegisterHotspot(_object, true);
+        }
+    }
+
+    public void Unregister(Hotspot _object)
+    {
+        if (Remove(hotspots, _object))
+        {
+            ZazuZezizer.eventManager?.Call_OnRegisterHotspot(_object, false);
+        }
+    }
+
+    public void Register(Highlight _object) => Add(highlights, _object);
+
+    public void Unregister(Highlight _object) => Remove(highlights, _object);
+
+    public void Register(_Camera _object) => Add(cameras, _object);
+
+    public void Unregister(_Camera _object) => Remove(cameras, _object);
+
+    public void Register(Sound _object) => Add(sounds, _object);
+
+    public void Unregister(Sound _object) => Remove(sounds, _object);
+
+    public void Register(LimitVisibility _object) => Add(limitVisibilitys, _object);
+
+    public void Unregister(LimitVisibility _object) => Remove(limitVisibilitys, _object);
+
+    public void Register(Char _object) => Add(characters, _object);
+
+    public void Unregister(Char _object) => Remove(characters, _object);
+
+    public void Register(FollowSortingMap _object)
+    {
+        if (Add(followSortingMaps, _object))
+        {
+            _object.UpdateSortingMap();
+        }
+    }
+
+    public void Unregister(FollowSortingMap _object) => Remove(followSortingMaps, _object);
+
+    public void Register(NavMeshBase _object)
+    {
+        if (Add(navMeshBases, _object))
+        {
+            _object.IgnoreNavMeshCollisions();
+        }
+    }
+
+    public void Unregister(NavMeshBase _object) => Remove(navMeshBases, _object);
+
+    public void Register(SortingMap _object) => Add(sortingMaps, _object);
+
+    public void Unregister(SortingMap _object) => Remove(sortingMaps, _object);
+
+    public void Register(BackgroundCamera _object)
+    {
+        if (Add(backgroundCameras, _object))
+        {
+            _object.UpdateRect();
+        }
+    }
+
+    public void Unregister(BackgroundCamera _object) => Remove(backgroundCameras, _object);
+
+    public void Register(BackgroundImage _object) => Add(backgroundImages, _object);
+
+    public void Unregister(BackgroundImage _object) => Remove(backgroundImages, _object);
+
+    public void Register(ConstantID _object) => Add(constantIDs, _object);
+
+    public void Unregister(ConstantID _object) => Remove(constantIDs, _object);
+
+    private static bool Add<T>(List<T> list, T item) where T : class
+    {
+        if (list.Contains(item))
+        {
+            return false;
+        }
+
+        list.Add(item);
+        return true;
+    }
+
+    private bool Remove<T>(List<T> list, T item) where T : class
+    {
+        var index = list.IndexOf(item);
+        if (index < 0)
+        {
+            return false;
+        }
+
+        list.RemoveAt(index);
+        if (ReferenceEquals(list, walkedList) && index <= _i)
+        {
+            _i--;
+        }
+
+        return true;
+    }
+
+    /// <summary>Starts a walk of a registry; returns the walk it interrupts, to hand back to <see cref="EndWalk"/>.</summary>
+    private (IList? List, int Index) BeginWalk(IList list)
+    {
+        var outer = (walkedList, _i);
+        walkedList = list;
+        _i = 0;
+        return outer;
+    }
+
+    private void EndWalk((IList? List, int Index) outer)
+    {
+        walkedList = outer.List;
+        _i = outer.Index;
+    }
+}

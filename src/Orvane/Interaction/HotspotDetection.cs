@@ -1,0 +1,8 @@
+namespace Orvane;
+
+public enum HotspotDetection
+{
+    MouseOver = 0,
+    PlayerVicinity = 1,
+    CustomScript = 2,
+}

@@ -1,0 +1,22 @@
+using Corvel;
+
+namespace Orvane;
+
+/// <summary>The scene's own framework settings; a stand-in until scene settings are built.</summary>
+public class SceneSettings : Behaviour
+{
+    public virtual void OnAwake()
+    {
+    }
+
+    public virtual void OnSceneStart()
+    {
+    }
+
+    public virtual void OnStateChange()
+    {
+    }
+
+    /// <summary>Resumes game time at the given scale.</summary>
+    public virtual void UnpauseGame(float newScale) => Time.TimeScale = newScale;
+}

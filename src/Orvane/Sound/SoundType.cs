@@ -1,0 +1,9 @@
+namespace Orvane;
+
+public enum SoundType
+{
+    SFX = 0,
+    Music = 1,
+    Other = 2,
+    Speech = 3,
+}

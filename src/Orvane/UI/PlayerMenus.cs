@@ -1,0 +1,42 @@
+using Corvel;
+
+namespace Orvane;
+
+/// <summary>Runs the menus. Menus are not part of this game; the drive calls these empty operations.</summary>
+public class PlayerMenus : Behaviour
+{
+    public virtual void OnAwake()
+    {
+    }
+
+    public virtual void UpdateLoadingMenus()
+    {
+    }
+
+    public virtual void CheckForInput()
+    {
+    }
+
+    public virtual void UpdateAllMenus()
+    {
+    }
+
+    public virtual void MakeUINonInteractive()
+    {
+    }
+
+    public virtual void MakeUIInteractive()
+    {
+    }
+
+    public virtual void DrawLoadingMenus()
+    {
+    }
+
+    public virtual void DrawMenus()
+    {
+    }
+
+    /// <summary>Whether a menu that pauses the game is open.</summary>
+    public virtual bool ArePauseMenusOn() => false;
+}

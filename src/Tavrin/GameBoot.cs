@@ -1,0 +1,42 @@
+using Corvel;
+
+namespace Tavrin;
+
+/// <summary>Starts the game in a world: opens the content folder, installs it, loads the first scene of the build list.</summary>
+internal static class GameBoot
+{
+    /// <summary>The problem that stopped the boot, or null when the first scene is loaded.</summary>
+    public static string? Boot(World world, string contentDirectory)
+    {
+        ContentLibrary library;
+        try
+        {
+            library = ContentLibrary.Open(contentDirectory);
+        }
+        catch (Exception exception) when (exception is ContentException or IOException or UnauthorizedAccessException)
+        {
+            return exception is ContentException ? $"{contentDirectory}/{exception.Message}" : exception.Message;
+        }
+
+        library.Install(world);
+        if (library.BuildList.Count == 0)
+        {
+            return $"Content folder '{contentDirectory}' lists no scenes: name the first scene in Scenes/scenes.json, as in {{ \"scenes\": [\"FirstScene\"] }}.";
+        }
+
+        // A broken scene file is logged and loads empty; at start-up that is a content error.
+        string? firstError = null;
+        void OnLogged(LogEntry entry) => firstError ??= entry.Level == LogLevel.Error ? entry.Message : null;
+        Log.Logged += OnLogged;
+        try
+        {
+            world.Scenes.Load(0);
+        }
+        finally
+        {
+            Log.Logged -= OnLogged;
+        }
+
+        return firstError is null ? null : $"the first scene '{library.BuildList[0]}' did not load: {firstError}";
+    }
+}

@@ -1,0 +1,184 @@
+using Corvel;
+using Tavrin.Scripting;
+
+namespace Tavrin;
+
+/// <summary>One run of the game: checks the options, boots the content, runs frames in a window or headless, saves on exit.</summary>
+internal static class GameRun
+{
+    private const float HeadlessFrameStep = 1f / 60f;
+
+    private static volatile bool interrupted;
+
+    public static int Run(GameOptions options, TextWriter error)
+    {
+        if (options.Frames is < 0)
+        {
+            error.WriteLine("tavrin: --frames must be 0 or more.");
+            return ExitCodes.BadArguments;
+        }
+
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            error.WriteLine("tavrin: --screenshot needs the window; run without --headless.");
+            return ExitCodes.BadArguments;
+        }
+
+        IReadOnlyList<ScriptCommand>? script = null;
+        if (options.ScriptPath is { } scriptPath && !TryReadScript(scriptPath, error, out script))
+        {
+            return ExitCodes.BadArguments;
+        }
+
+        string contentDirectory;
+        if (options.ContentDirectory is { } given)
+        {
+            if (!Directory.Exists(given))
+            {
+                error.WriteLine($"tavrin: content folder '{given}' does not exist.");
+                return ExitCodes.BadArguments;
+            }
+
+            contentDirectory = Path.GetFullPath(given);
+        }
+        else if (ContentFolder.FindDefault() is { } found)
+        {
+            contentDirectory = found;
+        }
+        else
+        {
+            error.WriteLine($"tavrin: no content folder beside the executable ('{AppContext.BaseDirectory}') or in a parent folder; pass --content DIR.");
+            return ExitCodes.Failed;
+        }
+
+        PersistentData.UseDirectory(options.DataDirectory ?? PersistentData.DefaultDirectory());
+        Device.LanguageOverride = options.Language;
+
+        var world = World.Current;
+        var bootProblem = GameBoot.Boot(world, contentDirectory);
+        if (bootProblem is not null)
+        {
+            error.WriteLine("tavrin: " + bootProblem);
+            return ExitCodes.Failed;
+        }
+
+        Console.CancelKeyPress += OnCancel;
+        try
+        {
+            IGameWindow? window = null;
+            if (!options.Headless)
+            {
+                window = GameWindows.TryOpen(new WindowOptions(), out var failure);
+                if (window is null)
+                {
+                    error.WriteLine($"tavrin: {failure}; running headless.");
+                }
+            }
+
+            using (window)
+            {
+                var input = new ScriptedInput();
+                using var runner = script is null ? null : new ScriptRunner(script, world, input, window is null ? null : window.SaveScreenshot);
+                int code;
+                if (window is null)
+                {
+                    world.InputSource = input;
+                    code = RunFrames(world, runner, options.Frames, static () => interrupted, static () => HeadlessFrameStep, null, error);
+                }
+                else
+                {
+                    Device.CanOpenAddresses = true;
+                    world.InputSource = new CompositeInputSource(window.InputSource, input);
+                    code = RunFrames(world, runner, options.Frames, () => interrupted || window.ShouldClose, window.BeginFrame, window.Draw, error);
+                }
+
+                if (options.ScreenshotPath is { } shot)
+                {
+                    if (window is null)
+                    {
+                        error.WriteLine($"tavrin: no screenshot saved to '{shot}': the run had no window.");
+                        code = ExitCodes.Failed;
+                    }
+                    else
+                    {
+                        window.SaveScreenshot(shot);
+                    }
+                }
+
+                return code;
+            }
+        }
+        finally
+        {
+            Console.CancelKeyPress -= OnCancel;
+            Preferences.Save();
+        }
+    }
+
+    /// <summary>The frame loop both runs share: script step, then one world step and (windowed) the drawing.</summary>
+    private static int RunFrames(World world, ScriptRunner? runner, int? frames, Func<bool> shouldStop, Func<float> beginFrame, Action<World>? draw, TextWriter error)
+    {
+        var frame = 0;
+        for (; frames is null || frame < frames; frame++)
+        {
+            if (shouldStop())
+            {
+                break;
+            }
+
+            switch (runner?.BeforeFrame())
+            {
+                case ScriptStatus.Failed:
+                    error.WriteLine(runner.Failure);
+                    return ExitCodes.Failed;
+                case ScriptStatus.Finished:
+                    return ExitCodes.Done;
+            }
+
+            world.Step(beginFrame());
+            draw?.Invoke(world);
+        }
+
+        if (runner is not null && runner.HasExpectationsLeft)
+        {
+            error.WriteLine($"line {runner.NextLine}: the run stopped after {frame} frames, before the script's remaining expectations were checked.");
+            return ExitCodes.Failed;
+        }
+
+        return ExitCodes.Done;
+    }
+
+    private static bool TryReadScript(string path, TextWriter error, out IReadOnlyList<ScriptCommand>? script)
+    {
+        script = null;
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"tavrin: script '{path}' cannot be read: {exception.Message}");
+            return false;
+        }
+
+        var problems = new List<string>();
+        script = InputScript.Parse(text, problems);
+        foreach (var problem in problems)
+        {
+            error.WriteLine($"{path}: {problem}");
+        }
+
+        return problems.Count == 0;
+    }
+
+    private static void OnCancel(object? sender, ConsoleCancelEventArgs args)
+    {
+        // The first Ctrl+C ends the run cleanly (preferences saved); a second one is not held back.
+        if (!interrupted)
+        {
+            args.Cancel = true;
+            interrupted = true;
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace Tavrin.Scripting;
+
+public enum ScriptCommandKind
+{
+    Wait,
+    Tap,
+    TapObject,
+    Hold,
+    Key,
+    ExpectVar,
+    ExpectScene,
+    ExpectLog,
+    Screenshot,
+}

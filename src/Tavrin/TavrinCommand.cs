@@ -1,0 +1,43 @@
+using System.CommandLine;
+
+namespace Tavrin;
+
+/// <summary>The command line: options, their checks, and the run they start.</summary>
+internal static class TavrinCommand
+{
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var content = new Option<string?>("--content") { Description = "The game's content folder (default: beside the executable, else content/ of the checkout)" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Where preferences and save files are kept (default: the platform's per-user data folder + /tavrin)" };
+        var language = new Option<string?>("--language") { Description = "The language to report instead of the system's, as an English name (Japanese) or culture name (ja-JP)" };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window, in fixed 1/60 s frames" };
+        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames" };
+        var script = new Option<string?>("--script") { Description = "Play an input script (one command a line: wait, tap, hold, key, expect-scene, expect-log, ...)" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file when the run ends (window only)" };
+        var root = new RootCommand("Tavrin, a 2D escape-room game.") { content, dataDir, language, headless, frames, script, screenshot };
+        root.SetAction(parse => GameRun.Run(
+            new GameOptions(
+                parse.GetValue(content),
+                parse.GetValue(dataDir),
+                parse.GetValue(language),
+                parse.GetValue(headless),
+                parse.GetValue(frames),
+                parse.GetValue(script),
+                parse.GetValue(screenshot)),
+            error));
+
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var problem in parsed.Errors)
+            {
+                error.WriteLine("tavrin: " + problem.Message);
+            }
+
+            error.WriteLine("Run 'tavrin --help' for the options.");
+            return ExitCodes.BadArguments;
+        }
+
+        return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+}

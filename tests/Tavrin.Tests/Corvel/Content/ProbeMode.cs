@@ -1,0 +1,8 @@
+namespace Tavrin.Tests.Corvel.Content;
+
+public enum ProbeMode
+{
+    First,
+    Second,
+    Third,
+}

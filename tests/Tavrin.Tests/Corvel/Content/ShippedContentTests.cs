@@ -1,0 +1,50 @@
+using System.Reflection;
+using Corvel;
+
+namespace Tavrin.Tests.Corvel.Content;
+
+/// <summary>Every scene the game ships loads without a content error.</summary>
+public sealed class ShippedContentTests : EngineTest
+{
+    public static TheoryData<string> Scenes()
+    {
+        var data = new TheoryData<string>();
+        foreach (var name in ContentLibrary.Open(FindContentFolder()).BuildList)
+        {
+            data.Add(name);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Shipped_scene_loads_cleanly(string scene)
+    {
+        foreach (var layer in new[] { "Orvane", "Game" })
+        {
+            ContentTypes.RegisterAssembly(Assembly.Load(layer));
+        }
+
+        ContentLibrary.Open(FindContentFolder()).Install(World);
+        Assert.True(World.Scenes.Load(scene));
+        Host.Step();
+
+        Assert.NotEmpty(World.Scenes.ActiveScene.RootObjects);
+        Logs.AssertClean();
+    }
+
+    private static string FindContentFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(candidate, "Scenes", "scenes.json")) && File.Exists(Path.Combine(dir.FullName, "Tavrin.slnx")))
+            {
+                return candidate;
+            }
+        }
+
+        throw new DirectoryNotFoundException("The repository's content folder was not found above " + AppContext.BaseDirectory);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Diagnostics;
+
+namespace Tavrin.Tests.Tavrin;
+
+/// <summary>The built program, run as a player or a CI job would run it.</summary>
+public sealed class ExitCodeTests : IDisposable
+{
+    private const string GoodScene = "[ { \"name\": \"Lamp\" } ]";
+
+    private readonly string dir = Directory.CreateTempSubdirectory("tavrin-run-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Theory]
+    [InlineData("wait 2\nexpect-scene Boot\n", "", GoodScene, 0, "")]
+    [InlineData("wait 1\nexpect-scene Nowhere\n", "", GoodScene, 1, "line 2: expected scene 'Nowhere', found 'Boot'")]
+    [InlineData(null, "--frames 3", "[ { \"name\": \"Lamp\", \"colour\": 1 } ]", 1, "Scenes/Boot.scene.json")]
+    [InlineData("wait soon\n", "", GoodScene, 2, "line 1: 'wait' takes a frame count")]
+    [InlineData(null, "--frames lots", GoodScene, 2, "Cannot parse argument 'lots'")]
+    public void Runs_end_with_the_code_of_their_outcome(string? script, string extra, string objects, int code, string stderr)
+    {
+        var args = new List<string> { "--headless", "--content", Fixtures.ContentFolder(dir, objects), "--data-dir", Path.Combine(dir, "data") };
+        if (script is not null)
+        {
+            var path = Path.Combine(dir, "run.script");
+            File.WriteAllText(path, script);
+            args.AddRange(new[] { "--script", path });
+        }
+
+        args.AddRange(extra.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+        var (exit, error) = Run(args);
+
+        Assert.True(code == exit, $"exit {exit}, stderr:\n{error}");
+        Assert.Contains(stderr, error, StringComparison.Ordinal);
+    }
+
+    private static (int Exit, string Error) Run(IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        start.ArgumentList.Add(typeof(global::Tavrin.Program).Assembly.Location);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        _ = output.Result;
+        return (process.ExitCode, error);
+    }
+}

@@ -1,0 +1,99 @@
+using Corvel;
+using Tavrin.Scripting;
+
+namespace Tavrin.Tests.Tavrin;
+
+public sealed class ScriptRunnerTests : EngineTest
+{
+    private readonly List<string> shots = new();
+
+    private ScriptRunner Runner(string script, bool window = false)
+    {
+        var problems = new List<string>();
+        var commands = InputScript.Parse(script, problems);
+        Assert.Empty(problems);
+        return new ScriptRunner(commands, World, Host.Input, window ? shots.Add : null);
+    }
+
+    /// <summary>Runs the script as the game's loop does; the frames stepped and the final status.</summary>
+    private (int Frames, ScriptStatus Status) Play(ScriptRunner runner, int maxFrames = 100)
+    {
+        for (var frame = 0; frame < maxFrames; frame++)
+        {
+            var status = runner.BeforeFrame();
+            if (status != ScriptStatus.Running)
+            {
+                return (frame, status);
+            }
+
+            Host.Step();
+        }
+
+        return (maxFrames, ScriptStatus.Running);
+    }
+
+    [Fact]
+    public void Waits_let_exactly_their_frames_pass()
+    {
+        using var runner = Runner("wait 3\nwait 0\nwait 2");
+
+        Assert.Equal((5, ScriptStatus.Finished), Play(runner));
+        Assert.Equal(5, Time.FrameCount);
+    }
+
+    [Fact]
+    public void Expect_scene_passes_on_the_active_scene_and_fails_with_line_and_found()
+    {
+        World.Scenes.CreateScene("Study");
+        using var runner = Runner("expect-scene Study\nwait 1\n\nexpect-scene Attic");
+
+        Assert.Equal((1, ScriptStatus.Failed), Play(runner));
+        Assert.Equal("line 4: expected scene 'Attic', found 'Study'", runner.Failure);
+    }
+
+    [Fact]
+    public void Expect_log_looks_through_everything_logged_since_the_start()
+    {
+        using var runner = Runner("wait 1\nexpect-log count:\nexpect-log showbanner");
+        Log.Info("count: 3");
+
+        Assert.Equal(ScriptStatus.Failed, Play(runner).Status);
+        Assert.Equal("line 3: expected a logged message containing 'showbanner', found none among 1 messages, the last being 'count: 3'", runner.Failure);
+    }
+
+    [Fact]
+    public void A_tap_reaches_the_next_frame_flipped_to_the_bottom_left_origin()
+    {
+        using var runner = Runner("tap 100 20\nwait 1");
+
+        runner.BeforeFrame();
+        Host.Step();
+
+        var touch = World.Input.GetTouch(0);
+        Assert.Equal(TouchPhase.Began, touch.Phase);
+        Assert.Equal(new System.Numerics.Vector2(100, World.Input.ScreenHeight - 20), touch.Position);
+    }
+
+    [Theory]
+    [InlineData("tap-object Door", "line 1: tap-object needs cameras and colliders, which this build does not have yet")]
+    [InlineData("expect-var DoorOpen True", "line 1: expect-var needs the framework's global variables, which this build does not have yet")]
+    [InlineData("screenshot room.png", "line 1: screenshot needs the window; run without --headless")]
+    public void Commands_this_build_cannot_run_fail_clearly(string line, string failure)
+    {
+        using var runner = Runner(line);
+
+        Assert.Equal(ScriptStatus.Failed, runner.BeforeFrame());
+        Assert.Equal(failure, runner.Failure);
+    }
+
+    [Fact]
+    public void Screenshots_and_variables_use_what_the_host_provides()
+    {
+        using var runner = Runner("screenshot a.png\nexpect-var DoorOpen true\nexpect-var Missing 1", window: true);
+        runner.ReadVariable = name => name == "DoorOpen" ? "True" : null;
+
+        Assert.Equal(ScriptStatus.Failed, runner.BeforeFrame());
+        Assert.Equal(new[] { "a.png" }, shots);
+        Assert.Equal("line 3: expected variable 'Missing' to be '1', found no variable of that name", runner.Failure);
+    }
+}
