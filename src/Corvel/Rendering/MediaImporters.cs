@@ -3,13 +3,19 @@ namespace Corvel;
 /// <summary>
 /// The importers of images and sounds: ".png" as a <see cref="Texture2D"/> or a whole-texture
 /// <see cref="Sprite"/> (pivot centred, 100 pixels per unit), ".wav" and ".ogg" as an <see cref="AudioClip"/>.
-/// The host calls <see cref="Register"/> once at start-up.
+/// They register themselves when the engine loads, so every host and test reads images and sounds alike.
 /// </summary>
 public static class MediaImporters
 {
     private static readonly Dictionary<string, Texture2D> Textures = new(StringComparer.Ordinal);
 
     static MediaImporters() => StaticState.Register(Textures.Clear);
+
+    // Importers are code, not state: registered once for the process, before any content loads.
+#pragma warning disable CA2255
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterOnLoad() => Register();
 
     public static void Register()
     {
