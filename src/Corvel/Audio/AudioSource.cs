@@ -131,6 +131,15 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    // A source made in code gets its clip after it was enabled; it starts with its first frame.
+    protected override void OnStart()
+    {
+        if (playOnCreate && clip is not null && !playing)
+        {
+            Play();
+        }
+    }
+
     protected override void OnDisable() => Stop();
 
     protected internal override void OnFrame()
