@@ -188,8 +188,7 @@ public sealed class RaylibWindow : IGameWindow
 
     private string NextScreenshotPath()
     {
-        var folder = options.ScreenshotDirectory
-            ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Tavrin", "Screenshots");
+        var folder = options.ScreenshotDirectory ?? Path.Combine(PersistentData.Directory, "Screenshots");
         for (var i = 1; ; i++)
         {
             var path = Path.Combine(folder, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Screenshot_{i:0000}.png"));

@@ -2,7 +2,7 @@ namespace Corvel;
 
 /// <summary>
 /// How the desktop window opens. The game is drawn at the reference resolution and letterboxed into the window.
-/// <paramref name="ScreenshotDirectory"/> is where F12 saves (the data directory's screenshot folder);
+/// <paramref name="ScreenshotDirectory"/> is where F12 saves (default: Screenshots in the persistent data directory);
 /// <paramref name="FontPath"/> overrides the TrueType font shipped in content/Fonts.
 /// </summary>
 public sealed record WindowOptions(
