@@ -44,7 +44,8 @@ internal static class HubScene
 
     /// <summary>
     /// Makes and wakes an active room holding a main camera and a framework object with the hub, the checker,
-    /// scene settings, the event hub and the list registry, plus what <paramref name="addToFramework"/> adds.
+    /// what <paramref name="addToFramework"/> adds, then scene settings, the event hub and the list registry
+    /// unless it added its own.
     /// </summary>
     public static SceneObject Boot(World world, Action<SceneObject>? addToFramework = null, bool withChecker = true, string cameraTag = "MainCamera")
     {
@@ -61,12 +62,20 @@ internal static class HubScene
                 framework.AddComponent<MultiSceneChecker>();
             }
 
-            framework.AddComponent<SceneSettings>();
-            framework.AddComponent<EventManager>();
-            framework.AddComponent<ActionListManager>();
             addToFramework?.Invoke(framework);
+            AddUnlessPresent<SceneSettings>(framework);
+            AddUnlessPresent<EventManager>(framework);
+            AddUnlessPresent<ActionListManager>(framework);
         }, makeActive: true);
         return framework!;
+    }
+
+    private static void AddUnlessPresent<T>(SceneObject target) where T : Component, new()
+    {
+        if (target.GetComponent<T>() is null)
+        {
+            target.AddComponent<T>();
+        }
     }
 
     /// <summary>A fully configured room: all managers, the persistent engine resource, booted.</summary>
