@@ -59,7 +59,7 @@ public sealed class HubCacheTests : EngineTest
         Boot(World);
         var camera = ZazuZezizer.CameraMain;
         Assert.NotNull(camera);
-        camera.Tag = "Untagged";
+        camera.SceneObject.Tag = "Untagged";
 
         ZazuZezizer.ClearVariables();
 

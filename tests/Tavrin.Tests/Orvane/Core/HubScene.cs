@@ -54,6 +54,7 @@ internal static class HubScene
         world.Scenes.CreateScene("Room", scene =>
         {
             var camera = new SceneObject("Camera", scene) { Tag = cameraTag };
+            camera.AddComponent<Camera>();
             camera.AddComponent<MainCamera>();
             framework = new SceneObject("GameEngine", scene);
             framework.AddComponent<ZazuZezizer>();

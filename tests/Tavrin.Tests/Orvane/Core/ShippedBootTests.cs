@@ -21,6 +21,7 @@ public sealed class ShippedBootTests : EngineTest
         Assert.True(handler.hasGameEngine);
         Assert.Same(World.Scenes.KeptScene, handler.SceneObject.Scene);
         Assert.NotNull(ZazuZezizer.settingsManager);
+        Assert.NotNull(ZazuZezizer.CameraMain);
 
         var entered = new List<GameState>();
         EventManager.OnEnterGameState += entered.Add;
