@@ -10,6 +10,7 @@ internal static class GameBoot
     {
         // The framework registers its content types when its module loads; make sure it has before content is read.
         System.Runtime.CompilerServices.RuntimeHelpers.RunModuleConstructor(typeof(Orvane.ZazuZezizer).Module.ModuleHandle);
+        System.Runtime.CompilerServices.RuntimeHelpers.RunModuleConstructor(typeof(Tavrin.Game.Puzzles.TapBase).Module.ModuleHandle);
 
         ContentLibrary library;
         try

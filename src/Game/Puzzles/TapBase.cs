@@ -36,6 +36,7 @@ public abstract class TapBase : Behaviour, IContentValidated
     public ActionListAsset? _soundAsset;
 
     /// <summary>Called by the element hotspots' interactions.</summary>
+    [MessageOperation]
     public abstract void Tap();
 
     /// <summary>Plays the feedback, then compares the answer unless the condition variable is false.</summary>
