@@ -131,4 +131,25 @@ public sealed class SimulatedAdsTests : AdsTest
         Assert.Equal(1, World.Current.Input.TouchCount);
         Assert.Contains("ads: test banner tapped", Logs.Messages(LogLevel.Info));
     }
+
+    [Fact]
+    public void The_window_is_told_to_draw_the_open_ad_over_everything_with_its_close_button_once_shown()
+    {
+        var frame = new FrameList();
+        Ads.Initialize();
+        Ads.ShowBanner(BannerPosition.Bottom, BannerType.SmartBanner);
+        new FrameCollector().Collect(frame);
+        Assert.Contains(frame.Overlay, d => d.Rect == Ads.BannerRect(ScreenWidth, ScreenHeight) && d.Kind == InterfaceDrawKind.Image);
+        Assert.Contains(frame.Overlay, d => d.Text == "TEST AD - banner");
+
+        Ads.ShowRewardedVideo((_, _) => { });
+        Runner.StepSeconds(SimulatedAds.RewardedVideoLength / 4f);
+        new FrameCollector().Collect(frame);
+
+        var bar = Ads.ProgressBarRect(ScreenWidth, ScreenHeight);
+        Assert.Equal(new ScreenRect(0f, 0f, ScreenWidth, ScreenHeight), frame.Overlay[0].Rect);
+        Assert.Contains(frame.Overlay, d => d.Rect.X == bar.X && Math.Abs(d.Rect.Width - (bar.Width / 4f)) < 2f);
+        Assert.Contains(frame.Overlay, d => d.Rect == Ads.CloseButtonRect(ScreenWidth, ScreenHeight));
+        Assert.DoesNotContain(frame.Overlay, d => d.Text == "TEST AD - banner");
+    }
 }
