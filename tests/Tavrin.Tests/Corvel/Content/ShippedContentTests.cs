@@ -34,7 +34,7 @@ public sealed class ShippedContentTests : EngineTest
         Logs.AssertClean();
     }
 
-    private static string FindContentFolder()
+    internal static string FindContentFolder()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
