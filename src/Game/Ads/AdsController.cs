@@ -1,5 +1,6 @@
 using System.Globalization;
 using Corvel;
+using Orvane;
 
 namespace Tavrin.Game.Ads;
 

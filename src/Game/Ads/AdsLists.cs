@@ -1,12 +1,11 @@
 using Corvel;
+using Orvane;
 
 namespace Tavrin.Game.Ads;
 
 /// <summary>Runs the ads' content lists (popup, hiding, reward) as the framework runs any stored list.</summary>
 internal static class AdsLists
 {
-    internal static Action<ActionListAsset>? PendingRunner;
-
     public static void Run(ActionListAsset? list, string field, Component owner)
     {
         if (!list.IsAlive())
@@ -15,6 +14,6 @@ internal static class AdsLists
             return;
         }
 
-        PendingRunner?.Invoke(list!);
+        AdvGame.RunActionListAsset(list, -1, 0);
     }
 }

@@ -1,4 +1,6 @@
 using Corvel;
+using Orvane;
+using Action = System.Action;
 
 namespace Tavrin.Game.Ads;
 

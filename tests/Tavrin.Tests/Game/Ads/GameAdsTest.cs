@@ -1,23 +1,37 @@
 using Corvel;
+using Orvane;
 using Tavrin.Game.Ads;
 using Tavrin.Tests.Corvel.Ads;
+using Tavrin.Tests.Corvel.Content;
+using Tavrin.Tests.Orvane.ActionLists;
 
 namespace Tavrin.Tests.Game.Ads;
 
-/// <summary>Base of the game's ads tests: the ads object of a room, its content lists, and which of them ran.</summary>
+/// <summary>Base of the game's ads tests: a room on the shipped content with the framework's list runner, and which lists ran.</summary>
 public abstract class GameAdsTest : AdsTest
 {
-    private readonly List<string> ranLists = new();
+    private readonly List<string> journal = new();
 
     protected GameAdsTest()
     {
-        AdsLists.PendingRunner = list => ranLists.Add(list.Name);
+        ContentTypes.RegisterAssembly(typeof(AdsController).Assembly);
+        ContentTypes.RegisterAssembly(typeof(ActionListAsset).Assembly);
+        OpenRoom();
     }
 
-    /// <summary>The names of the content lists that ran, in order.</summary>
-    protected IReadOnlyList<string> RanLists => ranLists;
+    /// <summary>The names of the lists whose actions ran, in order.</summary>
+    protected IReadOnlyList<string> RanLists =>
+        journal.Where(e => e.EndsWith(":Run", StringComparison.Ordinal)).Select(e => e[..^":Run".Length]).ToList();
 
-    protected static ActionListAsset List(string name) => new() { Name = name };
+    protected ContentLibrary Library { get; private set; } = null!;
+
+    /// <summary>A list asset whose one action notes its name when it runs.</summary>
+    protected ActionListAsset List(string name)
+    {
+        var asset = new ActionListAsset { Name = name };
+        asset.actions.Add(new ActionRecord { label = name, journal = journal });
+        return asset;
+    }
 
     /// <summary>Starts a run on a device of that language: a room with the ads controller and its popup, first frame stepped.</summary>
     protected AdsController StartRun(string language)
@@ -32,11 +46,26 @@ public abstract class GameAdsTest : AdsTest
         return controller;
     }
 
+    /// <summary>Information lines of the game, without the stand-in's own.</summary>
     protected IEnumerable<string> Infos => Logs.Messages(LogLevel.Info).Where(m => !m.StartsWith("ads: ", StringComparison.Ordinal));
 
-    public override void Dispose()
+    protected new void Restart()
     {
-        AdsLists.PendingRunner = null;
-        base.Dispose();
+        base.Restart();
+        OpenRoom();
+    }
+
+    private void OpenRoom()
+    {
+        Library = ContentLibrary.Open(ShippedContentTests.FindContentFolder()).Install(World.Current);
+        var persistent = new SceneObject("PersistentEngine");
+        persistent.AddComponent<StateHandler>();
+        persistent.AddComponent<ActionListAssetManager>();
+        ZazuZezizer.SetPersistentEngine();
+        var gameEngine = new SceneObject("GameEngine");
+        gameEngine.AddComponent<ActionListManager>();
+        gameEngine.AddComponent<EventManager>();
+        ZazuZezizer.SetGameEngine(gameEngine);
+        World.Current.RunPendingStarts();
     }
 }
