@@ -2,7 +2,6 @@ using Corvel;
 using Orvane;
 using Tavrin.Game.Ads;
 using Tavrin.Tests.Corvel.Ads;
-using Tavrin.Tests.Corvel.Content;
 using Tavrin.Tests.Orvane.ActionLists;
 
 namespace Tavrin.Tests.Game.Ads;
@@ -57,7 +56,7 @@ public abstract class GameAdsTest : AdsTest
 
     private void OpenRoom()
     {
-        Library = ContentLibrary.Open(ShippedContentTests.FindContentFolder()).Install(World.Current);
+        Library = ContentLibrary.Open(RepositoryContent.Folder).Install(World.Current);
         var persistent = new SceneObject("PersistentEngine");
         persistent.AddComponent<StateHandler>();
         persistent.AddComponent<ActionListAssetManager>();
