@@ -1,0 +1,115 @@
+using System.Globalization;
+using Corvel;
+using Orvane;
+using Tavrin.Game.Puzzles;
+using Tavrin.Tests.Orvane.ActionLists;
+
+namespace Tavrin.Tests.Game.Puzzles;
+
+/// <summary>
+/// A framework world with puzzles built in code: element objects named "0", "1", ... whose interaction sends
+/// Tap to the puzzle; the feedback and clear lists record their runs in the journal ("sound", "clear").
+/// </summary>
+public abstract class PuzzleTest : ActionListTest
+{
+    private readonly Dictionary<int, bool> variables = new();
+
+    protected PuzzleTest()
+    {
+        PuzzleLinks.ReadBoolean = id => variables.TryGetValue(id, out var value) && value;
+
+        // Tests build no content, so the first asset run warns once that lists run on plain objects.
+        AdvGame.RunActionListAsset(Asset("Warm-up", new ActionRecord()), -1, 0);
+        Logs.Clear();
+    }
+
+    protected static readonly Sprite[] StateSprites = [new() { Name = "s0" }, new() { Name = "s1" }, new() { Name = "s2" }];
+    protected static readonly Color[] StateColors = [Color.Red, Color.Green, Color.Blue];
+
+    protected void SetVariable(int id, bool value) => variables[id] = value;
+
+    /// <summary>A puzzle of the kind with <paramref name="elements"/> elements, states 0 to 2 (two for the lock), and its lists.</summary>
+    protected TapBase Puzzle(string kind, int elements, params int[] answer)
+    {
+        var panel = new SceneObject(kind);
+        var renderers = new List<SpriteRenderer>();
+        var transforms = new List<Transform>();
+        for (var i = 0; i < elements; i++)
+        {
+            var element = new SceneObject(i.ToString(CultureInfo.InvariantCulture));
+            element.Transform.SetParent(panel.Transform, false);
+            element.Transform.LocalPosition = new System.Numerics.Vector3(0, 0.5f, 0.25f);
+            var renderer = element.AddComponent<SpriteRenderer>();
+            renderer.sprite = StateSprites[0];
+            renderer.color = StateColors[0];
+            renderers.Add(renderer);
+            transforms.Add(element.Transform);
+        }
+
+        TapBase puzzle = kind switch
+        {
+            nameof(RedBlueSwitch) => new RedBlueSwitch { _renderers = renderers, _sprites = [.. StateSprites] },
+            nameof(CountUp) => new CountUp { _renderers = renderers, _numberSprites = [.. StateSprites] },
+            nameof(DrawerUpScript) => new DrawerUpScript { _buttonImages = renderers, _spirtes = [.. StateSprites] },
+            nameof(ColorChange) => new ColorChange { _sprites = renderers, _colors = [.. StateColors] },
+            nameof(ArmLength) => new ArmLength { _hands = transforms, _scales = [1f, 2f, 3f] },
+            nameof(ButtonSlide) => new ButtonSlide { _obj = transforms, _pos = [0f, 1f, 2f] },
+            nameof(LockScript) => new LockScript { _obj = transforms, _pos = [0f, 5f] },
+            nameof(TapSequence) => new TapSequence { _buttons = transforms, _baseScale = System.Numerics.Vector3.One, _bigScale = new(2f, 2f, 2f) },
+            _ => throw new ArgumentException(kind),
+        };
+
+        panel.AddComponent(puzzle);
+        puzzle.maxCount = kind == nameof(LockScript) ? 1 : 2;
+        puzzle._answer = [.. answer];
+        puzzle._nums = [.. new int[kind == nameof(TapSequence) ? answer.Length : elements]];
+        puzzle._soundAsset = Asset("Feedback", Record("sound"));
+        puzzle._clearAsset = Asset("Cleared", Record("clear"));
+        World.RunPendingStarts();
+        return puzzle;
+    }
+
+    /// <summary>Taps element <paramref name="element"/>: its hotspot becomes the last one and its interaction sends Tap; then one frame.</summary>
+    protected void TapElement(TapBase puzzle, int element)
+    {
+        var name = element.ToString(CultureInfo.InvariantCulture);
+        PuzzleLinks.LastHotspotName = () => name;
+        List<Interaction>(ActionSendMessage.CreateNew(puzzle.SceneObject, "Tap", false, false)).Interact();
+        Host.Step();
+    }
+
+    protected void TapAll(TapBase puzzle, string taps)
+    {
+        foreach (var tap in taps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            TapElement(puzzle, int.Parse(tap, CultureInfo.InvariantCulture));
+        }
+    }
+
+    /// <summary>The runs of the feedback and clear lists, in order ("sound sound clear").</summary>
+    protected string ListRuns() => string.Join(" ", Journal.Where(e => e.EndsWith(":Run", StringComparison.Ordinal)).Select(e => e[..e.IndexOf(':', StringComparison.Ordinal)]));
+
+    /// <summary>What each element shows: its sprite, colour index, Y scale, or X and Z position, by kind.</summary>
+    protected static string Shown(TapBase puzzle)
+    {
+        var parts = new List<string>();
+        foreach (var child in puzzle.Transform.Children)
+        {
+            var renderer = child.SceneObject.GetComponent<SpriteRenderer>()!;
+            var scale = child.LocalScale;
+            var position = child.LocalPosition;
+            parts.Add(puzzle switch
+            {
+                ColorChange => "c" + Array.IndexOf(StateColors, renderer.color).ToString(CultureInfo.InvariantCulture),
+                ArmLength => "y" + Round(scale.Y) + (scale.X == 1f ? string.Empty : " x-scale changed"),
+                TapSequence => "scale" + Round(scale.X),
+                ButtonSlide or LockScript => "x" + Round(position.X) + "/y" + Round(position.Y) + "/z" + Round(position.Z),
+                _ => renderer.sprite?.Name ?? "none",
+            });
+        }
+
+        return string.Join(" ", parts);
+    }
+
+    private static string Round(float value) => MathF.Round(value, 3).ToString(CultureInfo.InvariantCulture);
+}
