@@ -7,7 +7,6 @@ global using Orvane_Trigger = object;
 global using GVar = object;
 global using Variables = object;
 global using Button = object;
-global using InvItem = object;
 global using Container = object;
 global using ContainerItem = object;
 global using Recipe = object;
