@@ -83,7 +83,7 @@ public partial class PlayerInput : Behaviour
     /// <summary>Whether a conversation is offering its options.</summary>
     public virtual bool IsInConversation() => false;
 
-    public MouseState GetMouseState() => mouseState;
+    public virtual MouseState GetMouseState() => mouseState;
 
     public DragState GetDragState() => dragState;
 
