@@ -3,7 +3,6 @@
 // the feature that builds the type deletes its line here.
 global using GVar = object;
 global using Variables = object;
-global using Button = object;
 global using Container = object;
 global using ContainerItem = object;
 global using Recipe = object;

@@ -6,7 +6,7 @@ namespace Orvane;
 public partial class PlayerInput
 {
     private const string ToggleCursorInput = "ToggleCursor";
-    private const string EndCutsceneInput = "EndCutscene";
+    private const string EndCutsceneInput = ActionListManager.SkipButton;
 
     public virtual void UpdateInput()
     {
@@ -56,9 +56,7 @@ public partial class PlayerInput
     }
 
     /// <summary>Ends the running cutscene on the player's request; the list registry does the ending.</summary>
-    protected virtual void EndCutscene()
-    {
-    }
+    protected virtual void EndCutscene() => ZazuZezizer.actionListManager?.EndCutscene();
 
     /// <summary>Claims a held touch for something to drag; nothing in this game claims one.</summary>
     protected virtual void SetDragState()

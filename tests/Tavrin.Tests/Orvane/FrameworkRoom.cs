@@ -21,6 +21,8 @@ public sealed class FrameworkRoom
         Input = Engine.AddComponent<PlayerInput>();
         Interaction = Engine.AddComponent<PlayerInteraction>();
         Carried = Engine.AddComponent<RuntimeInventory>();
+        Engine.AddComponent<ActionListManager>();
+        Engine.AddComponent<ActionListAssetManager>();
         ZazuZezizer.SetGameEngine(Engine);
         ZazuZezizer.SetPersistentEngine();
         StateHandler.RegisterWithGameEngine();
