@@ -28,10 +28,10 @@ public class InvItem
     public bool useSeparateSlots;
     public bool selectSingle;
 
-    /// <summary>The item's icon, by its asset path under content/ (drawn by the inventory bar).</summary>
-    public string tex = string.Empty;
-    public string activeTex = string.Empty;
-    public string selectedTex = string.Empty;
+    /// <summary>The item's icon, drawn by the inventory bar.</summary>
+    public Texture2D? tex;
+    public Texture2D? activeTex;
+    public Texture2D? selectedTex;
 
     public SceneObject? linkedPrefab;
     public int lineID = -1;
@@ -96,7 +96,7 @@ public class InvItem
         unhandledCombineActionList = assetItem.unhandledCombineActionList;
         combineID = assetItem.combineID;
         linkedPrefab = assetItem.linkedPrefab;
-        canBeAnimated = activeTex.Length > 0;
+        canBeAnimated = activeTex is not null;
     }
 
     /// <summary>The name shown: <see cref="altLabel"/> when set, else <see cref="label"/>.</summary>
