@@ -151,6 +151,20 @@ public sealed class HotspotTapTests : EngineTest
         Assert.Equal(["used Fuse -1"], Ran());
     }
 
+    [Theory]
+    [InlineData(false, "used Fuse -1")]
+    [InlineData(true, "")]
+    public void A_use_request_below_minus_one_runs_the_first_enabled_use_and_disabled_ones_run_nothing(bool disabled, string expected)
+    {
+        fuse.useButtons[0].isDisabled = disabled;
+
+        fuse.RunUseInteraction(-5);
+        Host.Step();
+
+        Assert.Equal(expected, string.Join(",", Ran()));
+        Assert.Same(fuse, Interaction.GetLastOrActiveHotspot());
+    }
+
     [Fact]
     public void An_unknown_hotspot_layer_finds_no_hotspot()
     {
