@@ -4,8 +4,6 @@
 global using ActionList = object;
 global using ActionListAsset = object;
 global using Orvane_Trigger = object;
-global using GVar = object;
-global using Variables = object;
 global using Button = object;
 global using InvItem = object;
 global using Container = object;
