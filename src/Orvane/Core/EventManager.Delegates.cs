@@ -78,13 +78,13 @@ public partial class EventManager
 
     public delegate void Delegate_OnShakeCamera(float intensity, float duration);
 
-    public delegate void Call_OnHandleSound(Sound? sound, CorvelObject? audioSource, CorvelObject? audioClip, float fadeTime);
+    public delegate void Call_OnHandleSound(Sound? sound, AudioSource? audioSource, AudioClip? audioClip, float fadeTime);
 
     public delegate void Delegate_OnPlaySoundtrack(int trackID, bool loop, float fadeTime, int startingSample);
 
     public delegate void Delegate_OnStopSoundtrack(float fadeTime);
 
-    public delegate void Delegate_PlayFootstepSound(Char character, FootstepSounds? footstepSounds, bool isWalkingSound, CorvelObject? audioSource, CorvelObject? audioClip);
+    public delegate void Delegate_PlayFootstepSound(Char character, FootstepSounds? footstepSounds, bool isWalkingSound, AudioSource? audioSource, AudioClip? audioClip);
 
     public delegate void Delegate_OnChangeVolume(SoundType soundType, float volume);
 
