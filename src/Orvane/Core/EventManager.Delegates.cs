@@ -6,9 +6,9 @@ namespace Orvane;
 // The handler types of the event hub's events.
 public partial class EventManager
 {
-    public delegate void Delegate_OnBeginActionList(ActionList actionList, ActionListAsset actionListAsset, int startingIndex, bool isSkipping);
+    public delegate void Delegate_OnBeginActionList(ActionList actionList, ActionListAsset? actionListAsset, int startingIndex, bool isSkipping);
 
-    public delegate void Delegate_OnEndActionList(ActionList actionList, ActionListAsset actionListAsset, bool isSkipping);
+    public delegate void Delegate_OnEndActionList(ActionList actionList, ActionListAsset? actionListAsset, bool isSkipping);
 
     public delegate void Delegate_OnPauseActionList(ActionList actionList);
 

@@ -15,16 +15,18 @@ public static partial class AdvGame
     /// <summary>Replacements that would make the text longer than this are not made; the text is kept as it stands.</summary>
     public const int MaxTokenTextLength = 64 * 1024;
 
-    private static readonly List<ConstantID> ConstantIdBuffer = new();
-
     /// <summary>The text with its tokens replaced, in the current language, with the scene's local variables.</summary>
-    public static string ConvertTokens(string _text) => ConvertTokens(_text, Options.GetLanguage(), null);
+    public static string ConvertTokens(string _text) => ConvertTokens(_text, Options.GetLanguage(), null, null);
+
+    /// <summary>The same in the current language, with the list parameters that param tokens name.</summary>
+    public static string ConvertTokens(string _text, List<ActionParameter>? parameters) => ConvertTokens(_text, Options.GetLanguage(), null, parameters);
 
     /// <summary>
-    /// Replaces event tokens, then repeats passes over line, variable, local variable and component variable
-    /// tokens while a pass replaces something, then the custom tokens. Tokens that name nothing stay as written.
+    /// Replaces event tokens, then repeats passes over line, parameter, variable, local variable, component
+    /// variable and parameter label tokens while a pass replaces something, then the custom tokens. Tokens
+    /// that name nothing stay as written; param tokens stay without <paramref name="parameters"/>.
     /// </summary>
-    public static string ConvertTokens(string _text, int languageNumber, LocalVariables? localVariables)
+    public static string ConvertTokens(string _text, int languageNumber, LocalVariables? localVariables, List<ActionParameter>? parameters = null)
     {
         if (string.IsNullOrEmpty(_text))
         {
@@ -39,10 +41,12 @@ public static partial class AdvGame
         for (var pass = 0; pass < MaxTokenPasses && !tokens.TooLong; pass++)
         {
             var replaced = tokens.Replace("[line:", LineText);
+            replaced |= parameters is not null && tokens.Replace("[param:", id => Action.GetParameterWithID(parameters, id)?.GetSaveData());
             replaced |= tokens.Replace("[var:", id => GlobalVariables.GetVariable(id, true)?.GetValue(languageNumber));
             replaced |= tokens.Replace("[Var:", id => GlobalVariables.GetVariable(id, true)?.GetValue(languageNumber));
             replaced |= tokens.Replace("[localvar:", id => LocalVariables.GetVariable(id, localVariables)?.GetValue(languageNumber));
             replaced |= tokens.ReplaceComponentVariable(languageNumber);
+            replaced |= parameters is not null && tokens.Replace("[paramlabel:", id => Action.GetParameterWithID(parameters, id)?.GetLabel());
             if (!replaced)
             {
                 break;
@@ -96,26 +100,6 @@ public static partial class AdvGame
     {
         var text = ZazuZezizer.runtimeLanguages?.GetCurrentLanguageText(lineID);
         return string.IsNullOrEmpty(text) ? null : text;
-    }
-
-    /// <summary>The <see cref="Variables"/> component whose object has the constant ID in the active scene.</summary>
-    private static Variables? ComponentWithConstantID(int constantID)
-    {
-        var world = World.Current;
-        world.FindAll(ConstantIdBuffer);
-        Variables? found = null;
-        foreach (var candidate in ConstantIdBuffer)
-        {
-            if (candidate.constantID == constantID && candidate.SceneObject.Scene == world.Scenes.ActiveScene
-                && candidate.GetComponent<Variables>() is { } variables)
-            {
-                found = variables;
-                break;
-            }
-        }
-
-        ConstantIdBuffer.Clear();
-        return found;
     }
 
     /// <summary>Every occurrence replaced, or null when the result would pass <see cref="MaxTokenTextLength"/>.</summary>
@@ -187,7 +171,7 @@ public static partial class AdvGame
 
                 if (ParseID(Text.AsSpan(constantStart, colon - constantStart)) is { } constantID and not 0
                     && ParseID(Text.AsSpan(colon + 1, end - colon - 1)) is { } variableID
-                    && ComponentWithConstantID(constantID)?.GetVariable(variableID)?.GetValue(languageNumber) is { Length: > 0 } replacement)
+                    && ConstantIds.FindComponent<Variables>(constantID, World.Current.Scenes.ActiveScene)?.GetVariable(variableID)?.GetValue(languageNumber) is { Length: > 0 } replacement)
                 {
                     return Apply(Text[at..(end + 1)], replacement);
                 }

@@ -7,12 +7,20 @@ namespace Tavrin.Tests.Orvane.Core;
 public sealed class OrvaneDebugTests : EngineTest
 {
     [Theory]
-    [InlineData(null, 3, "boom")]
-    [InlineData("Intro", -1, "boom")]
-    [InlineData("Intro", 3, "boom\n(From Action #3 in ActionList 'Intro')")]
-    public void Message_names_the_action_only_when_the_list_holds_it(string? list, int index, string text)
+    [InlineData(false, true, "boom")]
+    [InlineData(true, false, "boom")]
+    [InlineData(true, true, "boom\n(From Action #3 in ActionList 'Intro')")]
+    public void Message_names_the_action_only_when_the_list_holds_it(bool withList, bool listHoldsAction, string text)
     {
-        OrvaneDebug.LogError("boom", list, index);
+        var list = new SceneObject("Intro").AddComponent<Cutscene>();
+        list.actions.AddRange(new[] { new global::Orvane.Action(), new global::Orvane.Action(), new global::Orvane.Action() });
+        var action = new global::Orvane.Action();
+        if (listHoldsAction)
+        {
+            list.actions.Add(action);
+        }
+
+        OrvaneDebug.LogError("boom", withList ? list : null, action);
 
         Assert.Equal(new[] { text + Signature }, Logs.Errors);
     }
