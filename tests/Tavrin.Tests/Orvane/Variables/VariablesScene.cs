@@ -68,8 +68,12 @@ public sealed class TestLanguages : RuntimeLanguages
 {
     public Dictionary<int, string[]> lines = new();
 
+    public bool rightToLeft;
+
     public override string GetCurrentLanguageText(int lineID) =>
         lines.TryGetValue(lineID, out var texts) && Options.GetLanguage() < texts.Length ? texts[Options.GetLanguage()] : string.Empty;
 
     public override string[] GetTranslations(int lineID) => lines.TryGetValue(lineID, out var texts) ? texts[1..] : [];
+
+    public override bool LanguageReadsRightToLeft(int language) => rightToLeft;
 }
