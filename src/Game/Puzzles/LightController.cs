@@ -19,7 +19,7 @@ public sealed class LightController : Behaviour, IContentValidated
             return;
         }
 
-        var on = PuzzleLinks.ReadBoolean(varNum);
+        var on = GlobalVariables.GetBooleanValue(varNum, true);
         SetLight(0, !on);
         SetLight(1, on);
     }

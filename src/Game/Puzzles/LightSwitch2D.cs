@@ -22,7 +22,7 @@ public sealed class LightSwitch2D : Behaviour
             return;
         }
 
-        var value = PuzzleLinks.ReadBoolean(varNum);
+        var value = GlobalVariables.GetBooleanValue(varNum, true);
         Switch(unlit ? !value : value);
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Corvel;
+using Orvane;
 
 namespace Tavrin.Game.Puzzles;
 
@@ -15,7 +16,7 @@ public sealed class ObjController : Behaviour, IContentValidated
         {
             if (entry.value.IsAlive())
             {
-                entry.value.SetActive(PuzzleLinks.ReadBoolean(entry.key));
+                entry.value.SetActive(GlobalVariables.GetBooleanValue(entry.key, true));
             }
         }
     }

@@ -1,4 +1,5 @@
 using Corvel;
+using Orvane;
 
 namespace Tavrin.Game.Puzzles;
 
@@ -9,7 +10,7 @@ public sealed class ObjOnOff : Behaviour
 
     protected override void OnStart()
     {
-        Log.Info("bool: " + (PuzzleLinks.ReadBoolean(_globalVarNum) ? "True" : "False"));
-        SceneObject.SetActive(PuzzleLinks.ReadBoolean(_globalVarNum));
+        Log.Info("bool: " + (GlobalVariables.GetBooleanValue(_globalVarNum, true) ? "True" : "False"));
+        SceneObject.SetActive(GlobalVariables.GetBooleanValue(_globalVarNum, true));
     }
 }

@@ -19,7 +19,7 @@ public sealed class SpriteSwap : Behaviour, IContentValidated
     {
         for (var k = 0; k < _nums.Count; k++)
         {
-            if (!PuzzleLinks.ReadBoolean(_nums[k]))
+            if (!GlobalVariables.GetBooleanValue(_nums[k], true))
             {
                 continue;
             }

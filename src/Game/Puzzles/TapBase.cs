@@ -43,7 +43,7 @@ public abstract class TapBase : Behaviour, IContentValidated
     public void Check()
     {
         AdvGame.RunActionListAsset(_soundAsset, -1, 0);
-        if (canClear != 0 && !PuzzleLinks.ReadBoolean(canClear))
+        if (canClear != 0 && !GlobalVariables.GetBooleanValue(canClear, true))
         {
             return;
         }

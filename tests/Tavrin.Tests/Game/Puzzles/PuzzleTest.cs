@@ -7,16 +7,22 @@ using Tavrin.Tests.Orvane.ActionLists;
 namespace Tavrin.Tests.Game.Puzzles;
 
 /// <summary>
-/// A framework world with puzzles built in code: element objects named "0", "1", ... whose interaction sends
+/// A framework world with global Booleans 1 to 9 and puzzles built in code: element objects named "0", "1", ... whose interaction sends
 /// Tap to the puzzle; the feedback and clear lists record their runs in the journal ("sound", "clear").
 /// </summary>
 public abstract class PuzzleTest : ActionListTest
 {
-    private readonly Dictionary<int, bool> variables = new();
-
     protected PuzzleTest()
     {
-        PuzzleLinks.ReadBoolean = id => variables.TryGetValue(id, out var value) && value;
+        // Global Booleans 1 to 9, all false.
+        var manager = new VariablesManager();
+        for (var id = 1; id <= 9; id++)
+        {
+            manager.vars.Add(new GVar { id = id, label = "Flag" + id.ToString(CultureInfo.InvariantCulture), type = VariableType.Boolean });
+        }
+
+        ZazuZezizer.variablesManager = manager;
+        State.SceneObject.AddComponent<RuntimeVariables>().OnAwake();
 
         // Tests build no content, so the first asset run warns once that lists run on plain objects.
         AdvGame.RunActionListAsset(Asset("Warm-up", new ActionRecord()), -1, 0);
@@ -26,7 +32,7 @@ public abstract class PuzzleTest : ActionListTest
     protected static readonly Sprite[] StateSprites = [new() { Name = "s0" }, new() { Name = "s1" }, new() { Name = "s2" }];
     protected static readonly Color[] StateColors = [Color.Red, Color.Green, Color.Blue];
 
-    protected void SetVariable(int id, bool value) => variables[id] = value;
+    protected static void SetVariable(int id, bool value) => GlobalVariables.SetBooleanValue(id, value);
 
     /// <summary>A puzzle of the kind with <paramref name="elements"/> elements, states 0 to 2 (two for the lock), and its lists.</summary>
     protected TapBase Puzzle(string kind, int elements, params int[] answer)
