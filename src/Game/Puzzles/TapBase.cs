@@ -74,7 +74,7 @@ public abstract class TapBase : Behaviour, IContentValidated
     /// </summary>
     protected bool TryGetTappedElement(int elementCount, out int element)
     {
-        var name = PuzzleLinks.LastHotspotName();
+        var name = ZazuZezizer.playerInteraction?.GetLastOrActiveHotspot()?.SceneObject.Name;
         if (name is not null && int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out element) && element < elementCount)
         {
             return true;

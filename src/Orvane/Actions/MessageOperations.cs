@@ -25,6 +25,8 @@ public static class MessageOperations
         // Framework operations whose types are not marked.
         Register<ActionList>("Interact", static list => list.Interact());
         Register<ActionList>("Kill", static list => list.Kill());
+        Register<Hotspot>("TurnOn", static hotspot => hotspot.TurnOn());
+        Register<Hotspot>("TurnOff", static hotspot => hotspot.TurnOff());
     }
 
     [ModuleInitializer]

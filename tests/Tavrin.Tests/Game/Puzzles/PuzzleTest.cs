@@ -2,19 +2,22 @@ using System.Globalization;
 using Corvel;
 using Orvane;
 using Tavrin.Game.Puzzles;
+using Tavrin.Tests.Orvane;
 using Tavrin.Tests.Orvane.ActionLists;
+using OAction = Orvane.Action;
 
 namespace Tavrin.Tests.Game.Puzzles;
 
 /// <summary>
-/// A framework world with global Booleans 1 to 9 and puzzles built in code: element objects named "0", "1", ... whose interaction sends
-/// Tap to the puzzle; the feedback and clear lists record their runs in the journal ("sound", "clear").
+/// A framework room with global Booleans 1 to 9 and puzzles built in code: element hotspots named "0", "1", ...
+/// (a collider each, side by side) whose use interaction sends Tap to the puzzle, each with a child "View" that
+/// carries what the puzzle shows. The feedback and clear lists record their runs ("sound", "clear").
 /// </summary>
-public abstract class PuzzleTest : ActionListTest
+public abstract class PuzzleTest : EngineTest
 {
     protected PuzzleTest()
     {
-        // Global Booleans 1 to 9, all false.
+        Room = new FrameworkRoom();
         var manager = new VariablesManager();
         for (var id = 1; id <= 9; id++)
         {
@@ -22,12 +25,23 @@ public abstract class PuzzleTest : ActionListTest
         }
 
         ZazuZezizer.variablesManager = manager;
-        State.SceneObject.AddComponent<RuntimeVariables>().OnAwake();
+        Room.Engine.AddComponent<RuntimeVariables>().OnAwake();
+        var camera = new SceneObject("MainCamera") { Tag = "MainCamera" };
+        camera.Transform.Position = new System.Numerics.Vector3(0, 0, -10);
+        camera.AddComponent<Camera>();
 
         // Tests build no content, so the first asset run warns once that lists run on plain objects.
         AdvGame.RunActionListAsset(Asset("Warm-up", new ActionRecord()), -1, 0);
+        Host.Step();
         Logs.Clear();
     }
+
+    /// <summary>Frames from a tap to the moment the next tap is taken as a new click.</summary>
+    protected const int TapFrames = 10;
+
+    protected FrameworkRoom Room { get; }
+
+    protected List<string> Journal { get; } = new();
 
     protected static readonly Sprite[] StateSprites = [new() { Name = "s0" }, new() { Name = "s1" }, new() { Name = "s2" }];
     protected static readonly Color[] StateColors = [Color.Red, Color.Green, Color.Blue];
@@ -40,18 +54,28 @@ public abstract class PuzzleTest : ActionListTest
         var panel = new SceneObject(kind);
         var renderers = new List<SpriteRenderer>();
         var transforms = new List<Transform>();
+        var tap = new SceneObject("Tap " + kind).AddComponent<Interaction>();
+        tap.actionListType = ActionListType.RunInBackground;
+        tap.actions.Add(ActionSendMessage.CreateNew(panel, "Tap", false, false));
         for (var i = 0; i < elements; i++)
         {
             var element = new SceneObject(i.ToString(CultureInfo.InvariantCulture));
             element.Transform.SetParent(panel.Transform, false);
-            element.Transform.LocalPosition = new System.Numerics.Vector3(0, 0.5f, 0.25f);
-            var renderer = element.AddComponent<SpriteRenderer>();
+            element.Transform.LocalPosition = ElementPoint(i);
+            element.AddComponent<BoxCollider2D>();
+            var hotspot = element.AddComponent<Hotspot>();
+            hotspot.provideUseInteraction = true;
+            hotspot.useButtons.Add(new Button { interaction = tap });
+
+            var view = new SceneObject("View");
+            view.Transform.SetParent(element.Transform, false);
+            view.Transform.LocalPosition = new System.Numerics.Vector3(0, 0.5f, 0.25f);
+            var renderer = view.AddComponent<SpriteRenderer>();
             renderer.sprite = StateSprites[0];
             renderer.color = StateColors[0];
             renderers.Add(renderer);
-            transforms.Add(element.Transform);
+            transforms.Add(view.Transform);
         }
-
         TapBase puzzle = kind switch
         {
             nameof(RedBlueSwitch) => new RedBlueSwitch { _renderers = renderers, _sprites = [.. StateSprites] },
@@ -71,18 +95,27 @@ public abstract class PuzzleTest : ActionListTest
         puzzle._nums = [.. new int[kind == nameof(TapSequence) ? answer.Length : elements]];
         puzzle._soundAsset = Asset("Feedback", Record("sound"));
         puzzle._clearAsset = Asset("Cleared", Record("clear"));
-        World.RunPendingStarts();
+        Host.Step();
         return puzzle;
     }
 
-    /// <summary>Taps element <paramref name="element"/>: its hotspot becomes the last one and its interaction sends Tap; then one frame.</summary>
+    /// <summary>Taps element <paramref name="element"/>'s hotspot on the screen and runs the frames of the tap and its release.</summary>
     protected void TapElement(TapBase puzzle, int element)
     {
-        var name = element.ToString(CultureInfo.InvariantCulture);
-        PuzzleLinks.LastHotspotName = () => name;
-        List<Interaction>(ActionSendMessage.CreateNew(puzzle.SceneObject, "Tap", false, false)).Interact();
-        Host.Step();
+        Assert.True(Host.TapWorld(puzzle.Transform.TransformPoint(ElementPoint(element))));
+        Host.Step(TapFrames);
     }
+
+    protected ActionRecord Record(string label) => new() { label = label, journal = Journal };
+
+    protected static ActionListAsset Asset(string name, params OAction[] actions)
+    {
+        var asset = new ActionListAsset { Name = name };
+        asset.actions.AddRange(actions);
+        return asset;
+    }
+
+    private static System.Numerics.Vector3 ElementPoint(int i) => new(-3f + (1.5f * i), 0f, 0f);
 
     protected void TapAll(TapBase puzzle, string taps)
     {
@@ -99,8 +132,9 @@ public abstract class PuzzleTest : ActionListTest
     protected static string Shown(TapBase puzzle)
     {
         var parts = new List<string>();
-        foreach (var child in puzzle.Transform.Children)
+        foreach (var element in puzzle.Transform.Children)
         {
+            var child = element.Find("View")!;
             var renderer = child.SceneObject.GetComponent<SpriteRenderer>()!;
             var scale = child.LocalScale;
             var position = child.LocalPosition;

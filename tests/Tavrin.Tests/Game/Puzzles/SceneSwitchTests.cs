@@ -54,9 +54,11 @@ public sealed class SceneSwitchTests : PuzzleTest
         var renderer = swap.AddComponent<SpriteRenderer>();
         swap.AddComponent(new SpriteSwap { _sprites = [.. StateSprites] });
 
-        List(ActionSendMessage.CreateNew(lamp, "TurnOff", false, false),
+        var list = new SceneObject("Switching").AddComponent<Cutscene>();
+        list.actions.AddRange([ActionSendMessage.CreateNew(lamp, "TurnOff", false, false),
             ActionSendMessage.CreateNew(pair, "TurnOn", false, false),
-            ActionSendMessage.CreateNew(swap, "SwapSprite", 2, false, false)).Interact();
+            ActionSendMessage.CreateNew(swap, "SwapSprite", 2, false, false)]);
+        list.Interact();
 
         Assert.False(light.Enabled);
         Assert.Equal((false, true), (lights[0].Enabled, lights[1].Enabled));

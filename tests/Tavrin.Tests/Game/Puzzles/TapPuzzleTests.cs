@@ -1,4 +1,5 @@
 using Corvel;
+using Orvane;
 using Tavrin.Game.Puzzles;
 
 namespace Tavrin.Tests.Game.Puzzles;
@@ -13,8 +14,8 @@ public sealed class TapPuzzleTests : PuzzleTest
     [InlineData(nameof(DrawerUpScript), "0 2", "1 1 0", "0 2", "s0 s2", "sound sound clear")]
     [InlineData(nameof(ColorChange), "2 1", "1 0 0", "2 1", "c2 c1", "sound sound sound clear")]
     [InlineData(nameof(ArmLength), "2 1", "0 1 0", "2 1", "y3 y2", "sound sound sound clear")]
-    // Slides check when they end, by which time all three taps are in.
-    [InlineData(nameof(ButtonSlide), "1 2", "0 1 1", "1 2", "x1/y0.5/z0.25 x2/y0.5/z0.25", "sound clear sound clear sound clear")]
+    // Slides check when they end: the first before the last tap is in, the other two after.
+    [InlineData(nameof(ButtonSlide), "1 2", "0 1 1", "1 2", "x1/y0.5/z0.25 x2/y0.5/z0.25", "sound sound clear sound clear")]
     [InlineData(nameof(LockScript), "0 1", "0 1 0 1", "0 1", "x0/y0.5/z0 x5/y0.5/z0", "sound sound sound clear")]
     [InlineData(nameof(TapSequence), "1 0 1", "0 1 1 0 1", "1 0 1", "scale1 scale1", "sound sound sound sound sound clear")]
     public void Each_kind_changes_shows_and_solves_as_tapped(string kind, string answer, string taps, string nums, string shown, string runs)
@@ -67,13 +68,14 @@ public sealed class TapPuzzleTests : PuzzleTest
     public void A_slide_checks_when_it_finishes_and_two_quick_taps_check_twice()
     {
         var puzzle = (ButtonSlide)Puzzle(nameof(ButtonSlide), 1, 2);
-        PuzzleLinksSetName("0");
+        Room.Interaction.lastHotspot = puzzle.Transform.Children[0].SceneObject.GetComponent<Hotspot>();
 
         puzzle.Tap();
         puzzle.Tap();
         Host.StepSeconds(0.1f);
         Assert.Equal(string.Empty, ListRuns());
         Assert.InRange(puzzle._obj[0].LocalPosition.X, 0.5f, 1.99f);
+        Assert.Equal("2", string.Join(" ", puzzle._nums));
 
         Host.StepSeconds(0.15f);
         Assert.Equal("sound clear sound clear", ListRuns());
@@ -97,10 +99,10 @@ public sealed class TapPuzzleTests : PuzzleTest
     {
         var puzzle = (TapSequence)Puzzle(nameof(TapSequence), 2, 1);
 
-        TapElement(puzzle, 1);
-        Host.Step(4);
-        Assert.InRange(puzzle._buttons[1].LocalScale.X, 1.8f, 2f);
-        Host.StepSeconds(0.15f);
+        Assert.True(Host.TapWorld(puzzle.Transform.Children[1].Position));
+        Host.Step(6);
+        Assert.InRange(puzzle._buttons[1].LocalScale.X, 1.5f, 2f);
+        Host.StepSeconds(0.2f);
 
         Assert.Equal("scale1 scale1", Shown(puzzle));
     }
@@ -123,7 +125,7 @@ public sealed class TapPuzzleTests : PuzzleTest
     public void A_tap_from_a_hotspot_that_is_no_element_changes_nothing_and_says_why(string? hotspot)
     {
         var puzzle = Puzzle(nameof(RedBlueSwitch), 2, 1, 1);
-        PuzzleLinksSetName(hotspot);
+        Room.Interaction.lastHotspot = hotspot is null ? null : new SceneObject(hotspot).AddComponent<Hotspot>();
 
         puzzle.Tap();
 
@@ -131,8 +133,6 @@ public sealed class TapPuzzleTests : PuzzleTest
         Assert.Equal(string.Empty, ListRuns());
         Assert.Contains(Logs.Warnings, w => w.Contains("RedBlueSwitch on 'RedBlueSwitch'", StringComparison.Ordinal) && w.Contains("0 to 1", StringComparison.Ordinal));
     }
-
-    private static void PuzzleLinksSetName(string? name) => PuzzleLinks.LastHotspotName = () => name;
 
     private static int[] Numbers(string text) => text.Split(' ').Select(int.Parse).ToArray();
 }

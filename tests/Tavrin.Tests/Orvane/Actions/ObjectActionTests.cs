@@ -72,6 +72,36 @@ public sealed class ObjectActionTests : ActionListTest
     }
 
     [Theory]
+    [InlineData(ChangeType.Enable, false, "Panel Knob-A:off Knob-B:off")]
+    [InlineData(ChangeType.Enable, true, "Panel Knob-A Knob-B")]
+    [InlineData(ChangeType.Disable, true, "Panel:off Knob-A:off Knob-B:off")]
+    public void Hotspots_turn_on_or_off_with_their_children_each_once(ChangeType change, bool children, string expected)
+    {
+        var panel = new SceneObject("Panel");
+        var hotspots = new List<Hotspot> { panel.AddComponent<Hotspot>() };
+        foreach (var name in new[] { "Knob-A", "Knob-B" })
+        {
+            var knob = new SceneObject(name);
+            knob.Transform.SetParent(panel.Transform, false);
+            hotspots.Add(knob.AddComponent<Hotspot>());
+        }
+
+        hotspots.ForEach(h => h.isOn = change == ChangeType.Disable);
+        var turned = new List<string>();
+        void OnTurned(Hotspot hotspot) => turned.Add(hotspot.SceneObject.Name);
+        EventManager.OnHotspotTurnOn += OnTurned;
+        EventManager.OnHotspotTurnOff += OnTurned;
+
+        var action = ActionHotspotEnable.CreateNew(hotspots[0], change);
+        action.affectChildren = children;
+        Run(action);
+
+        Assert.Equal(expected, string.Join(" ", hotspots.Select(h => h.SceneObject.Name + (h.isOn ? string.Empty : ":off"))));
+        Assert.Equal(children ? 3 : 1, turned.Count);
+        Assert.Equal(turned.Count, turned.Distinct().Count());
+    }
+
+    [Theory]
     [InlineData(false, false, "Box:Ping")]
     [InlineData(false, true, "Box:Ping 7")]
     [InlineData(true, false, "Box:Ping Lid:Ping")]
