@@ -134,5 +134,21 @@ public sealed class TapPuzzleTests : PuzzleTest
         Assert.Contains(Logs.Warnings, w => w.Contains("RedBlueSwitch on 'RedBlueSwitch'", StringComparison.Ordinal) && w.Contains("0 to 1", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("\"_nums\": [0], \"_answer\": [1, 1], \"_sprites\": [], \"maxCount\": 0", "_nums", "needs 2")]
+    [InlineData("\"_nums\": [0], \"_sprites\": [], \"maxCount\": 1", "_renderers", "one per element")]
+    [InlineData("\"_nums\": [], \"_sprites\": [ { \"asset\": \"Sprites/white.png\" } ], \"maxCount\": 1", "_sprites", "one per state 0 to 1")]
+    [InlineData("\"maxCount\": -1", "maxCount", "0 or more")]
+    public void Puzzle_content_with_lists_too_short_for_its_states_is_an_error_naming_the_file_and_field(string fields, string field, string problem)
+    {
+        global::Tavrin.Game.GameModule.EnsureLoaded();
+        var json = "{ \"objects\": [ { \"name\": \"Fuses\", \"components\": [ { \"type\": \"RedBlueSwitch\", " + fields + " } ] } ] }";
+
+        var error = Assert.Throws<ContentException>(() => ContentTestExtensions.LoadSceneJson(json, "Fuses"));
+
+        Assert.Equal(("Fuses.scene.json", "$.objects[0].components[0]." + field), (error.File, error.JsonPath));
+        Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+
     private static int[] Numbers(string text) => text.Split(' ').Select(int.Parse).ToArray();
 }
