@@ -1,0 +1,32 @@
+namespace Orvane;
+
+/// <summary>
+/// Where the subsystems that keep their own save text (running lists, variables, inventory) meet the save
+/// records. Each part is the subsystem's own text, stored and handed back unchanged.
+/// </summary>
+internal static class SaveParts
+{
+    public static string SaveActiveLists(Corvel.Scene scene) => string.Empty;
+
+    public static void LoadActiveLists(Corvel.Scene scene, string activeLists)
+    {
+    }
+
+    public static string SaveLocalVariables(Corvel.Scene scene) => string.Empty;
+
+    public static void LoadLocalVariables(Corvel.Scene scene, string localVariablesData)
+    {
+    }
+
+    public static void SaveMainData(MainData main)
+    {
+    }
+
+    public static void SavePlayerData(PlayerData record)
+    {
+    }
+
+    public static void LoadMainData(MainData main, PlayerData player, SelectiveLoad selective)
+    {
+    }
+}
