@@ -1,13 +1,10 @@
 using Corvel;
+using Corvel.Desktop;
 
 namespace Tavrin;
 
-/// <summary>Where the game's window comes from; the desktop backend plugs in here.</summary>
+/// <summary>Opens the game's native window, or tells why none can be had.</summary>
 internal static class GameWindows
 {
-    public static IGameWindow? TryOpen(WindowOptions options, out string? failure)
-    {
-        failure = "the desktop window is not built yet";
-        return null;
-    }
+    public static IGameWindow? TryOpen(WindowOptions options, out string? failure) => RaylibWindow.TryOpen(options, out failure);
 }

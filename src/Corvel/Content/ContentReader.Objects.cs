@@ -99,6 +99,15 @@ internal sealed partial class ContentReader
         var component = (Component)Create(type, jsonPath);
         owner.AddComponent(component);
         BindFields(component, element, jsonPath, skipEnabled: component is Behaviour);
+        Validate(component, jsonPath);
+    }
+
+    private void Validate(object target, string jsonPath)
+    {
+        if (target is IContentValidated validated)
+        {
+            validated.Validate(new ContentValidationContext(file, jsonPath));
+        }
     }
 
     /// <summary>Sets the object's authored fields from the JSON object's keys (all but "type").</summary>

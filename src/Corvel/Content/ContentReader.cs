@@ -87,6 +87,7 @@ internal sealed partial class ContentReader
         var asset = (Asset)Create(type, "$");
         made?.Invoke(asset);
         BindFields(asset, root, "$", skipEnabled: false);
+        Validate(asset, "$");
         return asset;
     }
 

@@ -21,6 +21,29 @@ public sealed class HeadlessHost
     /// <summary>The duration of one frame in seconds.</summary>
     public float FrameStep { get; set; }
 
+    /// <summary>
+    /// Taps the screen point over a world point, seen through the main camera. False (with nothing
+    /// tapped) when there is no main camera or the point is behind it.
+    /// </summary>
+    public bool TapWorld(System.Numerics.Vector3 worldPoint)
+    {
+        var camera = Camera.Main;
+        if (camera is null)
+        {
+            Log.Error("Cannot tap a world point: no enabled camera is tagged \"MainCamera\".");
+            return false;
+        }
+
+        var screen = camera.WorldToScreenPoint(worldPoint);
+        if (screen.Z < 0f)
+        {
+            return false;
+        }
+
+        Input.Tap(screen.X, screen.Y);
+        return true;
+    }
+
     /// <summary>Runs the given number of frames.</summary>
     public void Step(int frames = 1)
     {

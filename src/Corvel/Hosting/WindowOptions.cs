@@ -1,4 +1,15 @@
 namespace Corvel;
 
-/// <summary>How the desktop window opens. The game is drawn at the reference resolution and letterboxed into the window.</summary>
-public sealed record WindowOptions(string Title = "Tavrin", int Width = 1280, int Height = 720, int ReferenceWidth = 1280, int ReferenceHeight = 720);
+/// <summary>
+/// How the desktop window opens. The game is drawn at the reference resolution and letterboxed into the window.
+/// <paramref name="ScreenshotDirectory"/> is where F12 saves (default: Screenshots in the persistent data directory);
+/// <paramref name="FontPath"/> overrides the TrueType font shipped in content/Fonts.
+/// </summary>
+public sealed record WindowOptions(
+    string Title = "Tavrin",
+    int Width = 1280,
+    int Height = 720,
+    int ReferenceWidth = 1280,
+    int ReferenceHeight = 720,
+    string? ScreenshotDirectory = null,
+    string? FontPath = null);

@@ -81,7 +81,12 @@ public sealed class Routine
 
             if (!more)
             {
-                stack.Pop();
+                // A routine stopped from inside its own step has an empty stack already.
+                if (stack.Count > 0)
+                {
+                    stack.Pop();
+                }
+
                 continue;
             }
 

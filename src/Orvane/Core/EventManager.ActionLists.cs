@@ -12,10 +12,10 @@ public partial class EventManager
 
     public static event Delegate_OnPauseActionList? OnResumeActionList;
 
-    public void Call_OnBeginActionList(ActionList actionList, ActionListAsset actionListAsset, int startingIndex, bool isSkipping) =>
+    public void Call_OnBeginActionList(ActionList actionList, ActionListAsset? actionListAsset, int startingIndex, bool isSkipping) =>
         OnBeginActionList?.Invoke(actionList, actionListAsset, startingIndex, isSkipping);
 
-    public void Call_OnEndActionList(ActionList actionList, ActionListAsset actionListAsset, bool isSkipping) =>
+    public void Call_OnEndActionList(ActionList actionList, ActionListAsset? actionListAsset, bool isSkipping) =>
         OnEndActionList?.Invoke(actionList, actionListAsset, isSkipping);
 
     public void Call_OnPauseActionList(ActionList actionList) => OnPauseActionList?.Invoke(actionList);

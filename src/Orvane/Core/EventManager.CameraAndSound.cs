@@ -36,10 +36,10 @@ public partial class EventManager
 
     public void Call_OnShakeCamera(float intensity, float duration) => OnShakeCamera?.Invoke(intensity, duration);
 
-    public void Call_OnPlaySound(Sound? sound, CorvelObject? _audioSource, CorvelObject? audioClip, float fadeInTime) =>
+    public void Call_OnPlaySound(Sound? sound, AudioSource? _audioSource, AudioClip? audioClip, float fadeInTime) =>
         OnPlaySound?.Invoke(sound, _audioSource, audioClip, fadeInTime);
 
-    public void Call_OnStopSound(Sound? sound, CorvelObject? _audioSource, CorvelObject? audioClip, float fadeOutTime) =>
+    public void Call_OnStopSound(Sound? sound, AudioSource? _audioSource, AudioClip? audioClip, float fadeOutTime) =>
         OnStopSound?.Invoke(sound, _audioSource, audioClip, fadeOutTime);
 
     public void Call_OnPlaySoundtrack(int trackID, bool isMusic, bool loop, float fadeTime, int startingSample) =>
@@ -47,7 +47,7 @@ public partial class EventManager
 
     public void Call_OnStopSoundtrack(bool isMusic, float fadeTime) => (isMusic ? OnStopMusic : OnStopAmbience)?.Invoke(fadeTime);
 
-    public void Call_OnPlayFootstepSound(Char character, FootstepSounds? footstepSounds, bool isWalkingSound, CorvelObject? audioSource, CorvelObject? audioClip) =>
+    public void Call_OnPlayFootstepSound(Char character, FootstepSounds? footstepSounds, bool isWalkingSound, AudioSource? audioSource, AudioClip? audioClip) =>
         OnPlayFootstepSound?.Invoke(character, footstepSounds, isWalkingSound, audioSource, audioClip);
 
     public void Call_OnChangeVolume(SoundType soundType, float volume) => OnChangeVolume?.Invoke(soundType, volume);

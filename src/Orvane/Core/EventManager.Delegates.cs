@@ -6,9 +6,9 @@ namespace Orvane;
 // The handler types of the event hub's events.
 public partial class EventManager
 {
-    public delegate void Delegate_OnBeginActionList(ActionList actionList, ActionListAsset actionListAsset, int startingIndex, bool isSkipping);
+    public delegate void Delegate_OnBeginActionList(ActionList actionList, ActionListAsset? actionListAsset, int startingIndex, bool isSkipping);
 
-    public delegate void Delegate_OnEndActionList(ActionList actionList, ActionListAsset actionListAsset, bool isSkipping);
+    public delegate void Delegate_OnEndActionList(ActionList actionList, ActionListAsset? actionListAsset, bool isSkipping);
 
     public delegate void Delegate_OnPauseActionList(ActionList actionList);
 
@@ -78,13 +78,13 @@ public partial class EventManager
 
     public delegate void Delegate_OnShakeCamera(float intensity, float duration);
 
-    public delegate void Call_OnHandleSound(Sound? sound, CorvelObject? audioSource, CorvelObject? audioClip, float fadeTime);
+    public delegate void Call_OnHandleSound(Sound? sound, AudioSource? audioSource, AudioClip? audioClip, float fadeTime);
 
     public delegate void Delegate_OnPlaySoundtrack(int trackID, bool loop, float fadeTime, int startingSample);
 
     public delegate void Delegate_OnStopSoundtrack(float fadeTime);
 
-    public delegate void Delegate_PlayFootstepSound(Char character, FootstepSounds? footstepSounds, bool isWalkingSound, CorvelObject? audioSource, CorvelObject? audioClip);
+    public delegate void Delegate_PlayFootstepSound(Char character, FootstepSounds? footstepSounds, bool isWalkingSound, AudioSource? audioSource, AudioClip? audioClip);
 
     public delegate void Delegate_OnChangeVolume(SoundType soundType, float volume);
 

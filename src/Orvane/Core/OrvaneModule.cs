@@ -4,7 +4,10 @@ using Corvel;
 
 namespace Orvane;
 
-/// <summary>Registers the framework's static state with the engine's reset as soon as the framework is loaded.</summary>
+/// <summary>
+/// As soon as the framework is loaded: its static state joins the engine's reset, and its component and asset
+/// types become creatable from content.
+/// </summary>
 internal static class OrvaneModule
 {
     [ModuleInitializer]
@@ -13,5 +16,6 @@ internal static class OrvaneModule
     {
         StaticState.Register(ZazuZezizer.ResetStatics);
         StaticState.Register(EventManager.ResetHandlers);
+        ContentTypes.RegisterAssembly(typeof(OrvaneModule).Assembly);
     }
 }

@@ -1,9 +1,6 @@
 // Types the event hub names that their own features have not built yet. Each alias is hidden as soon as a
 // type of that name exists in namespace Orvane (types of the namespace are found before these aliases);
 // the feature that builds the type deletes its line here.
-global using ActionList = object;
-global using ActionListAsset = object;
-global using Orvane_Trigger = object;
 global using GVar = object;
 global using Variables = object;
 global using Button = object;
@@ -17,7 +14,6 @@ global using Paths = object;
 global using DragTrack = object;
 global using TrackSnapData = object;
 global using FootstepSounds = object;
-global using Conversation = object;
 global using Menu = object;
 global using MenuJournal = object;
 global using JournalPage = object;

@@ -361,7 +361,7 @@ public partial class StateHandler
         var menus = ZazuZezizer.playerMenus;
         if (Time.GameTime > 0f && _gameState != GameState.Paused)
         {
-            // Audio has no global pause in this engine yet; sounds keep playing while paused.
+            AudioListener.Pause = false;
             if (enteredCutscene)
             {
                 menus?.MakeUINonInteractive();

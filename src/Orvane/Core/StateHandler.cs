@@ -189,6 +189,11 @@ public partial class StateHandler : Behaviour
         }
 
         runAtLeastOnce = true;
+        if (_gameState != GameState.Paused)
+        {
+            AudioListener.Pause = false;
+        }
+
         return RunGlobalStartList();
     }
 

@@ -17,7 +17,7 @@ public partial class ZazuZezizer : Behaviour
     private static References? references;
     private static Player? playerPrefab;
     private static MainCamera? mainCameraPrefab;
-    private static SceneObject? cameraMain;
+    private static Camera? cameraMain;
     private static SceneObject? persistentEnginePrefab;
     private static SceneObject? gameEnginePrefab;
 
@@ -73,10 +73,10 @@ public partial class ZazuZezizer : Behaviour
     }
 
     /// <summary>
-    /// The engine's main camera: the object tagged "MainCamera". Cached on first use when the settings ask
-    /// for it, looked up on every access otherwise.
+    /// The engine's main camera: the camera on the object tagged "MainCamera". Cached on first use when the
+    /// settings ask for it, looked up on every access otherwise.
     /// </summary>
-    public static SceneObject? CameraMain
+    public static Camera? CameraMain
     {
         get
         {
@@ -85,7 +85,7 @@ public partial class ZazuZezizer : Behaviour
                 return cameraMain;
             }
 
-            var found = World.Current.FindWithTag(MainCameraTag);
+            var found = World.Current.FindWithTag(MainCameraTag)?.GetComponent<Camera>();
             if (settingsManager is { cacheCameraMain: true })
             {
                 cameraMain = found;

@@ -77,4 +77,40 @@ public sealed class PhysicsTests : EngineTest
         Assert.Equal(4.5f, hit.Distance, 3);
         Assert.False(Physics3D.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out _, maxDistance: 4f));
     }
+
+    private sealed class TouchRecorder : Behaviour
+    {
+        public Collider2D? Touched;
+
+        protected internal override void OnFrame()
+        {
+            for (var i = 0; i < Input.TouchCount; i++)
+            {
+                var touch = Input.GetTouch(i);
+                if (touch.Phase == TouchPhase.Began)
+                {
+                    var world = Camera.Main!.ScreenToWorldPoint(new Vector3(touch.Position, 10f));
+                    Touched = Physics2D.OverlapPoint(new Vector2(world.X, world.Y));
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void A_tap_at_a_world_point_reaches_the_collider_there_through_the_main_camera()
+    {
+        var cameraObject = new SceneObject("Camera") { Tag = "MainCamera" };
+        cameraObject.Transform.Position = new Vector3(0, 0, -10);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.orthographic = true;
+        camera.orthographicSize = 3.6f;
+        var target = Place<BoxCollider2D>("Target", new Vector3(2, 1, 0));
+        Place<BoxCollider2D>("Other", new Vector3(-2, 1, 0));
+        var recorder = new SceneObject("Recorder").AddComponent<TouchRecorder>();
+
+        Assert.True(Host.TapWorld(new Vector3(2.2f, 0.8f, 0)));
+        Host.Step();
+
+        Assert.Same(target, recorder.Touched);
+    }
 }

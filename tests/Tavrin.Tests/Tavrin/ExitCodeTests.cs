@@ -14,6 +14,7 @@ public sealed class ExitCodeTests : IDisposable
     [Theory]
     [InlineData("wait 2\nexpect-scene Boot\n", "", GoodScene, 0, "")]
     [InlineData("wait 1\nexpect-scene Nowhere\n", "", GoodScene, 1, "line 2: expected scene 'Nowhere', found 'Boot'")]
+    [InlineData("wait 10\nexpect-scene Boot\n", "--frames 3", GoodScene, 1, "line 2: the run stopped after 3 frames")]
     [InlineData(null, "--frames 3", "[ { \"name\": \"Lamp\", \"colour\": 1 } ]", 1, "Scenes/Boot.scene.json")]
     [InlineData("wait soon\n", "", GoodScene, 2, "line 1: 'wait' takes a frame count")]
     [InlineData(null, "--frames lots", GoodScene, 2, "Cannot parse argument 'lots'")]
@@ -33,6 +34,14 @@ public sealed class ExitCodeTests : IDisposable
 
         Assert.True(code == exit, $"exit {exit}, stderr:\n{error}");
         Assert.Contains(stderr, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_shipped_game_boots_headless_from_the_content_beside_it()
+    {
+        var (exit, error) = Run(new[] { "--headless", "--frames", "30", "--data-dir", Path.Combine(dir, "data") });
+
+        Assert.True(exit == 0, $"exit {exit}, stderr:\n{error}");
     }
 
     private static (int Exit, string Error) Run(IEnumerable<string> args)

@@ -1,0 +1,251 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Corvel.Desktop;
+
+/// <summary>
+/// Turns a frame's draw list into drawing calls on a reference-resolution render texture. Corvel's
+/// items use screen pixels with the origin at the bottom left; the texture's rows run from the top.
+/// </summary>
+internal sealed class RaylibFrameRenderer : IDisposable
+{
+    private const float TextSpacing = 1f;
+    private static readonly object Failed = new();
+
+    private readonly List<Texture2D> uploaded = new();
+    private readonly RenderTexture2D lightMap;
+    private readonly Font font;
+    private readonly bool ownsFont;
+
+    public RaylibFrameRenderer(int width, int height, string? fontPath)
+    {
+        Width = width;
+        Height = height;
+        Target = Raylib.LoadRenderTexture(width, height);
+        lightMap = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(Target.Texture, TextureFilter.Bilinear);
+        if (fontPath is not null && File.Exists(fontPath))
+        {
+            font = Raylib.LoadFontEx(fontPath, 64, null!, 0);
+            ownsFont = Raylib.IsFontValid(font);
+        }
+
+        if (ownsFont)
+        {
+            Raylib.GenTextureMipmaps(ref font.Texture);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Log.Warning($"No TrueType font found (looked for '{fontPath}'); text falls back to the built-in font. Ship content/Fonts/DejaVuSans.ttf with the game.");
+            font = Raylib.GetFontDefault();
+        }
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public RenderTexture2D Target { get; }
+
+    public void Draw(FrameList frame)
+    {
+        if (frame.Lit)
+        {
+            DrawLightMap(frame);
+        }
+
+        Raylib.BeginTextureMode(Target);
+        Raylib.ClearBackground(ToRl(frame.Background.WithAlpha(1f)));
+        foreach (var sprite in frame.Sprites)
+        {
+            if (TextureOf(sprite.Texture) is { } texture)
+            {
+                Quad(texture.Id, sprite.BottomLeft, sprite.BottomRight, sprite.TopRight, sprite.TopLeft, sprite.Uv, sprite.Color);
+            }
+        }
+
+        if (frame.Lit)
+        {
+            // Multiply the room by the light map (render textures are stored upside down).
+            Raylib.BeginBlendMode(BlendMode.Multiplied);
+            Raylib.DrawTextureRec(lightMap.Texture, new Rectangle(0, 0, Width, -Height), Vector2.Zero, RlColor.White);
+            Raylib.EndBlendMode();
+        }
+
+        foreach (var item in frame.Interface)
+        {
+            DrawInterface(item);
+        }
+
+        if (frame.FadeColor.A > 0f)
+        {
+            var full = new ScreenRect(0, 0, Width, Height);
+            if (frame.FadeTexture is { } fade && TextureOf(fade) is { } texture)
+            {
+                Quad(texture.Id, full, FrameList.FullUv, frame.FadeColor);
+            }
+            else
+            {
+                Raylib.DrawRectangle(0, 0, Width, Height, ToRl(frame.FadeColor));
+            }
+        }
+
+        if (frame.DebugText.Length > 0)
+        {
+            var text = frame.DebugText.ToString();
+            var size = Raylib.MeasureTextEx(font, text, 20, TextSpacing);
+            Raylib.DrawRectangle(8, 8, (int)size.X + 16, (int)size.Y + 12, new RlColor(0, 0, 0, 170));
+            Raylib.DrawTextEx(font, text, new Vector2(16, 14), 20, TextSpacing, RlColor.White);
+        }
+
+        Raylib.EndTextureMode();
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in uploaded)
+        {
+            if (texture.BackendHandle is RlTexture handle)
+            {
+                Raylib.UnloadTexture(handle);
+            }
+
+            texture.BackendHandle = null;
+        }
+
+        uploaded.Clear();
+        if (ownsFont)
+        {
+            Raylib.UnloadFont(font);
+        }
+
+        Raylib.UnloadRenderTexture(lightMap);
+        Raylib.UnloadRenderTexture(Target);
+    }
+
+    private void DrawLightMap(FrameList frame)
+    {
+        Raylib.BeginTextureMode(lightMap);
+        Raylib.ClearBackground(ToRl(frame.Ambient.WithAlpha(1f)));
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        foreach (var light in frame.Lights)
+        {
+            var inner = ToRl(light.Color.WithAlpha(1f));
+            var outer = inner with { A = 0 };
+            Raylib.DrawCircleGradient((int)light.Center.X, (int)(Height - light.Center.Y), light.Radius, inner, outer);
+        }
+
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    private void DrawInterface(in InterfaceDraw item)
+    {
+        if (item.Kind == InterfaceDrawKind.Text)
+        {
+            DrawText(item);
+            return;
+        }
+
+        if (item.Texture is not null)
+        {
+            if (TextureOf(item.Texture) is { } texture)
+            {
+                Quad(texture.Id, item.Rect, item.Uv, item.Color);
+            }
+
+            return;
+        }
+
+        var r = item.Rect;
+        Raylib.DrawRectangleRec(new Rectangle(r.X, Height - (r.Y + r.Height), r.Width, r.Height), ToRl(item.Color));
+    }
+
+    private void DrawText(in InterfaceDraw item)
+    {
+        var text = item.Text!;
+        var size = Raylib.MeasureTextEx(font, text, item.FontSize, TextSpacing);
+        var r = item.Rect;
+        var column = (int)item.Alignment % 3;
+        var row = (int)item.Alignment / 3;
+        var x = r.X + (column * (r.Width - size.X) * 0.5f);
+        var top = Height - (r.Y + r.Height);
+        var y = top + (row * (r.Height - size.Y) * 0.5f);
+        Raylib.DrawTextEx(font, text, new Vector2(MathF.Round(x), MathF.Round(y)), item.FontSize, TextSpacing, ToRl(item.Color));
+    }
+
+    private void Quad(uint texture, ScreenRect rect, Vector4 uv, Color color) => Quad(
+        texture, rect.Min, new Vector2(rect.X + rect.Width, rect.Y), rect.Max, new Vector2(rect.X, rect.Y + rect.Height), uv, color);
+
+    /// <summary>A textured quad from corners in bottom-left-origin pixels; uv is (u0, v0, u1, v1) for left/bottom and right/top.</summary>
+    private void Quad(uint texture, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Vector4 uv, Color color)
+    {
+        var c = ToRl(color);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(bl.X, Height - bl.Y);
+        Rlgl.TexCoord2f(uv.Z, uv.Y);
+        Rlgl.Vertex2f(br.X, Height - br.Y);
+        Rlgl.TexCoord2f(uv.Z, uv.W);
+        Rlgl.Vertex2f(tr.X, Height - tr.Y);
+        Rlgl.TexCoord2f(uv.X, uv.W);
+        Rlgl.Vertex2f(tl.X, Height - tl.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>The uploaded texture, uploading on first use; null (reported once) when it cannot be loaded.</summary>
+    private RlTexture? TextureOf(Texture2D texture)
+    {
+        if (texture.BackendHandle is RlTexture ready)
+        {
+            return ready;
+        }
+
+        if (ReferenceEquals(texture.BackendHandle, Failed))
+        {
+            return null;
+        }
+
+        var loaded = Upload(texture);
+        if (!Raylib.IsTextureValid(loaded))
+        {
+            Log.Error($"Image '{(texture.FilePath.Length > 0 ? texture.FilePath : texture.Name)}' could not be decoded; export it again as PNG.");
+            texture.BackendHandle = Failed;
+            return null;
+        }
+
+        Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
+        texture.BackendHandle = loaded;
+        uploaded.Add(texture);
+        return loaded;
+    }
+
+    private static unsafe RlTexture Upload(Texture2D texture)
+    {
+        if (texture.Pixels is null)
+        {
+            return Raylib.LoadTexture(texture.FilePath);
+        }
+
+        fixed (byte* data = texture.Pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = data,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            return Raylib.LoadTextureFromImage(image);
+        }
+    }
+
+    private static RlColor ToRl(Color c) => new(Texture2D.ToByte(c.R), Texture2D.ToByte(c.G), Texture2D.ToByte(c.B), Texture2D.ToByte(c.A));
+}

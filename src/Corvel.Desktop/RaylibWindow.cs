@@ -1,0 +1,201 @@
+using Raylib_cs;
+
+namespace Corvel.Desktop;
+
+/// <summary>
+/// The game's native window: draws the world at the reference resolution into a render texture and
+/// letterboxes it into the window; F1 toggles the debug overlay, F12 saves a screenshot.
+/// </summary>
+public sealed class RaylibWindow : IGameWindow
+{
+    private readonly WindowOptions options;
+    private readonly RaylibFrameRenderer renderer;
+    private readonly FrameCollector collector = new();
+    private readonly FrameList frame = new();
+    private readonly IAudioDevice audio;
+    private bool firstFrame = true;
+    private bool screenshotRequested;
+    private bool disposed;
+
+    private RaylibWindow(WindowOptions options)
+    {
+        this.options = options;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window system refused to open a window (no usable display or OpenGL driver).");
+        }
+
+        Raylib.SetTargetFPS(60);
+
+        // Escape belongs to the game (menus), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Rlgl.DisableBackfaceCulling();
+        renderer = new RaylibFrameRenderer(options.ReferenceWidth, options.ReferenceHeight, FindFont(options));
+        InputSource = new RaylibInputSource(options.ReferenceWidth, options.ReferenceHeight);
+        audio = OpenAudio();
+        AudioListener.Device = audio;
+
+        // A reset of the engine's static state must keep sound on this window's device.
+        StaticState.Register(() =>
+        {
+            if (!disposed)
+            {
+                AudioListener.Device = audio;
+            }
+        });
+    }
+
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    public IInputSource InputSource { get; }
+
+    /// <summary>Opens the window; null with the reason when no window can be had (no display, no OpenGL).</summary>
+    public static RaylibWindow? TryOpen(WindowOptions options, out string? failure)
+    {
+        if (OperatingSystem.IsLinux()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            failure = "No display to open the window on (DISPLAY and WAYLAND_DISPLAY are unset); run under a desktop session or xvfb-run.";
+            return null;
+        }
+
+        try
+        {
+            failure = null;
+            return new RaylibWindow(options);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or BadImageFormatException or InvalidOperationException or EntryPointNotFoundException)
+        {
+            failure = $"The window could not be opened: {ex.Message}";
+            return null;
+        }
+    }
+
+    public float BeginFrame()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F1))
+        {
+            DebugOverlay.Toggle();
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        {
+            screenshotRequested = true;
+        }
+
+        if (firstFrame)
+        {
+            firstFrame = false;
+            return 1f / 60f;
+        }
+
+        return Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
+    }
+
+    public void Draw(World world)
+    {
+        audio.Update();
+        world.DrawInterface();
+        collector.Collect(frame);
+        renderer.Draw(frame);
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.Width, renderer.Height);
+        Raylib.DrawTexturePro(
+            renderer.Target.Texture,
+            new Rectangle(0, 0, renderer.Width, -renderer.Height),
+            new Rectangle(box.X, box.Y, box.Width, box.Height),
+            System.Numerics.Vector2.Zero,
+            0f,
+            Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+
+        if (screenshotRequested)
+        {
+            screenshotRequested = false;
+            SaveScreenshot(NextScreenshotPath());
+        }
+    }
+
+    /// <summary>Saves the last drawn frame at the reference resolution as a PNG file.</summary>
+    public void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib.LoadImageFromTexture(renderer.Target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        var saved = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (saved)
+        {
+            Log.Info($"Screenshot saved to '{full}'.");
+        }
+        else
+        {
+            Log.Error($"Screenshot could not be written to '{full}'; check that the folder is writable.");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        AudioListener.Device = new SilentAudioDevice();
+        audio.Dispose();
+        renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private static IAudioDevice OpenAudio()
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            return new RaylibAudioDevice();
+        }
+
+        Log.Warning("No audio device could be opened; the game runs silent (sounds keep their timing).");
+        return new SilentAudioDevice();
+    }
+
+    private static string? FindFont(WindowOptions options)
+    {
+        string[] candidates =
+        [
+            options.FontPath ?? string.Empty,
+            Path.Combine(AppContext.BaseDirectory, "content", "Fonts", "DejaVuSans.ttf"),
+            "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        ];
+        foreach (var candidate in candidates)
+        {
+            if (candidate.Length > 0 && File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return candidates[1];
+    }
+
+    private string NextScreenshotPath()
+    {
+        var folder = options.ScreenshotDirectory ?? Path.Combine(PersistentData.Directory, "Screenshots");
+        for (var i = 1; ; i++)
+        {
+            var path = Path.Combine(folder, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Screenshot_{i:0000}.png"));
+            if (!File.Exists(path))
+            {
+                return path;
+            }
+        }
+    }
+}

@@ -1,0 +1,118 @@
+using System.Buffers.Binary;
+
+namespace Corvel;
+
+/// <summary>The length and format of a WAV or OGG (Vorbis) file, read from its headers without decoding.</summary>
+public readonly record struct AudioFileHeader(int Samples, int Channels, int Frequency)
+{
+    public static bool TryRead(string path, out AudioFileHeader header, out string? error)
+    {
+        header = default;
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            error = $"Sound '{path}' cannot be read: {ex.Message}";
+            return false;
+        }
+
+        return TryParse(bytes, path, out header, out error);
+    }
+
+    internal static bool TryParse(ReadOnlySpan<byte> bytes, string path, out AudioFileHeader header, out string? error)
+    {
+        if (bytes.Length >= 12 && bytes[..4].SequenceEqual("RIFF"u8) && bytes.Slice(8, 4).SequenceEqual("WAVE"u8))
+        {
+            return TryParseWav(bytes, path, out header, out error);
+        }
+
+        if (bytes.Length >= 4 && bytes[..4].SequenceEqual("OggS"u8))
+        {
+            return TryParseOgg(bytes, path, out header, out error);
+        }
+
+        header = default;
+        error = $"Sound '{path}' is neither a WAV nor an OGG file; export it again as WAV or OGG Vorbis.";
+        return false;
+    }
+
+    private static bool TryParseWav(ReadOnlySpan<byte> bytes, string path, out AudioFileHeader header, out string? error)
+    {
+        header = default;
+        int channels = 0, frequency = 0, blockAlign = 0;
+        var offset = 12;
+        while (offset + 8 <= bytes.Length)
+        {
+            var id = bytes.Slice(offset, 4);
+            var size = BinaryPrimitives.ReadInt32LittleEndian(bytes.Slice(offset + 4, 4));
+            var body = offset + 8;
+            if (size < 0)
+            {
+                break;
+            }
+
+            if (id.SequenceEqual("fmt "u8) && size >= 16 && body + 16 <= bytes.Length)
+            {
+                channels = BinaryPrimitives.ReadInt16LittleEndian(bytes.Slice(body + 2, 2));
+                frequency = BinaryPrimitives.ReadInt32LittleEndian(bytes.Slice(body + 4, 4));
+                blockAlign = BinaryPrimitives.ReadInt16LittleEndian(bytes.Slice(body + 12, 2));
+            }
+            else if (id.SequenceEqual("data"u8))
+            {
+                if (channels <= 0 || frequency <= 0 || blockAlign <= 0)
+                {
+                    break;
+                }
+
+                // A truncated file plays what it has.
+                var available = Math.Min(size, bytes.Length - body);
+                header = new AudioFileHeader(available / blockAlign, channels, frequency);
+                error = null;
+                return true;
+            }
+
+            offset = body + size + (size & 1);
+        }
+
+        error = $"Sound '{path}' is a WAV file without a usable format and data chunk; export it again.";
+        return false;
+    }
+
+    private static bool TryParseOgg(ReadOnlySpan<byte> bytes, string path, out AudioFileHeader header, out string? error)
+    {
+        header = default;
+        const int firstPacket = 28;
+        if (bytes.Length < firstPacket + 1 + 16)
+        {
+            error = $"Sound '{path}' is an OGG file too short to hold its header; export it again.";
+            return false;
+        }
+
+        var segments = bytes[26];
+        var packet = 27 + segments;
+        if (packet + 16 > bytes.Length || bytes[packet] != 1 || !bytes.Slice(packet + 1, 6).SequenceEqual("vorbis"u8))
+        {
+            error = $"Sound '{path}' is an OGG file without a Vorbis stream; export it as OGG Vorbis.";
+            return false;
+        }
+
+        var channels = bytes[packet + 11];
+        var frequency = BinaryPrimitives.ReadInt32LittleEndian(bytes.Slice(packet + 12, 4));
+
+        // The last page's granule position is the stream's length in samples.
+        var last = bytes.LastIndexOf("OggS"u8);
+        var granule = last >= 0 && last + 14 <= bytes.Length ? BinaryPrimitives.ReadInt64LittleEndian(bytes.Slice(last + 6, 8)) : -1;
+        if (channels == 0 || frequency <= 0 || granule < 0 || granule > int.MaxValue)
+        {
+            error = $"Sound '{path}' has an unreadable OGG Vorbis header (channels {channels}, rate {frequency}, length {granule}); export it again.";
+            return false;
+        }
+
+        header = new AudioFileHeader((int)granule, channels, frequency);
+        error = null;
+        return true;
+    }
+}

@@ -1,0 +1,10 @@
+using System.Text;
+
+namespace Corvel;
+
+/// <summary>Something that adds lines to the debug overlay (the game state, the running action lists).</summary>
+public interface IDebugInfoProvider
+{
+    /// <summary>Appends this provider's lines, each ending with a line break.</summary>
+    void WriteDebugLines(StringBuilder text);
+}

@@ -1,0 +1,531 @@
+using System.Collections;
+using System.Globalization;
+using Corvel;
+
+namespace Orvane;
+
+// The runner.
+//
+// A list is in one of these states:
+//   Idle        - not started, or ended (Kill): no routine of the list runs.
+//   Delayed     - Interact at index 0 with triggerTime > 0: a PauseUntilStart routine waits, then begins.
+//   Running     - begun (registry record added); one or more chains step through the actions.
+//   Skipping    - Running with isSkipping: every action gets Skip() instead of Run(), nothing waits,
+//                 so the whole remaining run happens within the call that began it.
+//   Pausing     - Running with pauseWhenActionFinishes: each chain stops at its next action boundary and
+//                 records the index; when none is running, FinishPause hands the indices to the registry
+//                 and the list ends (Paused = ended with indices in its record; Resume starts it again).
+//   Ending      - no action running: an end check waits for the end of the frame and, if still none
+//                 runs, calls Kill.
+//
+// Each action slot, while a chain visits it, is:
+//   Stepping    - bound (AssignParentList, AssignValues) and called once (Run or Skip) inside the
+//                 chain's loop. An action that finishes there (Run returns about 0, or leaves isRunning
+//                 false) is ended at once and the loop goes on with the outcome: instant actions cost no
+//                 routine and no allocation.
+//   Waiting     - Run asked for a wait and set isRunning: a routine owns the slot and calls Run again
+//                 after each wait until isRunning is cleared; then it ends the action and carries the
+//                 chain on in its own loop.
+//   Ended       - End was called and its outcome followed: Continue and Skip go on in the same loop,
+//                 Stop ends the chain, RunCutscene starts another list.
+//
+// ResetList and Kill stop every routine of the list and bump the run generation: a chain that is
+// executing when its list is stopped or restarted (an action killing its own list) finishes the call
+// it is in and follows no further outcome.
+public partial class ActionList
+{
+    private const int NoNext = int.MinValue;
+
+    private int runGeneration;
+    private Routine? endCheck;
+
+    public void Interact() => Interact(0, true);
+
+    public void RunFromIndex(int index) => Interact(index, true);
+
+    /// <summary>Runs the list from index <paramref name="i"/>.</summary>
+    public virtual void Interact(int i, bool addToSkipQueue)
+    {
+        if (!SceneObject.ActiveSelf)
+        {
+            OrvaneDebug.LogWarning("Cannot run ActionList '" + Name + "' because its GameObject is disabled!", this);
+            return;
+        }
+
+        if (actions.Count == 0 || i >= actions.Count)
+        {
+            Kill();
+            return;
+        }
+
+        if (i == 0 && triggerTime > 0f)
+        {
+            StartListRoutine(PauseUntilStart(addToSkipQueue));
+            return;
+        }
+
+        ResetList();
+        ResetSkips();
+        BeginActionList(i, addToSkipQueue);
+    }
+
+    /// <summary>Runs the list from index 0 in skip mode.</summary>
+    public void Skip() => Skip(0);
+
+    /// <summary>Fast-forwards from <paramref name="i"/>: every remaining action is skipped within this call.</summary>
+    public void Skip(int i)
+    {
+        skipIteractions = 0;
+        if (actionListType == ActionListType.RunInBackground)
+        {
+            Interact(i, false);
+            return;
+        }
+
+        if (i < 0 || i >= actions.Count)
+        {
+            return;
+        }
+
+        if (!isSkippable)
+        {
+            Interact();
+            return;
+        }
+
+        if (isSkipping)
+        {
+            return;
+        }
+
+        ResetList();
+        if (ZazuZezizer.actionListManager is not { } manager || manager.CanResetSkipVars(this))
+        {
+            ResetSkips();
+        }
+
+        isSkipping = true;
+        BeginActionList(i, false);
+    }
+
+    protected IEnumerator PauseUntilStart(bool addToSkipQueue)
+    {
+        if (triggerTime > 0f)
+        {
+            yield return new WaitSeconds(triggerTime);
+        }
+
+        ResetList();
+        ResetSkips();
+        BeginActionList(0, addToSkipQueue);
+    }
+
+    /// <summary>Enters the registry, raises the begin event and starts the first chain.</summary>
+    public virtual void BeginActionList(int i, bool addToSkipQueue)
+    {
+        pauseWhenActionFinishes = false;
+        if (ZazuZezizer.actionListManager is not { } manager)
+        {
+            OrvaneDebug.LogWarning("Cannot run " + Name + " because no ActionListManager was found.", this);
+            return;
+        }
+
+        ZazuZezizer.eventManager?.Call_OnBeginActionList(this, null, i, isSkipping);
+        manager.AddToList(this, addToSkipQueue, i);
+        ProcessAction(i);
+    }
+
+    /// <summary>Stops at once and reports the end to the registry.</summary>
+    public virtual void Kill()
+    {
+        StopListRoutines();
+        ZazuZezizer.eventManager?.Call_OnEndActionList(this, null, isSkipping);
+        ZazuZezizer.actionListManager?.EndList(this);
+    }
+
+    /// <summary>Leaves skip mode, stops every routine and resets every action.</summary>
+    public void ResetList()
+    {
+        isSkipping = false;
+        StopListRoutines();
+        foreach (var action in actions)
+        {
+            action?.Reset(this);
+        }
+    }
+
+    /// <summary>Marks every action as not ended since, so a later skip evaluates checks afresh.</summary>
+    public void ResetSkips()
+    {
+        foreach (var action in actions)
+        {
+            if (action is not null)
+            {
+                action.lastResult.skipAction = Action.NeverEnded;
+            }
+        }
+    }
+
+    protected void StopListRoutines()
+    {
+        runGeneration++;
+        endCheck = null;
+        StopAllRoutines();
+    }
+
+    private void StartListRoutine(IEnumerator body)
+    {
+        if (IsActiveAndEnabled)
+        {
+            StartRoutine(body);
+        }
+        else
+        {
+            OrvaneDebug.LogWarning("Cannot continue ActionList '" + Name + "' because its GameObject is disabled!", this);
+            Kill();
+        }
+    }
+
+    /// <summary>
+    /// Runs one chain from index <paramref name="i"/>: disabled actions are passed over; an empty slot,
+    /// an index past the end or a negative index ends the chain (and the list once nothing runs).
+    /// </summary>
+    protected void ProcessAction(int i)
+    {
+        var generation = runGeneration;
+        while (i != NoNext && generation == runGeneration)
+        {
+            if (i < 0)
+            {
+                CheckEndCutscene();
+                return;
+            }
+
+            while (i < actions.Count && actions[i] is { isEnabled: false })
+            {
+                i++;
+            }
+
+            if (i >= actions.Count || actions[i] is null)
+            {
+                CheckEndCutscene();
+                return;
+            }
+
+            i = StepAction(actions[i], i, generation);
+        }
+    }
+
+    // Binds and calls the action once; returns the index the chain goes on at, or NoNext when the
+    // chain stops here or a routine now owns it.
+    private int StepAction(Action action, int index, int generation)
+    {
+        action.AssignParentList(this);
+        action.AssignValues(useParameters ? parameters : null);
+        if (isSkipping)
+        {
+            skipIteractions++;
+            action.Skip();
+            PrintCommentIfAsked(action);
+            return generation == runGeneration ? FinishAction(action, index) : NoNext;
+        }
+
+        if (action is IInheritsListSkippable inherits)
+        {
+            inherits.InheritSkippable(IsSkippable());
+        }
+
+        if (isChangingScene)
+        {
+            OrvaneDebug.Log("Cannot run Action while changing scene, will resume once loading is complete.", this, action);
+            StartListRoutine(RunAfterSceneChange(action, index));
+            return NoNext;
+        }
+
+        action.isRunning = false;
+        var wait = action.Run();
+        PrintCommentIfAsked(action);
+        if (generation != runGeneration)
+        {
+            return NoNext;
+        }
+
+        if (action is ActionParallel || IsAboutZero(wait) || !action.isRunning)
+        {
+            return FinishAction(action, index);
+        }
+
+        StartListRoutine(WaitForAction(action, index, wait));
+        return NoNext;
+    }
+
+    private IEnumerator RunAfterSceneChange(Action action, int index)
+    {
+        while (isChangingScene)
+        {
+            yield return null;
+        }
+
+        var generation = runGeneration;
+        action.isRunning = false;
+        var wait = action.Run();
+        PrintCommentIfAsked(action);
+        if (generation != runGeneration)
+        {
+            yield break;
+        }
+
+        if (action is not ActionParallel && !IsAboutZero(wait) && action.isRunning)
+        {
+            yield return WaitForAction(action, index, wait);
+            yield break;
+        }
+
+        ProcessAction(FinishAction(action, index));
+    }
+
+    // The Waiting state of one slot: call Run again after each wait until the action clears isRunning.
+    private IEnumerator WaitForAction(Action action, int index, float wait)
+    {
+        while (action.isRunning)
+        {
+            if (isChangingScene)
+            {
+                OrvaneDebug.Log("Cannot continue Action while changing scene, will resume once loading is complete.", this, action);
+                while (isChangingScene)
+                {
+                    yield return null;
+                }
+            }
+
+            if (wait < 0f)
+            {
+                var realTime = WaitsInRealTime();
+                do
+                {
+                    yield return WaitEndOfFrame.Instance;
+                }
+                while (!realTime && Time.TimeScale <= 0f);
+            }
+            else if (WaitsInRealTime())
+            {
+                yield return new WaitRealSeconds(wait);
+            }
+            else
+            {
+                yield return new WaitSeconds(wait);
+            }
+
+            if (!action.isRunning)
+            {
+                // Cleared from outside during the wait: the list is reset and the chain goes on after it.
+                ResetList();
+                break;
+            }
+
+            var generation = runGeneration;
+            wait = action.Run();
+            if (generation != runGeneration)
+            {
+                yield break;
+            }
+        }
+
+        ProcessAction(FinishAction(action, index));
+    }
+
+    // A runtime list that blocks gameplay and does not unfreeze open pause menus waits in real time.
+    private bool WaitsInRealTime() =>
+        this is RuntimeActionList && actionListType == ActionListType.PauseGameplay && !unfreezePauseMenus
+        && ActionListEnvironment.ArePauseMenusOn();
+
+    private int FinishAction(Action action, int index)
+    {
+        // The index given is where the chain found the action; the list may have changed since.
+        if (index >= actions.Count || !ReferenceEquals(actions[index], action))
+        {
+            index = actions.IndexOf(action);
+        }
+
+        if (action is ActionParallel parallel)
+        {
+            EndActionParallel(parallel, index);
+            return NoNext;
+        }
+
+        return EndAction(action, index);
+    }
+
+    private int EndAction(Action action, int index)
+    {
+        action.isRunning = false;
+        var end = action.End(actions);
+        if (isSkipping && action.lastResult.skipAction != Action.NeverEnded && action is ActionCheck or ActionCheckMultiple)
+        {
+            // Replay the branch the last real run took; the record is only read, so no copy is needed.
+            end = action.lastResult;
+        }
+        else
+        {
+            action.SetLastResult(action.CopyForLastResult(end));
+        }
+
+        var toItself = action is ActionCheck or ActionCheckMultiple && end.resultAction == ResultAction.Skip && end.skipAction == index;
+        return ProcessActionEnd(end, index, toItself);
+    }
+
+    private void EndActionParallel(ActionParallel parallel, int index)
+    {
+        var generation = runGeneration;
+        parallel.isRunning = false;
+        foreach (var end in parallel.Ends(actions, isSkipping))
+        {
+            if (generation != runGeneration)
+            {
+                return;
+            }
+
+            var next = ProcessActionEnd(end, index, false);
+            if (next != NoNext)
+            {
+                ProcessAction(next);
+            }
+        }
+    }
+
+    /// <summary>Follows one outcome of the action at <paramref name="i"/>; returns where the chain goes on, or NoNext.</summary>
+    private int ProcessActionEnd(ActionEnd end, int i, bool doStackOverflowDelay)
+    {
+        if (isSkipping && skipIteractions > 3 * actions.Count)
+        {
+            OrvaneDebug.LogWarning("Looping ActionList '" + SceneObject.Name + "' detected while skipping - ending prematurely to avoid a StackOverflow exception.", this);
+            CheckEndCutscene();
+            return NoNext;
+        }
+
+        if (pauseWhenActionFinishes)
+        {
+            resumeIndices.Add(i);
+            if (!AreActionsRunning())
+            {
+                FinishPause();
+            }
+
+            return NoNext;
+        }
+
+        var next = NoNext;
+        switch (end.resultAction)
+        {
+            case ResultAction.Continue:
+                next = i + 1;
+                break;
+            case ResultAction.Skip:
+                if (doStackOverflowDelay)
+                {
+                    StartListRoutine(DelayProcessAction(end.skipAction));
+                }
+                else
+                {
+                    next = end.skipAction;
+                }
+
+                break;
+            case ResultAction.RunCutscene:
+                next = RunLinkedList(end);
+                break;
+            default:
+                CheckEndCutscene();
+                break;
+        }
+
+        pauseWhenActionFinishes = false;
+        return next;
+    }
+
+    private int RunLinkedList(ActionEnd end)
+    {
+        var queue = !IsSkippable();
+        if (end.linkedAsset.IsAlive())
+        {
+            if (isSkipping)
+            {
+                AdvGame.SkipActionListAsset(end.linkedAsset);
+            }
+            else
+            {
+                AdvGame.RunActionListAsset(end.linkedAsset, 0, queue);
+            }
+        }
+        else if (end.linkedCutscene.IsAlive() && !ReferenceEquals(end.linkedCutscene, this))
+        {
+            if (isSkipping)
+            {
+                end.linkedCutscene.Skip(0);
+            }
+            else
+            {
+                end.linkedCutscene.Interact(0, queue);
+            }
+        }
+        else if (ReferenceEquals(end.linkedCutscene, this))
+        {
+            if (triggerTime <= 0f)
+            {
+                return 0; // loops without a reset
+            }
+
+            Kill();
+            StartListRoutine(PauseUntilStart(queue));
+            return NoNext;
+        }
+
+        CheckEndCutscene();
+        return NoNext;
+    }
+
+    private IEnumerator DelayProcessAction(int i)
+    {
+        yield return new WaitSeconds(0.05f);
+        ProcessAction(i);
+    }
+
+    /// <summary>When no action runs, ends the list at the end of this frame unless one has started by then.</summary>
+    protected void CheckEndCutscene()
+    {
+        if (AreActionsRunning() || endCheck is { IsRunning: true })
+        {
+            return;
+        }
+
+        if (!IsActiveAndEnabled)
+        {
+            Kill();
+            return;
+        }
+
+        endCheck = StartRoutine(EndCutscene());
+    }
+
+    private IEnumerator EndCutscene()
+    {
+        yield return WaitEndOfFrame.Instance;
+        endCheck = null;
+        if (!AreActionsRunning())
+        {
+            Kill();
+        }
+    }
+
+    private void PrintCommentIfAsked(Action action)
+    {
+        if (ActionListEnvironment.PrintActionComments)
+        {
+            action.PrintComment(this);
+        }
+    }
+
+    private static bool IsAboutZero(float value) => MathF.Abs(value) < 8f * float.Epsilon;
+
+    internal static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

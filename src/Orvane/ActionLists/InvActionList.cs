@@ -1,0 +1,6 @@
+namespace Orvane;
+
+/// <summary>An action-list asset run by inventory interactions.</summary>
+public class InvActionList : ActionListAsset
+{
+}

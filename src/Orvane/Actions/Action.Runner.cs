@@ -1,0 +1,33 @@
+namespace Orvane;
+
+// What the runner keeps on each action so that running an instant action allocates nothing.
+public partial class Action
+{
+    private ActionEnd? lastResultRecord;
+
+    // The base End fills this record in place: the runner copies what it keeps before the next End.
+    private ActionEnd? endRecord;
+
+    /// <summary>A copy of <paramref name="end"/> for <see cref="SetLastResult"/>, in a record this action owns and reuses.</summary>
+    internal ActionEnd CopyForLastResult(ActionEnd end)
+    {
+        var record = lastResultRecord ??= new ActionEnd();
+        if (!ReferenceEquals(record, end))
+        {
+            record.CopyFrom(end);
+        }
+
+        return record;
+    }
+
+    /// <summary>A copy of the action for one run of an asset that runs several instances; owned records are copied too.</summary>
+    public virtual Action CloneForRun()
+    {
+        var clone = (Action)MemberwiseClone();
+        clone.lastResultRecord = null;
+        clone.endRecord = null;
+        clone.lastResult = new ActionEnd(lastResult);
+        clone.isRunning = false;
+        return clone;
+    }
+}

@@ -1,0 +1,51 @@
+using Corvel;
+
+namespace Orvane;
+
+/// <summary>An action with a true and a false outcome; by default true continues and false stops.</summary>
+[ContentRecord]
+public class ActionCheck : Action
+{
+    public ResultAction resultActionTrue = ResultAction.Continue;
+    public int skipActionTrue = -1;
+    [NonSerialized]
+    public Action? skipActionTrueActual;
+    public Cutscene? linkedCutsceneTrue;
+    public ActionListAsset? linkedAssetTrue;
+
+    public ResultAction resultActionFail = ResultAction.Stop;
+    public int skipActionFail = -1;
+    [NonSerialized]
+    public Action? skipActionFailActual;
+    public Cutscene? linkedCutsceneFail;
+    public ActionListAsset? linkedAssetFail;
+
+    public ActionCheck()
+    {
+        numSockets = 2;
+    }
+
+    /// <summary>The test deciding the outcome.</summary>
+    public virtual bool CheckCondition() => false;
+
+    public override ActionEnd End(List<Action> actions) => ProcessResult(CheckCondition(), actions);
+
+    public ActionEnd ProcessResult(bool result, List<Action> actions) => result
+        ? GenerateActionEnd(resultActionTrue, linkedAssetTrue, linkedCutsceneTrue, skipActionTrue, skipActionTrueActual, actions)
+        : GenerateActionEnd(resultActionFail, linkedAssetFail, linkedCutsceneFail, skipActionFail, skipActionFailActual, actions);
+
+    public void SetOutputs(ActionEnd actionEndOnPass, ActionEnd actionEndOnFail)
+    {
+        resultActionTrue = actionEndOnPass.resultAction;
+        skipActionTrue = actionEndOnPass.skipAction;
+        skipActionTrueActual = actionEndOnPass.skipActionActual;
+        linkedCutsceneTrue = actionEndOnPass.linkedCutscene;
+        linkedAssetTrue = actionEndOnPass.linkedAsset;
+
+        resultActionFail = actionEndOnFail.resultAction;
+        skipActionFail = actionEndOnFail.skipAction;
+        skipActionFailActual = actionEndOnFail.skipActionActual;
+        linkedCutsceneFail = actionEndOnFail.linkedCutscene;
+        linkedAssetFail = actionEndOnFail.linkedAsset;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Orvane;
+
+public enum BoolValue
+{
+    False = 0,
+    True = 1,
+}

@@ -1,0 +1,7 @@
+namespace Orvane;
+
+public enum GameObjectParameterReferences
+{
+    ReferencePrefab = 0,
+    ReferenceSceneInstance = 1,
+}

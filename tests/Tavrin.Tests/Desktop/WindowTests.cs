@@ -1,0 +1,78 @@
+namespace Tavrin.Tests.Desktop;
+
+/// <summary>The real executable in a window on a virtual screen: the screenshot of a known room is checked pixel by pixel.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("tavrin-window-").FullName;
+
+    [WindowFact]
+    public void KnownRoomIsDrawnRightWayUpAtScaleWithLightsAndText()
+    {
+        var shot = Path.Combine(folder, "room.png");
+        var content = Path.Combine(AppContext.BaseDirectory, "Desktop", "WindowRoom");
+        var (exit, output) = VirtualScreen.RunDotnet(
+            Path.Combine(AppContext.BaseDirectory, "tavrin.dll"), "--content", content, "--frames", "10", "--screenshot", shot);
+
+        Assert.True(exit == 0, $"tavrin exited with {exit}:\n{output}");
+        Assert.True(File.Exists(shot), $"No screenshot was written:\n{output}");
+        var image = PngPixels.Decode(File.ReadAllBytes(shot));
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+
+        // The room is at 100 pixels a unit, dimmed to 0.3 by its global light; image rows run from the top.
+        AssertDominant(image, 210, 210, 'R');   // red, left of the yellow sprite that covers its right half
+        AssertDominant(image, 1040, 210, 'G');  // green, top right
+        AssertDominant(image, 640, 560, 'B');   // blue, bottom centre
+        var yellow = image.At(265, 210);
+        Assert.True(yellow.R > 50 && yellow.G > 50 && yellow.B < 20, $"Yellow (sorting order 1) should cover red at (265, 210); found {yellow}.");
+        AssertBackground(image, 240, 140);      // just above the red sprite: 100 px tall, not more
+        AssertBackground(image, 640, 360);      // the centre is empty
+
+        var unlit = image.At(240, 560);
+        var lit = image.At(1040, 560);
+        Assert.InRange(unlit.R, 50, 110);
+        Assert.True(lit.R > unlit.R + 100, $"The lamp's wall {lit} should be far brighter than the unlit wall {unlit}.");
+
+        var magenta = image.At(70, 675);
+        Assert.True(magenta.R > 200 && magenta.B > 200 && magenta.G < 40, $"The interface badge (unlit, bottom left) should be magenta; found {magenta}.");
+        AssertTextIn(image, 440, 20, 400, 100);
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private static void AssertDominant(PngPixels image, int x, int y, char channel)
+    {
+        var (r, g, b, _) = image.At(x, y);
+        var (main, other1, other2) = channel switch { 'R' => (r, g, b), 'G' => (g, r, b), _ => (b, r, g) };
+        Assert.True(main > 50 && main > 3 * Math.Max((int)other1, 8) && main > 3 * Math.Max((int)other2, 8),
+            $"Expected a {channel} sprite at ({x}, {y}); found ({r}, {g}, {b}).");
+    }
+
+    private static void AssertBackground(PngPixels image, int x, int y)
+    {
+        var (r, g, b, _) = image.At(x, y);
+        Assert.True(r < 20 && g < 20 && b < 20, $"Expected the dark background at ({x}, {y}); found ({r}, {g}, {b}).");
+    }
+
+    /// <summary>Text leaves many bright pixels in its box and keeps background between the letters.</summary>
+    private static void AssertTextIn(PngPixels image, int left, int top, int width, int height)
+    {
+        int bright = 0, dark = 0;
+        for (var y = top; y < top + height; y++)
+        {
+            for (var x = left; x < left + width; x++)
+            {
+                var (r, g, b, _) = image.At(x, y);
+                if (r > 200 && g > 200 && b > 200)
+                {
+                    bright++;
+                }
+                else if (r < 20 && g < 20 && b < 20)
+                {
+                    dark++;
+                }
+            }
+        }
+
+        Assert.True(bright > 500 && dark > 10_000, $"Expected text in the title box: {bright} bright and {dark} dark pixels.");
+    }
+}

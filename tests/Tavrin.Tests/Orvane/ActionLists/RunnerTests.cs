@@ -1,0 +1,250 @@
+using Corvel;
+using Orvane;
+using OAction = Orvane.Action;
+
+namespace Tavrin.Tests.Orvane.ActionLists;
+
+public class RunnerTests : ActionListTest
+{
+    [Fact]
+    public void Each_action_is_bound_then_run_then_ended_in_list_order()
+    {
+        var list = List(Record("a"), Record("b"));
+
+        list.Interact();
+
+        Assert.Equal(new[] { "a:Parent", "a:Values", "a:Run", "a:End", "b:Parent", "b:Values", "b:Run", "b:End" }, Journal);
+        Assert.Equal(-1, list.actions[1].lastResult.skipAction);
+    }
+
+    [Theory]
+    [InlineData(ResultAction.Continue, -1, "a b c")]
+    [InlineData(ResultAction.Stop, -1, "a")]
+    [InlineData(ResultAction.Skip, 2, "a c")]
+    public void Outcome_of_the_first_action_decides_what_runs_next(ResultAction end, int target, string expected)
+    {
+        List(Record("a", end, target), Record("b"), Record("c")).Interact();
+
+        Assert.Equal(expected, Runs().Replace(":Run", string.Empty));
+    }
+
+    [Fact]
+    public void Skip_with_an_unset_target_jumps_to_the_first_action()
+    {
+        var visits = 0;
+        var list = List(new CountingAction(() => ++visits < 3, Journal), Record("b"));
+
+        list.Interact();
+
+        Assert.Equal("a:Run a:Run a:Run", Runs());
+    }
+
+    [Fact]
+    public void Skip_by_action_follows_the_action_where_it_now_is()
+    {
+        var c = Record("c");
+        var first = Record("a", ResultAction.Skip, 1);
+        first.skipActionActual = c;
+        var list = List(first, Record("b"), c);
+
+        list.Interact();
+
+        Assert.Equal("a:Run c:Run", Runs());
+    }
+
+    [Fact]
+    public void RunCutscene_starts_the_linked_list_and_ends_this_chain()
+    {
+        var other = List(Record("x"));
+        var first = Record("a", ResultAction.RunCutscene);
+        first.linkedCutscene = (Cutscene)other;
+        var list = List(first, Record("b"));
+
+        list.Interact();
+
+        Assert.Equal("a:Run x:Run", Runs());
+    }
+
+    [Fact]
+    public void Game_time_wait_resumes_after_its_seconds_and_stops_while_time_is_stopped()
+    {
+        var wait = new ActionWait { seconds = 0.5f };
+        var list = List(wait, Record("after"));
+        list.Interact();
+        Assert.True(wait.isRunning);
+
+        Time.TimeScale = 0f;
+        Host.StepSeconds(2f);
+        Assert.False(wait.finished);
+
+        Time.TimeScale = 1f;
+        Host.StepSeconds(0.4f);
+        Assert.False(wait.finished);
+        Host.StepSeconds(0.2f);
+        Assert.True(wait.finished);
+        Assert.Equal("after:Run", Journal.Single(e => e.EndsWith(":Run", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_non_zero_result_without_isRunning_is_not_waited_for()
+    {
+        var list = List(new ReturnsWithoutRunning(), Record("b"));
+
+        list.Interact();
+
+        Assert.Equal("b", Runs().Replace(":Run", string.Empty));
+    }
+
+    [Fact]
+    public void Frame_wait_is_called_at_the_end_of_each_frame()
+    {
+        var wait = new ActionWait { seconds = -1f, frames = 3 };
+        List(wait).Interact();
+
+        Host.Step(2);
+        Assert.Equal(3, wait.runs);
+        Host.Step(2);
+        Assert.True(wait.finished);
+    }
+
+    [Fact]
+    public void Runtime_list_that_keeps_pause_menus_frozen_waits_in_real_time_while_they_are_open()
+    {
+        State.SceneObject.AddComponent<OpenPauseMenus>();
+        var wait = new ActionWait { seconds = 1f };
+        var asset = Asset("Frozen", wait);
+        asset.unfreezePauseMenus = false;
+        asset.Interact();
+        Time.TimeScale = 0f;
+
+        Host.StepSeconds(1.1f);
+
+        Assert.True(wait.finished);
+    }
+
+    [Fact]
+    public void Parallel_branches_end_the_list_only_when_every_chain_has_ended()
+    {
+        var shortWait = new ActionWait { seconds = 0.5f, endAction = ResultAction.Stop };
+        var longWait = new ActionWait { seconds = 1.5f, endAction = ResultAction.Stop };
+        var parallel = ActionParallel.CreateNew(new[]
+        {
+            new ActionEnd { resultAction = ResultAction.Skip, skipAction = 1 },
+            new ActionEnd { resultAction = ResultAction.Skip, skipAction = 2 },
+        });
+        var list = List(parallel, shortWait, longWait);
+
+        list.Interact();
+        Assert.True(shortWait.isRunning && longWait.isRunning);
+        Host.StepSeconds(1f);
+        Assert.True(shortWait.finished);
+        Assert.True(IsRunning(list));
+        Host.StepSeconds(1f);
+        Assert.True(longWait.finished);
+        Assert.False(IsRunning(list));
+    }
+
+    [Fact]
+    public void A_check_follows_its_true_and_false_outcomes()
+    {
+        var check = new ActionFlagCheck { flag = false, resultActionFail = ResultAction.Skip, skipActionFail = 2 };
+        var list = List(check, Record("true"), Record("false"));
+
+        list.Interact();
+        check.flag = true;
+        Host.Step(2);
+        list.Interact();
+
+        Assert.Equal("false:Run true:Run false:Run", Runs());
+    }
+
+    [Fact]
+    public void An_outcome_index_outside_the_endings_warns_and_stops()
+    {
+        var pick = new ActionPick { socket = 2 };
+        pick.endings.Add(new ActionEnd());
+        pick.endings.Add(new ActionEnd());
+        List(pick, Record("b")).Interact();
+
+        Assert.Empty(Journal);
+        Assert.Contains(Logs.Warnings, w => w.StartsWith("Attempting to follow socket 2, but it doesn't exist! (Custom: )", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Pause_takes_effect_at_the_next_action_boundary_and_resume_goes_on_after_it()
+    {
+        var wait = new ActionWait { seconds = 1f };
+        var list = List(Record("a"), wait, Record("c"));
+        list.Interact();
+
+        list.Pause();
+        Host.StepSeconds(1.2f);
+        Assert.True(wait.finished);
+        Assert.DoesNotContain("c:Run", Journal);
+        Assert.False(IsRunning(list));
+        Assert.Equal(new[] { 1 }, Manager.activeLists.Single().resumeIndices);
+
+        Manager.Resume(list, false);
+        Assert.Contains("c:Run", Journal);
+        Assert.Single(Journal, e => e == "a:Run");
+    }
+
+    [Fact]
+    public void Game_state_is_Cutscene_while_a_blocking_list_runs_and_Normal_after()
+    {
+        var list = List(new ActionWait { seconds = 0.5f });
+        var background = List(new ActionWait { seconds = 2f });
+        background.actionListType = ActionListType.RunInBackground;
+
+        background.Interact();
+        Assert.Equal(GameState.Normal, State.gameState);
+        list.Interact();
+        Assert.Equal(GameState.Cutscene, State.gameState);
+
+        Host.StepSeconds(1f);
+        Assert.Equal(GameState.Normal, State.gameState);
+        Assert.True(IsRunning(background));
+    }
+
+    [Fact]
+    public void Skipping_replays_the_remaining_actions_within_one_frame_as_a_full_run_would_end()
+    {
+        var wait = new ActionWait { seconds = 5f };
+        var check = new ActionFlagCheck { flag = true };
+        var list = List(Record("a"), check, wait, Record("d"));
+        list.Interact();
+        Assert.True(wait.isRunning);
+        Assert.Equal(GameState.Cutscene, State.gameState);
+        check.flag = false; // evaluated now, the check would stop the list
+        Journal.Clear();
+
+        Manager.EndCutscene();
+
+        Assert.Equal("a:Skip d:Skip", Runs()); // d ran: the check replayed its last (true) branch, not today's false
+        Assert.Equal(1, wait.skips);
+        Host.Step();
+        Assert.False(IsRunning(list));
+        Assert.Equal(GameState.Normal, State.gameState);
+    }
+
+    private sealed class ReturnsWithoutRunning : OAction
+    {
+        public override float Run() => 2.5f;
+    }
+
+    private sealed class CountingAction(Func<bool> again, List<string> journal) : OAction
+    {
+        public override float Run()
+        {
+            journal.Add("a:Run");
+            endAction = again() ? ResultAction.Skip : ResultAction.Stop;
+            skipAction = -1;
+            return 0f;
+        }
+    }
+
+    public sealed class OpenPauseMenus : PlayerMenus
+    {
+        public override bool ArePauseMenusOn() => true;
+    }
+}
