@@ -16,25 +16,9 @@ public static class SaveText
     public const string MainDataDivider = "||";
 
     /// <summary>Replaces "|" by "*PIPE*" and then ":" by "*COLON*".</summary>
-    public static string Escape(string? text)
-    {
-        if (string.IsNullOrEmpty(text))
-        {
-            return string.Empty;
-        }
+    public static string Escape(string? text) => AdvGame.PrepareStringForSaving(text);
 
-        return text.Replace("|", "*PIPE*", StringComparison.Ordinal).Replace(":", "*COLON*", StringComparison.Ordinal);
-    }
-
-    public static string Unescape(string? text)
-    {
-        if (string.IsNullOrEmpty(text))
-        {
-            return string.Empty;
-        }
-
-        return text.Replace("*PIPE*", "|", StringComparison.Ordinal).Replace("*COLON*", ":", StringComparison.Ordinal);
-    }
+    public static string Unescape(string? text) => AdvGame.PrepareStringForLoading(text);
 
     public static string Format(float value) => value.ToString("R", CultureInfo.InvariantCulture);
 

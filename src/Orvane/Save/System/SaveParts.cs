@@ -6,12 +6,11 @@ namespace Orvane;
 /// </summary>
 internal static class SaveParts
 {
-    public static string SaveActiveLists(Corvel.Scene scene) => string.Empty;
+    public static string SaveActiveLists(Corvel.Scene scene) => ZazuZezizer.actionListManager?.GetSaveData(scene) ?? string.Empty;
 
-    public static void LoadActiveLists(Corvel.Scene scene, string activeLists)
-    {
-    }
+    public static void LoadActiveLists(Corvel.Scene scene, string activeLists) => ZazuZezizer.actionListManager?.LoadData(activeLists, scene);
 
+    // Scene variables join here when the variables land.
     public static string SaveLocalVariables(Corvel.Scene scene) => string.Empty;
 
     public static void LoadLocalVariables(Corvel.Scene scene, string localVariablesData)
@@ -20,6 +19,7 @@ internal static class SaveParts
 
     public static void SaveMainData(MainData main)
     {
+        main.activeAssetLists = ZazuZezizer.actionListAssetManager?.GetSaveData() ?? string.Empty;
     }
 
     public static void SavePlayerData(PlayerData record)
@@ -28,5 +28,6 @@ internal static class SaveParts
 
     public static void LoadMainData(MainData main, PlayerData player, SelectiveLoad selective)
     {
+        ZazuZezizer.actionListAssetManager?.LoadData(main.activeAssetLists ?? string.Empty);
     }
 }
