@@ -128,7 +128,8 @@ public class FileFormatHandler_Json : iFileFormatHandler
             MaxDepth = 32,
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
             Encoder = JavaScriptEncoder.Create(characters),
-            UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
+            // A key no record of ours has means the text is not ours (or was edited): refuse it rather than load defaults.
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         };
         options.MakeReadOnly(populateMissingResolver: true);
         return options;
