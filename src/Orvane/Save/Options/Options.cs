@@ -33,6 +33,16 @@ public class Options : Behaviour
 
     public virtual void OnAwake() => LoadPrefs();
 
+    /// <summary>The current language: 0 is the original, 1 and up the translations.</summary>
+    public static int GetLanguage() => optionsData?.language ?? 0;
+
+    /// <summary>The active profile's language, kept in its options record.</summary>
+    public int language
+    {
+        get => GetLanguage();
+        set => (optionsData ??= new OptionsData(GetActiveProfileID())).language = value;
+    }
+
     public static int GetActiveProfileID() => ZazuZezizer.settingsManager is { useProfiles: true } ? OptionsFileHandler.GetActiveProfile() : 0;
 
     public static void SetActiveProfileID(int profileID) => OptionsFileHandler.SetActiveProfile(profileID);

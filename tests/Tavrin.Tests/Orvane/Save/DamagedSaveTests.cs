@@ -31,6 +31,7 @@ public sealed class DamagedSaveTests : SaveTest
         File.WriteAllText(path, Damage(File.ReadAllText(path), damage));
 
         SetGameState(2, 3, "playing", 4);
+        var playing = GameState();
         Storage.StoreAllOpenLevelData();
         var levels = Storage.allLevelData;
         var stored = SaveSystem.FileFormatHandler.SerializeAllRoomData(levels);
@@ -41,7 +42,7 @@ public sealed class DamagedSaveTests : SaveTest
 
         Assert.Equal(["load-fail 1"], Events);
         Assert.Contains(Logs.Warnings, w => w.StartsWith("Could not load save file '" + path + "'", StringComparison.Ordinal));
-        Assert.Equal("door 2, lamp 3 'playing', vase, box 4", GameState());
+        Assert.Equal(playing, GameState());
         Assert.Same(levels, Storage.allLevelData);
         Assert.Equal(stored, SaveSystem.FileFormatHandler.SerializeAllRoomData(Storage.allLevelData));
         Assert.Equal(LoadingGame.No, System.loadingGame);

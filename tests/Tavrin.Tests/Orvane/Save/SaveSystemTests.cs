@@ -13,6 +13,7 @@ public sealed class SaveSystemTests : SaveTest
     {
         Settings.saveFormat = format;
         SetGameState(door: 3, lamp: 7, note: "a|b:c || <x> & \"q\"", box: 5);
+        var saved = GameState();
         Save(1);
 
         Assert.StartsWith(start, File.ReadAllText(SavePath(1, extension)), StringComparison.Ordinal);
@@ -21,7 +22,8 @@ public sealed class SaveSystemTests : SaveTest
         SetGameState(door: 0, lamp: 0, note: "changed", box: 0);
         Load(1);
 
-        Assert.Equal("door 3, lamp 7 'a|b:c || <x> & \"q\"', vase, box 5", GameState());
+        Assert.Equal(saved, GameState());
+        Assert.Equal("door 3, lamp 7 'a|b:c || <x> & \"q\"', vase, box 5, study 50, globals 1 7 a|b:c || <x> & \"q\" 5.25 0 <3, -7, 0.5>", saved);
         Assert.Contains("load-after", Events);
         Assert.Equal(LoadingGame.No, System.loadingGame);
         Logs.AssertClean();
@@ -35,13 +37,14 @@ public sealed class SaveSystemTests : SaveTest
     {
         Settings.saveFormat = written;
         SetGameState(1, 2, "x", 3);
+        var saved = GameState();
         Save(4);
         Settings.saveFormat = current;
         SetGameState(0, 0, "", 0);
 
         Load(4);
 
-        Assert.Equal("door 1, lamp 2 'x', vase, box 3", GameState());
+        Assert.Equal(saved, GameState());
     }
 
     [Fact]
@@ -144,6 +147,7 @@ public sealed class SaveSystemTests : SaveTest
     public void A_crash_while_writing_leaves_the_previous_save_loadable()
     {
         SetGameState(1, 1, "first", 1);
+        var saved = GameState();
         Save(1);
         SetGameState(2, 2, "second", 2);
         AtomicFile.BeforeReplace = _ => throw new IOException("power lost");
@@ -161,7 +165,7 @@ public sealed class SaveSystemTests : SaveTest
 
         Load(1);
 
-        Assert.Equal("door 1, lamp 1 'first', vase, box 1", GameState());
+        Assert.Equal(saved, GameState());
     }
 
     [Fact]
@@ -188,6 +192,7 @@ public sealed class SaveSystemTests : SaveTest
         SetGameState(5, 5, "saved", 5);
         Save(1);
         SetGameState(6, 6, "now", 6);
+        var now = GameState();
         System.GatherSaveFiles();
         System.loadingGame = LoadingGame.InNewScene;
 
@@ -195,7 +200,7 @@ public sealed class SaveSystemTests : SaveTest
 
         Assert.Equal("load-fail 1", Events[^1]);
         Assert.Contains(Logs.Warnings, w => w.Contains("Save_1.savj", StringComparison.Ordinal) && w.Contains("under way", StringComparison.Ordinal));
-        Assert.Equal("door 6, lamp 6 'now', vase, box 6", GameState());
+        Assert.Equal(now, GameState());
     }
 
     [Fact]

@@ -32,6 +32,13 @@ public abstract class SaveTest : EngineTest
         Storage = persistent.AddComponent<LevelStorage>();
         persistent.AddComponent<Options>();
         persistent.AddComponent<RuntimeInventory>();
+        Variables = persistent.AddComponent<RuntimeVariables>();
+        Variables.globalVars =
+        [
+            new GVar { id = 1, type = VariableType.Boolean }, new GVar { id = 2, type = VariableType.Integer },
+            new GVar { id = 3, type = VariableType.String }, new GVar { id = 4, type = VariableType.Float },
+            new GVar { id = 5, type = VariableType.PopUp, popUps = ["a", "b", "c"] }, new GVar { id = 6, type = VariableType.Vector3 },
+        ];
         persistent.AddComponent<SceneChanger>();
         persistent.AddComponent<ActionListAssetManager>();
         ZazuZezizer.SetPersistentEngine();
@@ -56,6 +63,8 @@ public abstract class SaveTest : EngineTest
 
     protected LevelStorage Storage { get; }
 
+    protected RuntimeVariables Variables { get; }
+
     /// <summary>The save and load events raised so far, in order.</summary>
     protected IReadOnlyList<string> Events => events;
 
@@ -71,7 +80,15 @@ public abstract class SaveTest : EngineTest
     {
         var hall = World.Current.Scenes.GetSceneByName("Hall")!;
         var vase = hall.RootObjects.Any(o => o.Name == "Vase" && o.IsAlive()) ? "vase" : "no vase";
-        return $"door {Counter("Hall", "Door").count}, lamp {Counter("Hall", "Lamp").count} '{Find<RememberNote>("Hall", "Lamp").text}', {vase}, box {Counter("Study", "Box").count}";
+        var globals = string.Join(" ", ZazuZezizer.runtimeVariables!.globalVars.Select(v => v.type switch
+        {
+            VariableType.String => v.textVal,
+            VariableType.Float => v.floatVal.ToString(global::System.Globalization.CultureInfo.InvariantCulture),
+            VariableType.Vector3 => v.vector3Val.ToString("G", global::System.Globalization.CultureInfo.InvariantCulture),
+            _ => v.val.ToString(global::System.Globalization.CultureInfo.InvariantCulture),
+        }));
+        var local = World.Current.FindFirstIn<LocalVariables>(World.Current.Scenes.GetSceneByName("Study")!)!.localVars[0].val;
+        return $"door {Counter("Hall", "Door").count}, lamp {Counter("Hall", "Lamp").count} '{Find<RememberNote>("Hall", "Lamp").text}', {vase}, box {Counter("Study", "Box").count}, study {local}, globals {globals}";
     }
 
     protected static void SetGameState(int door, int lamp, string note, int box)
@@ -80,6 +97,14 @@ public abstract class SaveTest : EngineTest
         Counter("Hall", "Lamp").count = lamp;
         Find<RememberNote>("Hall", "Lamp").text = note;
         Counter("Study", "Box").count = box;
+        var globals = ZazuZezizer.runtimeVariables!.globalVars;
+        globals[0].val = door % 2;
+        globals[1].val = lamp;
+        globals[2].textVal = note;
+        globals[3].floatVal = box + 0.25f;
+        globals[4].val = door % 3;
+        globals[5].vector3Val = new global::System.Numerics.Vector3(door, -lamp, 0.5f);
+        World.Current.FindFirstIn<LocalVariables>(World.Current.Scenes.GetSceneByName("Study")!)!.localVars[0].val = box * 10;
     }
 
     protected static string SavePath(int saveID, string extension = ".savj") => Path.Combine(PersistentData.Directory, "Save_" + saveID + extension);
@@ -117,6 +142,7 @@ public abstract class SaveTest : EngineTest
             }
             else
             {
+                engine.AddComponent<LocalVariables>().localVars = [new GVar { id = 0, type = VariableType.Integer }];
                 Remembered(scene, "Box", 20);
             }
         }
