@@ -42,7 +42,7 @@ public class FileFormatHandler_Binary : iFileFormatHandler
     }
 
     /// <summary>The list of scene records as one record, so it carries a type tag like every other.</summary>
-    public sealed class RoomDataList
+    internal sealed class RoomDataList
     {
         public List<SingleLevelData> rooms = new();
     }
