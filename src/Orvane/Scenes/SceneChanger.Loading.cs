@@ -8,6 +8,7 @@ namespace Orvane;
 public partial class SceneChanger
 {
     private const float ActivationHold = 0.9f;
+    private const float ProgressTolerance = 0.0001f;
 
     private static readonly Vector3 OutOfView = new(0f, -10000f, 0f);
 
@@ -27,6 +28,9 @@ public partial class SceneChanger
 
         StartRoutine(PreloadLevelAsync(nextSceneInfo));
     }
+
+    /// <summary>A held-back load stops at 0.9, give or take the rounding of its progress.</summary>
+    private static bool ReachedHold(SceneLoadOperation operation) => operation.Progress >= ActivationHold - ProgressTolerance;
 
     private void LoadLevel(SceneInfo next, bool useLoadingScreen, bool useAsyncLoading, bool forceReload)
     {
@@ -120,7 +124,7 @@ public partial class SceneChanger
             if (operation is not null && delay > 0f)
             {
                 operation.AllowActivation = false;
-                while (operation.Progress < ActivationHold)
+                while (!ReachedHold(operation))
                 {
                     loadingProgress = operation.Progress;
                     yield return null;
@@ -165,7 +169,7 @@ public partial class SceneChanger
         }
 
         preloadAsync.AllowActivation = false;
-        while (!preloadAsync.IsDone && preloadAsync.Progress < ActivationHold)
+        while (!preloadAsync.IsDone && !ReachedHold(preloadAsync))
         {
             loadingProgress = preloadAsync.Progress;
             yield return null;
