@@ -93,6 +93,11 @@ internal sealed class RaylibFrameRenderer : IDisposable
             }
         }
 
+        foreach (var item in frame.Overlay)
+        {
+            DrawInterface(item);
+        }
+
         if (frame.DebugText.Length > 0)
         {
             var text = frame.DebugText.ToString();

@@ -8,8 +8,9 @@ internal static class GameBoot
     /// <summary>The problem that stopped the boot, or null when the first scene is loaded.</summary>
     public static string? Boot(World world, string contentDirectory)
     {
-        // The framework registers its content types when its module loads; make sure it has before content is read.
+        // The framework and the game register their content types when their modules load; make sure they have before content is read.
         System.Runtime.CompilerServices.RuntimeHelpers.RunModuleConstructor(typeof(Orvane.ZazuZezizer).Module.ModuleHandle);
+        Game.GameModule.EnsureLoaded();
 
         ContentLibrary library;
         try

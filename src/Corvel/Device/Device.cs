@@ -8,7 +8,7 @@ namespace Corvel;
 /// the desktop's browser. Until the host allows it (<see cref="CanOpenAddresses"/>, windowed runs)
 /// nothing is ever opened: the address is only recorded, so tests and headless runs stay inside.
 /// </summary>
-public static class Device
+public static partial class Device
 {
     private static string? languageOverride;
 
@@ -59,14 +59,7 @@ public static class Device
             return;
         }
 
-        try
-        {
-            using var process = Process.Start(start);
-        }
-        catch (Exception exception) when (exception is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            Log.Warning($"Could not open '{address}' with '{start.FileName}': {exception.Message}. Open it in a browser by hand.");
-        }
+        Start(start, address);
     }
 
     /// <summary>How the desktop opener is started for an address, or null when the address is not plain http/https.</summary>
@@ -77,11 +70,28 @@ public static class Device
             return null;
         }
 
+        return OpenerStart(uri.AbsoluteUri);
+    }
+
+    private static ProcessStartInfo OpenerStart(string checkedAddress)
+    {
         // "start" is a shell built-in, so Windows goes through explorer, which takes the address as data.
         var opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         var start = new ProcessStartInfo(opener) { UseShellExecute = false };
-        start.ArgumentList.Add(uri.AbsoluteUri);
+        start.ArgumentList.Add(checkedAddress);
         return start;
+    }
+
+    private static void Start(ProcessStartInfo start, string address)
+    {
+        try
+        {
+            using var process = Process.Start(start);
+        }
+        catch (Exception exception) when (exception is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            Log.Warning($"Could not open '{address}' with '{start.FileName}': {exception.Message}. Open it in a browser by hand.");
+        }
     }
 
     private static string LanguageName(string name)

@@ -88,6 +88,16 @@ public sealed class InputState
 
     public void AddTouch(Touch touch) => touches.Add(touch);
 
+    /// <summary>Takes a touch out of this frame (an overlay consumed it).</summary>
+    internal void RemoveTouchAt(int index) => touches.RemoveAt(index);
+
+    /// <summary>Hides this frame's mouse presses and releases (an overlay consumed them); held buttons stay held.</summary>
+    internal void ClearMouseEdges()
+    {
+        Array.Clear(mouseDown);
+        Array.Clear(mouseUp);
+    }
+
     public void SetKey(Key key, bool held)
     {
         if (held && keysHeld.Add(key))

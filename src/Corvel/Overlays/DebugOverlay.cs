@@ -23,9 +23,6 @@ public static class DebugOverlay
 
     public static void Unregister(IDebugInfoProvider provider) => ProviderList.Remove(provider);
 
-    private static void Reset()
-    {
-        Visible = false;
-        ProviderList.Clear();
-    }
+    // Providers are registered once by the layers that load (the framework's module start-up), so a reset keeps them.
+    private static void Reset() => Visible = false;
 }

@@ -37,6 +37,8 @@ public sealed class FrameCollector
             frame.FadeTexture = ScreenFade.Texture;
         }
 
+        AdsMediation.Simulated?.CollectOverlay(frame);
+
         if (DebugOverlay.Visible)
         {
             WriteDebug(frame);

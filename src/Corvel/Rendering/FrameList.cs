@@ -35,6 +35,9 @@ public sealed class FrameList
 
     public Texture2D? FadeTexture { get; internal set; }
 
+    /// <summary>Drawn over the fade: the ads stand-in.</summary>
+    public List<InterfaceDraw> Overlay { get; } = new(16);
+
     /// <summary>The debug overlay's text, empty while it is hidden.</summary>
     public StringBuilder DebugText { get; } = new(256);
 
@@ -43,6 +46,7 @@ public sealed class FrameList
         Sprites.Clear();
         Lights.Clear();
         Interface.Clear();
+        Overlay.Clear();
         Lit = false;
         Ambient = Color.Black;
         Background = Color.Black;
@@ -52,6 +56,8 @@ public sealed class FrameList
     }
 
     internal void AddInterface(in InterfaceDraw item) => Interface.Add(item);
+
+    internal void AddOverlay(in InterfaceDraw item) => Overlay.Add(item);
 
     /// <summary>The texture coordinates of a sprite's rect (v from the top), flipped as asked.</summary>
     public static Vector4 SpriteUv(Sprite sprite, Texture2D texture, bool flipX, bool flipY)

@@ -48,6 +48,9 @@ public sealed partial class World
     /// <summary>Fills the input state at the start of each frame (the window, or the headless host's script).</summary>
     public IInputSource? InputSource { get; set; }
 
+    /// <summary>Sees the input right after <see cref="InputSource"/> and may take the pointer first (screen overlays such as the ads stand-in).</summary>
+    public IInputSource? InputOverlay { get; set; }
+
     /// <summary>An extra physics stage run after the built-in 2D and 3D steps (bodies, joints), if any.</summary>
     public IPhysicsStepper? Physics { get; set; }
 
@@ -75,6 +78,7 @@ public sealed partial class World
         // 1. Input for this frame.
         Input.BeginFrame(Clock.UnscaledDeltaTime);
         InputSource?.Fill(Input, Clock.UnscaledDeltaTime);
+        InputOverlay?.Fill(Input, Clock.UnscaledDeltaTime);
 
         // 2. First-activation calls of behaviours that went live since the last frame.
         RunPendingStarts();

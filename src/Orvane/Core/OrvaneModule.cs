@@ -17,5 +17,6 @@ internal static class OrvaneModule
         StaticState.Register(ZazuZezizer.ResetStatics);
         StaticState.Register(EventManager.ResetHandlers);
         ContentTypes.RegisterAssembly(typeof(OrvaneModule).Assembly);
+        DebugOverlay.Register(OrvaneDebugInfo.Instance);
     }
 }

@@ -9,7 +9,7 @@ public sealed class ShippedContentTests : EngineTest
     public static TheoryData<string> Scenes()
     {
         var data = new TheoryData<string>();
-        foreach (var name in ContentLibrary.Open(FindContentFolder()).BuildList)
+        foreach (var name in ContentLibrary.Open(RepositoryContent.Folder).BuildList)
         {
             data.Add(name);
         }
@@ -26,25 +26,11 @@ public sealed class ShippedContentTests : EngineTest
             ContentTypes.RegisterAssembly(Assembly.Load(layer));
         }
 
-        ContentLibrary.Open(FindContentFolder()).Install(World);
+        ContentLibrary.Open(RepositoryContent.Folder).Install(World);
         Assert.True(World.Scenes.Load(scene));
         Host.Step();
 
         Assert.NotEmpty(World.Scenes.ActiveScene.RootObjects);
         Logs.AssertClean();
-    }
-
-    private static string FindContentFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, "Scenes", "scenes.json")) && File.Exists(Path.Combine(dir.FullName, "Tavrin.slnx")))
-            {
-                return candidate;
-            }
-        }
-
-        throw new DirectoryNotFoundException("The repository's content folder was not found above " + AppContext.BaseDirectory);
     }
 }

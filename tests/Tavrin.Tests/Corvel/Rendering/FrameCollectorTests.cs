@@ -130,9 +130,17 @@ public sealed class FrameCollectorTests : EngineTest
         hidden.AddComponent<Image>().Enabled = false;
         ScreenFade.Alpha = 0.5f;
         DebugOverlay.Visible = true;
-        DebugOverlay.Register(new Lines("State: Normal"));
+        var lines = new Lines("State: Normal");
+        DebugOverlay.Register(lines);
 
-        collector.Collect(frame);
+        try
+        {
+            collector.Collect(frame);
+        }
+        finally
+        {
+            DebugOverlay.Unregister(lines);
+        }
 
         Assert.Equal(new[] { "Image Green", "Text Hello", "Image Red" }, frame.Interface.Select(d => d.Kind + " " + (d.Text ?? Name(d.Color))));
         Assert.Equal(0.5f, frame.FadeColor.A);

@@ -35,7 +35,7 @@ public class AuthoringTests : ActionListTest
     [Fact]
     public void Shipped_sample_asset_runs_both_branches_through_the_runtime_list_resource()
     {
-        ContentLibrary.Open(ContentFolder()).Install(World);
+        ContentLibrary.Open(RepositoryContent.Folder).Install(World);
         var asset = Resources.Load<SceneObject>(AdvGame.RuntimeActionListResource) is not null
             ? ContentTestExtensions.LibraryOf(World).LoadAsset<ActionListAsset>("ActionLists/Sample")
             : null;
@@ -62,19 +62,5 @@ public class AuthoringTests : ActionListTest
 
         Assert.Equal("ActionLists/Broken.asset.json", error.File);
         Assert.Equal(jsonPath, error.JsonPath);
-    }
-
-    private static string ContentFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content");
-            if (Directory.Exists(Path.Combine(candidate, "ActionLists")))
-            {
-                return candidate;
-            }
-        }
-
-        throw new DirectoryNotFoundException("content folder not found above " + AppContext.BaseDirectory);
     }
 }
