@@ -51,7 +51,8 @@ public abstract class SceneTest : EngineTest
         Global = new ActionListAsset { Name = "GlobalStart" };
         Global.actions.Add(new ActionNote { note = "global" });
         Settings.actionListOnStart = Global;
-        HubScene.AddPersistentEngine(World, new SceneChanger(), new SaveSystem(), new LevelStorage(), new ActionListAssetManager());
+        references.variablesManager!.vars.Add(new GVar { id = 1, type = VariableType.String, textVal = "RoomB" });
+        HubScene.AddPersistentEngine(World, new SceneChanger(), new SaveSystem(), new LevelStorage(), new ActionListAssetManager(), new RuntimeVariables(), new Options());
         World.Scenes.Load("RoomA");
         Host.Step();
     }
@@ -63,6 +64,15 @@ public abstract class SceneTest : EngineTest
     protected SceneChanger Changer => ZazuZezizer.sceneChanger!;
 
     protected string Active => World.Scenes.ActiveScene.Name;
+
+    /// <summary>Runs the actions as a list in the open room.</summary>
+    protected static Cutscene RunInRoom(params OAction[] actions)
+    {
+        var list = new SceneObject("List").AddComponent<Cutscene>();
+        list.actions.AddRange(actions);
+        list.Interact();
+        return list;
+    }
 
     protected string OpenScenes => string.Join(",", World.Scenes.Loaded.Select(s => s.Name));
 
