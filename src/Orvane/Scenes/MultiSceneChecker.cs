@@ -43,6 +43,7 @@ public class MultiSceneChecker : Behaviour
 
         // The scene changer learns the main scene here: every change and every load ends with it waking.
         ZazuZezizer.sceneChanger?.AssignThisSceneInfo();
+
         ZazuZezizer.playerInput?.OnAwake();
         ZazuZezizer.playerQTE?.OnAwake();
         ZazuZezizer.sceneSettings?.OnAwake();
