@@ -2,18 +2,21 @@ using Raylib_cs;
 
 namespace ArtGen;
 
-/// <summary>dotnet run --project tools/ArtGen -- OUTPUT_FOLDER [--sheet FILE.png] [--only NAME]</summary>
+/// <summary>dotnet run --project tools/ArtGen -- OUTPUT_FOLDER [--sheet FILE.png] [--preview FOLDER] [--only NAME]</summary>
 internal static class Program
 {
     private static int Main(string[] args)
     {
-        string? folder = null, sheet = null, only = null;
+        string? folder = null, sheet = null, only = null, preview = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--sheet" when i + 1 < args.Length:
                     sheet = args[++i];
+                    break;
+                case "--preview" when i + 1 < args.Length:
+                    preview = args[++i];
                     break;
                 case "--only" when i + 1 < args.Length:
                     only = args[++i];
@@ -49,12 +52,18 @@ internal static class Program
             Console.WriteLine($"contact sheet: {sheet}");
         }
 
+        if (preview is not null)
+        {
+            Preview.Write(preview);
+            Console.WriteLine($"room previews: {preview}");
+        }
+
         return 0;
     }
 
     private static int Usage(string problem)
     {
-        Console.Error.WriteLine($"artgen: {problem}. Usage: artgen OUTPUT_FOLDER [--sheet FILE.png] [--only NAME]");
+        Console.Error.WriteLine($"artgen: {problem}. Usage: artgen OUTPUT_FOLDER [--sheet FILE.png] [--preview FOLDER] [--only NAME]");
         return 2;
     }
 }

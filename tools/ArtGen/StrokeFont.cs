@@ -27,6 +27,7 @@ internal static class StrokeFont
         ['D'] = G(StrokePath.At(0.4f, 0).To(0, 0).To(0, 1).To(0.4f, 1).Arc(0.4f, 0.5f, 0.6f, 0.5f, 90, -90)),
         ['E'] = G(StrokePath.At(1, 0).To(0, 0).To(0, 1).To(1, 1), StrokePath.At(0, 0.5f).To(0.75f, 0.5f)),
         ['I'] = G(StrokePath.At(0.5f, 0).To(0.5f, 1), StrokePath.At(0.2f, 0).To(0.8f, 0), StrokePath.At(0.2f, 1).To(0.8f, 1)),
+        ['L'] = G(StrokePath.At(0, 0).To(0, 1).To(0.9f, 1)),
         ['N'] = G(StrokePath.At(0, 1).To(0, 0).To(1, 1).To(1, 0)),
         ['P'] = G(StrokePath.At(0, 1).To(0, 0).To(0.55f, 0).Arc(0.55f, 0.27f, 0.43f, 0.27f, 270, 450).To(0, 0.54f)),
         ['R'] = G(StrokePath.At(0, 1).To(0, 0).To(0.55f, 0).Arc(0.55f, 0.26f, 0.43f, 0.26f, 270, 450).To(0, 0.52f), StrokePath.At(0.45f, 0.52f).To(1, 1)),
