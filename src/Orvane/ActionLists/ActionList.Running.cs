@@ -525,7 +525,7 @@ public partial class ActionList
         }
     }
 
-    private static bool IsAboutZero(float value) => MathF.Abs(value) < 8f * float.Epsilon;
+    private static bool IsAboutZero(float value) => Tolerance.IsAboutZero(value);
 
     internal static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
