@@ -17,6 +17,9 @@ public class SceneSettings : Behaviour
     {
     }
 
+    /// <summary>Whether the scene uses 2D physics; this game's rooms are drawn 2D rooms.</summary>
+    public virtual bool IsCorvel2D() => true;
+
     /// <summary>Resumes game time at the given scale.</summary>
     public virtual void UnpauseGame(float newScale) => Time.TimeScale = newScale;
 }

@@ -37,6 +37,11 @@ public class PlayerMenus : Behaviour
     {
     }
 
+    /// <summary>Redraws the inventory boxes after the carried list or the selection changed.</summary>
+    public virtual void ResetInventoryBoxes()
+    {
+    }
+
     /// <summary>Whether a menu that pauses the game is open.</summary>
     public virtual bool ArePauseMenusOn() => false;
 }

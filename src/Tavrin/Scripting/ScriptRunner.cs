@@ -107,7 +107,7 @@ public sealed class ScriptRunner : IDisposable
                 input.PressKey(command.Key);
                 return null;
             case ScriptCommandKind.TapObject:
-                return "tap-object needs cameras and colliders, which this build does not have yet";
+                return TapObject(command.Name!);
             case ScriptCommandKind.ExpectVar:
                 return ExpectVariable(command.Name!, command.Text!);
             case ScriptCommandKind.ExpectScene:
@@ -126,6 +126,44 @@ public sealed class ScriptRunner : IDisposable
             default:
                 return $"command {command.Kind} is not supported";
         }
+    }
+
+    /// <summary>Taps the screen point over the centre of the named object's collider, seen through the main camera.</summary>
+    private string? TapObject(string path)
+    {
+        var target = world.FindByName(path);
+        if (target is null)
+        {
+            return $"tap-object found no active object '{path}'; give its name or its path from a root object, as in: tap-object FusePanel/0";
+        }
+
+        System.Numerics.Vector3 centre;
+        if (target.GetComponent<Collider2D>() is { } flat)
+        {
+            centre = new System.Numerics.Vector3(flat.WorldCenter, target.Transform.Position.Z);
+        }
+        else if (target.GetComponent<Collider>() is { } solid)
+        {
+            centre = target.Transform.TransformPoint(solid.center);
+        }
+        else
+        {
+            return $"tap-object: '{path}' has no collider, so nothing there can be tapped; add a collider to it";
+        }
+
+        if (Camera.Main is not { } camera)
+        {
+            return "tap-object needs a main camera: no enabled camera is tagged \"MainCamera\"";
+        }
+
+        var screen = camera.WorldToScreenPoint(centre);
+        if (screen.Z < 0f)
+        {
+            return $"tap-object: '{path}' is behind the main camera";
+        }
+
+        input.Tap(screen.X, screen.Y);
+        return null;
     }
 
     private string? ExpectVariable(string name, string expected)

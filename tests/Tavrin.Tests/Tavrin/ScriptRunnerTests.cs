@@ -75,12 +75,53 @@ public sealed class ScriptRunnerTests : EngineTest
     }
 
     [Theory]
-    [InlineData("tap-object Door", "line 1: tap-object needs cameras and colliders, which this build does not have yet")]
     [InlineData("expect-var DoorOpen True", "line 1: expect-var needs the framework's global variables, which this build does not have yet")]
     [InlineData("screenshot room.png", "line 1: screenshot needs the window; run without --headless")]
     public void Commands_this_build_cannot_run_fail_clearly(string line, string failure)
     {
         using var runner = Runner(line);
+
+        Assert.Equal(ScriptStatus.Failed, runner.BeforeFrame());
+        Assert.Equal(failure, runner.Failure);
+    }
+
+    [Fact]
+    public void Tap_object_taps_over_the_centre_of_the_objects_collider()
+    {
+        var camera = new SceneObject("MainCamera") { Tag = "MainCamera" };
+        camera.Transform.Position = new System.Numerics.Vector3(0, 0, -10);
+        camera.AddComponent<Camera>();
+        var panel = new SceneObject("Panel");
+        var fuse = new SceneObject("Fuse");
+        fuse.Transform.SetParent(panel.Transform, false);
+        fuse.Transform.LocalPosition = new System.Numerics.Vector3(2, 1, 0);
+        fuse.AddComponent<BoxCollider2D>().offset = new System.Numerics.Vector2(0.5f, 0);
+        using var runner = Runner("tap-object Panel/Fuse\nwait 1");
+
+        runner.BeforeFrame();
+        Host.Step();
+
+        var expected = Camera.Main!.WorldToScreenPoint(new System.Numerics.Vector3(2.5f, 1, 0));
+        Assert.Equal(new System.Numerics.Vector2(expected.X, expected.Y), World.Input.GetTouch(0).Position);
+        Assert.Equal(TouchPhase.Began, World.Input.GetTouch(0).Phase);
+    }
+
+    [Theory]
+    [InlineData(false, true, "line 1: tap-object found no active object 'Door'; give its name or its path from a root object, as in: tap-object FusePanel/0")]
+    [InlineData(true, false, "line 1: tap-object: 'Door' has no collider, so nothing there can be tapped; add a collider to it")]
+    [InlineData(true, true, "line 1: tap-object needs a main camera: no enabled camera is tagged \"MainCamera\"")]
+    public void Tap_object_names_what_is_missing(bool withDoor, bool withCollider, string failure)
+    {
+        if (withDoor)
+        {
+            var door = new SceneObject("Door");
+            if (withCollider)
+            {
+                door.AddComponent<CircleCollider2D>();
+            }
+        }
+
+        using var runner = Runner("tap-object Door");
 
         Assert.Equal(ScriptStatus.Failed, runner.BeforeFrame());
         Assert.Equal(failure, runner.Failure);

@@ -37,6 +37,67 @@ public class SettingsManager : Asset
 
     public bool useFPCamDuringConversations;
 
+    // Inventory.
+    public PlayerSwitching playerSwitching = PlayerSwitching.DoNotAllow;
+
+    public bool shareInventory;
+
+    /// <summary>Carried items keep their slots: removing one leaves an empty slot that the next item fills.</summary>
+    public bool canReorderItems;
+
+    public bool inventoryDragDrop;
+
+    public bool autoDisableUnhandledHotspots;
+
+    public RightClickInventory rightClickInventory = RightClickInventory.DeselectsItem;
+
+    public InventoryInteractions inventoryInteractions = InventoryInteractions.Single;
+
+    /// <summary>Running a defined item interaction clears the selection.</summary>
+    public bool inventoryDisableDefined = true;
+
+    /// <summary>Running an unhandled item interaction clears the selection.</summary>
+    public bool inventoryDisableUnhandled = true;
+
+    public bool cycleInventoryCursors;
+
+    // Touch input.
+    public bool offsetTouchCursor;
+
+    /// <summary>While paused, the release of a touch makes the click instead of its start.</summary>
+    public bool touchUpWhenPaused;
+
+    public bool clickUpInteractions;
+
+    // Hotspots and clicks.
+    public SelectInteractions selectInteractions = SelectInteractions.ClickingMenu;
+
+    /// <summary>The layer of hotspots that are on.</summary>
+    public string hotspotLayer = "Default";
+
+    public string distantHotspotLayer = "DistantHotspot";
+
+    /// <summary>The layer of hotspots that are off.</summary>
+    public string deactivatedLayer = "Ignore Raycast";
+
+    public float hotspotRaycastLength = 100f;
+
+    /// <summary>A first tap selects a hotspot, a second tap on it runs it.</summary>
+    public bool doubleTapHotspots;
+
+    /// <summary>A tap on an interface element never reaches the hotspots behind it.</summary>
+    public bool corvelUIClicksAlwaysBlocks = true;
+
+    public bool onlyInteractWhenCursorUnlocked;
+
+    public bool playerFacesHotspots;
+
+    public bool onlyFaceHotspotOnSelect;
+
+    public bool allowDefaultinteractions;
+
+    public bool autoCycleWhenInteract;
+
     /// <summary>Scene changes go through a loading scene, named by <see cref="loadingSceneName"/>.</summary>
     public bool useLoadingScreen;
 
@@ -52,4 +113,70 @@ public class SettingsManager : Asset
 
         return string.Equals(World.Current.Scenes.ActiveScene.Name, loadingSceneName, StringComparison.Ordinal);
     }
+
+    /// <summary>The touch moves an offset cursor instead of acting where it lands.</summary>
+    public bool CanDragCursor() => offsetTouchCursor && inputMethod == InputMethod.TouchScreen && movementMethod != MovementMethod.FirstPerson;
+
+    /// <summary>Giving needs an interaction method that offers a give choice; context-sensitive taps only use.</summary>
+    public bool CanGiveItems() => interactionMethod is not (Orvane_InteractionMethod.ContextSensitive or Orvane_InteractionMethod.CustomScript);
+
+    /// <summary>False only when items are part of the interaction cycles instead.</summary>
+    public bool CanSelectItems(bool showError)
+    {
+        if (interactionMethod == Orvane_InteractionMethod.ChooseHotspotThenInteraction
+            && selectInteractions == SelectInteractions.CyclingCursorAndClickingHotspot && cycleInventoryCursors)
+        {
+            if (showError)
+            {
+                OrvaneDebug.LogWarning("Inventory items cannot be selected with this combination of settings - they are included in Interaction cycles instead.");
+            }
+
+            return false;
+        }
+
+        return true;
+    }
+
+    public bool InventoryDragDrop => CanSelectItems(false) && inventoryDragDrop;
+
+    public bool AutoDisableUnhandledHotspots => CanSelectItems(false) && autoDisableUnhandledHotspots;
+
+    public RightClickInventory RightClickInventory
+    {
+        get
+        {
+            if (!CanSelectItems(false) || inventoryDragDrop)
+            {
+                return RightClickInventory.DoesNothing;
+            }
+
+            if (interactionMethod == Orvane_InteractionMethod.ContextSensitive)
+            {
+                return rightClickInventory;
+            }
+
+            if (inventoryInteractions != InventoryInteractions.Single
+                || (interactionMethod == Orvane_InteractionMethod.ChooseInteractionThenHotspot && cycleInventoryCursors))
+            {
+                return RightClickInventory.DoesNothing;
+            }
+
+            return rightClickInventory;
+        }
+    }
+
+    /// <summary>On a touch screen always clicking a menu.</summary>
+    public SelectInteractions SelectInteractionMethod() =>
+        inputMethod != InputMethod.TouchScreen && interactionMethod == Orvane_InteractionMethod.ChooseHotspotThenInteraction
+            ? selectInteractions
+            : SelectInteractions.ClickingMenu;
+
+    public bool ReleaseClickInteractions() => inputMethod == InputMethod.TouchScreen
+        ? clickUpInteractions
+        : interactionMethod == Orvane_InteractionMethod.ChooseHotspotThenInteraction && selectInteractions == SelectInteractions.ClickingMenu && clickUpInteractions;
+
+    /// <summary>First-person dragging with two fingers; this game has no first-person movement.</summary>
+    public bool IsFirstPersonDragComplex() => false;
+
+    public bool IsInFirstPerson() => movementMethod == MovementMethod.FirstPerson;
 }

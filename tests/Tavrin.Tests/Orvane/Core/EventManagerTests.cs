@@ -68,8 +68,8 @@ public sealed class EventManagerTests : EngineTest
     public void Inventory_events_reach_only_their_own_handlers()
     {
         var hub = new SceneObject("Hub").AddComponent<EventManager>();
-        var item = new object();
-        var other = new object();
+        var item = new InvItem();
+        var other = new InvItem();
         EventManager.OnInventoryAdd += (i, n) => calls.Add("add " + n);
         EventManager.OnInventoryDeselect += i => calls.Add("deselect " + (i == item));
         EventManager.OnInventoryCombine += (i, j) => calls.Add("combine " + (j == other));

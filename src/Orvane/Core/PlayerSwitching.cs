@@ -1,0 +1,7 @@
+namespace Orvane;
+
+public enum PlayerSwitching
+{
+    Allow = 0,
+    DoNotAllow = 1,
+}

@@ -1,0 +1,8 @@
+namespace Orvane;
+
+public enum SelectInteractions
+{
+    ClickingMenu = 0,
+    CyclingMenuAndClickingHotspot = 1,
+    CyclingCursorAndClickingHotspot = 2,
+}

@@ -1,0 +1,108 @@
+using System.Globalization;
+using System.Numerics;
+using Corvel;
+
+namespace Orvane;
+
+/// <summary>
+/// The least on-screen inventory: a row of slot boxes along the bottom of the screen showing the carried
+/// items' icons and counts, the selected item's box marked. It lives on an object under a canvas and
+/// describes the boxes with the interface toolkit's images and texts, which the window draws.
+/// </summary>
+public class InventoryBar : Behaviour
+{
+    public int slotCount = 8;
+
+    /// <summary>The side of a slot box in screen pixels.</summary>
+    public float slotSize = 72f;
+    public float spacing = 8f;
+
+    /// <summary>The row's distance from the bottom of the screen in pixels.</summary>
+    public float margin = 12f;
+    public Color slotColor = new(0f, 0f, 0f, 0.55f);
+    public Color selectedColor = new(0.95f, 0.8f, 0.3f, 0.9f);
+
+    private readonly Dictionary<Texture2D, Sprite> sprites = new();
+    private Slot[] slots = [];
+
+    /// <summary>The box, icon and count text of each slot, made once.</summary>
+    public int SlotCount => slots.Length;
+
+    public Image SlotBox(int index) => slots[index].Box;
+
+    public Image SlotIcon(int index) => slots[index].Icon;
+
+    public Text SlotCountText(int index) => slots[index].Count;
+
+    protected override void OnStart()
+    {
+        slots = new Slot[Math.Max(0, slotCount)];
+        var width = (slots.Length * slotSize) + (Math.Max(0, slots.Length - 1) * spacing);
+        for (var i = 0; i < slots.Length; i++)
+        {
+            var x = (-width * 0.5f) + (i * (slotSize + spacing));
+            var box = AddElement<Image>("Slot " + i.ToString(CultureInfo.InvariantCulture), Transform, new Vector2(x, margin), slotSize);
+            box.color = slotColor;
+            var icon = AddElement<Image>("Icon", box.Transform, Vector2.Zero, slotSize * 0.8f);
+            icon.raycastTarget = false;
+            var count = AddElement<Text>("Count", box.Transform, Vector2.Zero, slotSize);
+            count.raycastTarget = false;
+            count.alignment = TextAnchor.LowerRight;
+            count.fontSize = 20;
+            slots[i] = new Slot(box, icon, count);
+        }
+    }
+
+    protected override void OnLateFrame()
+    {
+        var inventory = ZazuZezizer.runtimeInventory;
+        var items = inventory?.localItems;
+        for (var i = 0; i < slots.Length; i++)
+        {
+            var item = items is not null && i < items.Count ? items[i] : null;
+            ref var slot = ref slots[i];
+            slot.Box.color = item is not null && ReferenceEquals(item, inventory!.SelectedItem) ? selectedColor : slotColor;
+            var texture = item?.tex;
+            slot.Icon.sprite = texture is null ? null : SpriteOf(texture);
+            slot.Icon.Enabled = item is not null;
+            var count = item is { canCarryMultiple: true } ? item.count : 0;
+            if (count != slot.ShownCount)
+            {
+                slot.ShownCount = count;
+                slot.Count.text = count > 1 ? count.ToString(CultureInfo.InvariantCulture) : string.Empty;
+            }
+        }
+    }
+
+    private static T AddElement<T>(string name, Transform parent, Vector2 position, float size) where T : InterfaceElement, new()
+    {
+        var obj = new SceneObject(name, parent.SceneObject.Scene);
+        obj.Transform.SetParent(parent, false);
+        var element = obj.AddComponent<T>();
+        var onScreenRow = parent.SceneObject.GetComponent<InterfaceElement>() is null;
+        element.anchor = onScreenRow ? new Vector2(0.5f, 0f) : new Vector2(0.5f, 0.5f);
+        element.pivot = onScreenRow ? Vector2.Zero : new Vector2(0.5f, 0.5f);
+        element.position = position;
+        element.size = new Vector2(size, size);
+        return element;
+    }
+
+    private Sprite SpriteOf(Texture2D texture)
+    {
+        if (!sprites.TryGetValue(texture, out var sprite))
+        {
+            sprite = Sprite.Create(texture);
+            sprites.Add(texture, sprite);
+        }
+
+        return sprite;
+    }
+
+    private struct Slot(Image box, Image icon, Text count)
+    {
+        public Image Box = box;
+        public Image Icon = icon;
+        public Text Count = count;
+        public int ShownCount = -1;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Orvane;
+
+public enum InventoryInteractions
+{
+    Multiple = 0,
+    Single = 1,
+}

@@ -1,0 +1,7 @@
+namespace Orvane;
+
+public enum SelectItemMode
+{
+    Use = 0,
+    Give = 1,
+}

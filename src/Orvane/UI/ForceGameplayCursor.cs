@@ -1,0 +1,8 @@
+namespace Orvane;
+
+public enum ForceGameplayCursor
+{
+    None = 0,
+    KeepLocked = 1,
+    KeepUnlocked = 2,
+}

@@ -1,0 +1,30 @@
+using Corvel;
+using Orvane;
+using Tavrin.Scripting;
+
+namespace Tavrin.Tests.Orvane.Interaction;
+
+/// <summary>The road of one tap in the shipped room, driven as the executable's script does.</summary>
+public sealed class ShippedRoomTapTests : EngineTest
+{
+    [Fact]
+    public void Tap_object_on_the_crate_runs_its_use_interaction()
+    {
+        Assert.Null(GameBoot.Boot(World, RepositoryContent.Folder));
+        Host.Step(2);
+        var crate = World.FindByName("Room/Crate")!.GetComponent<Hotspot>()!;
+        var list = crate.useButtons[0].interaction!;
+        var problems = new List<string>();
+        using var runner = new ScriptRunner(InputScript.Parse("tap-object Room/Crate\nwait 2", problems), World, Host.Input);
+
+        for (var frame = 0; frame < 10 && runner.BeforeFrame() == ScriptStatus.Running; frame++)
+        {
+            Host.Step();
+        }
+
+        Assert.Null(runner.Failure);
+        Assert.Same(crate, ZazuZezizer.playerInteraction!.GetLastOrActiveHotspot());
+        Assert.Same(crate.SceneObject, list.GetParameter(0)!.gameObject);
+        Logs.AssertClean();
+    }
+}
