@@ -159,10 +159,7 @@ public partial class ActionList
     {
         foreach (var action in actions)
         {
-            if (action is not null)
-            {
-                action.lastResult.skipAction = Action.NeverEnded;
-            }
+            action?.ResetSkipData();
         }
     }
 
