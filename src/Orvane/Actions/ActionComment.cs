@@ -1,3 +1,5 @@
+using Corvel;
+
 namespace Orvane;
 
 /// <summary>Writes a note, with its tokens replaced, to the log at the chosen level.</summary>

@@ -1,3 +1,5 @@
+using Corvel;
+
 namespace Orvane;
 
 /// <summary>Holds its chain for a set time of game time: 0 goes on in the same frame, a negative time waits for the end of the frame.</summary>
