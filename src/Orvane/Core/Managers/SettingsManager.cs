@@ -103,6 +103,31 @@ public class SettingsManager : Asset
 
     public string loadingSceneName = string.Empty;
 
+    /// <summary>The start of every save file's name; one plain file-name segment.</summary>
+    public string saveFileName = "Save";
+
+    public SaveFormat saveFormat = SaveFormat.Json;
+
+    /// <summary>Save files and options are kept per profile.</summary>
+    public bool useProfiles;
+
+    /// <summary>How many saves may exist at once, the autosave included (at most 50).</summary>
+    public int maxSaves = 50;
+
+    /// <summary>List saves newest first rather than by save ID.</summary>
+    public bool orderSavesByUpdateTime;
+
+    public SaveTimeDisplay saveTimeDisplay = SaveTimeDisplay.DateOnly;
+
+    /// <summary>The date format of <see cref="SaveTimeDisplay.CustomFormat"/>.</summary>
+    public string customSaveFormat = "MMMM dd, yyyy";
+
+    /// <summary>Reload the saved scene on load even when it is the open one.</summary>
+    public bool reloadSceneWhenLoading;
+
+    /// <summary>The save-file prefix, or null (with an error) when it is not one plain file-name segment.</summary>
+    public string? SavePrefix => SaveFileNames.CheckedPrefix(saveFileName);
+
     /// <summary>True when loading scenes are used and the active scene is the loading scene.</summary>
     public bool IsInLoadingScene()
     {
