@@ -9,31 +9,8 @@ public static partial class AdvGame
     private const float HalfPi = MathF.PI / 2f;
 
     /// <summary>The blend fraction of a transition that began at game time <paramref name="startT"/> and lasts <paramref name="deltaT"/> seconds; not clamped.</summary>
-    public static float Interpolate(float startT, float deltaT, MoveMethod moveMethod, AnimationCurve? timeCurve = null)
-    {
-        var elapsed = Time.GameTime - startT;
-        switch (moveMethod)
-        {
-            case MoveMethod.Smooth:
-            case MoveMethod.Curved:
-                return -0.5f * (MathF.Cos((elapsed * MathF.PI) / deltaT) - 1f);
-            case MoveMethod.EaseIn:
-                return 1f - MathF.Cos((elapsed / deltaT) * HalfPi);
-            case MoveMethod.EaseOut:
-                return MathF.Sin((elapsed / deltaT) * HalfPi);
-            case MoveMethod.CustomCurve:
-                if (timeCurve is null || timeCurve.Length == 0)
-                {
-                    return 1f;
-                }
-
-                var first = timeCurve.keys[0].time;
-                var last = timeCurve.keys[^1].time;
-                return timeCurve.Evaluate(first + (((last - first) * elapsed) / deltaT));
-            default:
-                return elapsed / deltaT;
-        }
-    }
+    public static float Interpolate(float startT, float deltaT, MoveMethod moveMethod, AnimationCurve? timeCurve = null) =>
+        Interpolate((Time.GameTime - startT) / deltaT, moveMethod, timeCurve);
 
     /// <summary>The blend fraction for the progress <paramref name="weight"/> (0 start, 1 end); not clamped.</summary>
     public static float Interpolate(float weight, MoveMethod moveMethod, AnimationCurve? timeCurve = null)
