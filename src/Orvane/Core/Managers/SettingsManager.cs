@@ -131,13 +131,42 @@ public class SettingsManager : Asset
     /// <summary>True when loading scenes are used and the active scene is the loading scene.</summary>
     public bool IsInLoadingScene()
     {
-        if (!useLoadingScreen || loadingSceneName.Length == 0)
+        if (!useLoadingScreen)
         {
             return false;
         }
 
-        return string.Equals(World.Current.Scenes.ActiveScene.Name, loadingSceneName, StringComparison.Ordinal);
+        var active = World.Current.Scenes.ActiveScene;
+        if (active.Name.Length == 0)
+        {
+            return false;
+        }
+
+        return loadingSceneIs == ChooseSceneBy.Name
+            ? string.Equals(active.Name, loadingSceneName, StringComparison.Ordinal)
+            : active.BuildIndex == loadingScene;
     }
+
+    /// <summary>Whether <see cref="loadingSceneName"/> or <see cref="loadingScene"/> names the loading scene.</summary>
+    public ChooseSceneBy loadingSceneIs = ChooseSceneBy.Name;
+
+    /// <summary>The loading scene's build index, for <see cref="ChooseSceneBy.Number"/>.</summary>
+    public int loadingScene;
+
+    /// <summary>Load scenes in the background, reporting progress.</summary>
+    public bool useAsyncLoading;
+
+    /// <summary>Seconds of real time the loading scene stays up before and after the load.</summary>
+    public float loadingDelay;
+
+    public CameraPerspective cameraPerspective = CameraPerspective.TwoD;
+
+    public MovingTurning movingTurning = MovingTurning.Corvel2D;
+
+    public float verticalReductionFactor = 0.7f;
+
+    /// <summary>Runs once per run, when the first scene starts.</summary>
+    public ActionListAsset? actionListOnStart;
 
     /// <summary>The touch moves an offset cursor instead of acting where it lands.</summary>
     public bool CanDragCursor() => offsetTouchCursor && inputMethod == InputMethod.TouchScreen && movementMethod != MovementMethod.FirstPerson;
