@@ -4,7 +4,7 @@ namespace Orvane;
 /// The remembered state of a moveable or draggable object. Position and rotation fields are world values;
 /// with <see cref="doEulerRotation"/> false, RotW..RotZ hold a quaternion in the transitions' own space.
 /// </summary>
-public class MoveableData
+public class MoveableData : RememberData
 {
     /// <summary>The object was on the hotspot layer (a draggable switched on).</summary>
     public bool isOn;

@@ -100,4 +100,21 @@ public class MoveableSavingTests : EngineTest
         Assert.True(data.doEulerRotation);
         Near.Equal(box.Transform.Position, new Vector3(data.LocX, data.LocY, data.LocZ));
     }
+
+    [Fact]
+    public void The_record_keeps_its_values_through_the_save_text()
+    {
+        var (box, _) = UnderMovedParent();
+        box.Move(new Vector3(10f, 20f, 30f), MoveMethod.Linear, true, 2f, TransformType.Rotate, false, null, true);
+        Host.Step();
+        var data = Save(box);
+        data.objectID = 42;
+
+        var loaded = Serializer.LoadScriptData<MoveableData>(Serializer.SaveScriptData(data));
+
+        Assert.NotNull(loaded);
+        Assert.Equal(42, loaded.objectID);
+        Assert.Equal((data.RotW, data.RotX, data.RotY, data.RotZ), (loaded.RotW, loaded.RotX, loaded.RotY, loaded.RotZ));
+        Assert.Equal((data.LocX, data.inWorldSpace, data.doEulerRotation), (loaded.LocX, loaded.inWorldSpace, loaded.doEulerRotation));
+    }
 }
