@@ -48,6 +48,21 @@ public class InventoryBarMenu : Behaviour
         return -1;
     }
 
+    /// <summary>The slot of the bar that shows the entry, or -1 when the bar does not show it.</summary>
+    public int SlotOf(InvItem entry)
+    {
+        box.ResetItems();
+        var slot = box.items.IndexOf(entry) - box.offset;
+        return bar is not null && slot >= 0 && slot < bar.SlotCount ? slot : -1;
+    }
+
+    /// <summary>The screen point at the middle of the slot's box.</summary>
+    public Vector2 SlotCentre(int slot)
+    {
+        var rect = bar!.SlotBox(slot).ScreenRect;
+        return rect.Min + (new Vector2(rect.Width, rect.Height) * 0.5f);
+    }
+
     protected override void OnEnable() => PlayerMenus.Register(this);
 
     protected override void OnDisable() => PlayerMenus.Unregister(this);
