@@ -79,6 +79,10 @@ internal static class GameRun
             {
                 var input = new ScriptedInput();
                 using var runner = script is null ? null : new ScriptRunner(script, world, input, window is null ? null : window.SaveScreenshot);
+                if (runner is not null)
+                {
+                    runner.ReadVariable = ReadGlobalVariable;
+                }
                 int code;
                 if (window is null)
                 {
@@ -181,4 +185,7 @@ internal static class GameRun
             interrupted = true;
         }
     }
+
+    /// <summary>A global variable's value as text, found by its label; null when no variable has that label.</summary>
+    internal static string? ReadGlobalVariable(string label) => Orvane.GlobalVariables.GetVariable(label, synchronise: true)?.GetValue();
 }

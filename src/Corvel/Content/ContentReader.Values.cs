@@ -288,7 +288,10 @@ internal sealed partial class ContentReader
 
         ExpectKind(element, JsonValueKind.Object, jsonPath, $"an object for a {declared.Name}");
         var type = declared;
-        if (element.TryGetProperty("type", out _))
+
+        // A record with its own "type" field (a variable's value type) is set by it and cannot be polymorphic.
+        var typeIsField = ContentFields.For(declared).Find("type") is not null;
+        if (!typeIsField && element.TryGetProperty("type", out _))
         {
             type = ReadTypeName(element, jsonPath, declared, "a record");
             if (typeof(CorvelObject).IsAssignableFrom(type))
@@ -308,7 +311,7 @@ internal sealed partial class ContentReader
         var fields = ContentFields.For(type);
         foreach (var property in element.EnumerateObject())
         {
-            if (property.NameEquals("type"))
+            if (property.NameEquals("type") && !typeIsField)
             {
                 continue;
             }

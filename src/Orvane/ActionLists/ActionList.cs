@@ -52,7 +52,13 @@ public partial class ActionList : Behaviour
 
     protected override void OnCreate()
     {
-        // LayerHotspot and LayerOff come from the settings' hotspotLayer and deactivatedLayer once the settings carry them.
+        if (ZazuZezizer.settingsManager is { } settings)
+        {
+            // An unknown layer name keeps the default layer rather than an invalid number.
+            LayerHotspot = Math.Max(0, Layers.NameToLayer(settings.hotspotLayer));
+            LayerOff = Math.Max(0, Layers.NameToLayer(settings.deactivatedLayer));
+        }
+
         if (source == ActionListSource.AssetFile)
         {
             TakeAssetActions();

@@ -82,13 +82,6 @@ public static partial class AdvGame
     public static RuntimeActionList? SkipActionListAsset(ActionListAsset? actionListAsset, int i, Conversation? endConversation) =>
         RunActionListAsset(actionListAsset, endConversation, i, true, false);
 
-    /// <summary>Escapes the save separators: "|" becomes "*PIPE*", then ":" becomes "*COLON*".</summary>
-    public static string PrepareStringForSaving(string? text) =>
-        (text ?? string.Empty).Replace("|", "*PIPE*", StringComparison.Ordinal).Replace(":", "*COLON*", StringComparison.Ordinal);
-
-    public static string PrepareStringForLoading(string? text) =>
-        (text ?? string.Empty).Replace("*PIPE*", "|", StringComparison.Ordinal).Replace("*COLON*", ":", StringComparison.Ordinal);
-
     /// <summary>A fresh runtime list for one run of the asset, cloned from the resource (or built plainly when the game has none).</summary>
     internal static RuntimeActionList NewRuntimeList(ActionListAsset asset)
     {

@@ -16,7 +16,7 @@ public partial class EventManager
 
     public delegate void Delegate_OnVariableChange(GVar variable);
 
-    public delegate void Delegate_OnVariableUpload(GVar variable, Variables variables);
+    public delegate void Delegate_OnVariableUpload(GVar variable, Variables? variables);
 
     public delegate string Delegate_OnRequestTextTokenReplacement(string tokenKey, string tokenValue);
 

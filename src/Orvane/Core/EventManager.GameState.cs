@@ -28,9 +28,9 @@ public partial class EventManager
 
     public void Call_OnVariableChange(GVar _variable) => OnVariableChange?.Invoke(_variable);
 
-    public void Call_OnUploadVariable(GVar _variable, Variables variables) => OnUploadVariable?.Invoke(_variable, variables);
+    public void Call_OnUploadVariable(GVar _variable, Variables? variables) => OnUploadVariable?.Invoke(_variable, variables);
 
-    public void Call_OnDownloadVariable(GVar _variable, Variables variables) => OnDownloadVariable?.Invoke(_variable, variables);
+    public void Call_OnDownloadVariable(GVar _variable, Variables? variables) => OnDownloadVariable?.Invoke(_variable, variables);
 
     /// <summary>The replacement text of the last subscriber, or the empty text when nobody listens.</summary>
     public string Call_OnRequestTextTokenReplacement(string tokenKey, string tokenValue) =>

@@ -8,20 +8,25 @@ namespace Tavrin.Tests.Orvane.Interaction;
 public sealed class ShippedRoomTapTests : EngineTest
 {
     [Fact]
-    public void Tap_object_on_the_crate_runs_its_use_interaction()
+    public void Tap_object_on_the_crate_runs_its_use_interaction_which_sets_a_global_variable()
     {
         Assert.Null(GameBoot.Boot(World, RepositoryContent.Folder));
         Host.Step(2);
         var crate = World.FindByName("Room/Crate")!.GetComponent<Hotspot>()!;
         var list = crate.useButtons[0].interaction!;
         var problems = new List<string>();
-        using var runner = new ScriptRunner(InputScript.Parse("tap-object Room/Crate\nwait 2", problems), World, Host.Input);
+        using var runner = new ScriptRunner(InputScript.Parse("expect-var CrateOpened False\ntap-object Room/Crate\nwait 2\nexpect-var CrateOpened True", problems), World, Host.Input)
+        {
+            ReadVariable = GameRun.ReadGlobalVariable,
+        };
 
         for (var frame = 0; frame < 10 && runner.BeforeFrame() == ScriptStatus.Running; frame++)
         {
             Host.Step();
         }
 
+        Assert.Empty(problems);
+        Assert.Equal(ScriptStatus.Finished, runner.BeforeFrame());
         Assert.Null(runner.Failure);
         Assert.Same(crate, ZazuZezizer.playerInteraction!.GetLastOrActiveHotspot());
         Assert.Same(crate.SceneObject, list.GetParameter(0)!.gameObject);

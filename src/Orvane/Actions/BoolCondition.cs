@@ -1,0 +1,7 @@
+namespace Orvane;
+
+public enum BoolCondition
+{
+    EqualTo = 0,
+    NotEqualTo = 1,
+}

@@ -1,0 +1,7 @@
+namespace Orvane;
+
+public enum VectorCondition
+{
+    EqualTo = 0,
+    MagnitudeGreaterThan = 1,
+}

@@ -1,0 +1,68 @@
+using System.Text.RegularExpressions;
+using System.Xml;
+using System.Xml.XPath;
+
+namespace Orvane;
+
+// Formulas: token-converted texts evaluated as XPath 1.0 number expressions.
+public static partial class AdvGame
+{
+    /// <summary>Longer formulas are refused: their text can come from variables a player or a save filled.</summary>
+    public const int MaxFormulaLength = 1000;
+
+    /// <summary>Deeper bracket nesting is refused, so no formula can exhaust the evaluator's stack.</summary>
+    public const int MaxFormulaNesting = 64;
+
+    private static XPathNavigator? emptyDocument;
+
+    /// <summary>
+    /// Evaluates the formula with XPath 1.0 number rules ("/" is div, "%" is mod). A formula that is too long or
+    /// too deeply nested, that does not parse, or whose result is not a finite number gives a warning and 0.
+    /// </summary>
+    public static double CalculateFormula(string formula)
+    {
+        formula ??= string.Empty;
+        if (formula.Length <= MaxFormulaLength && NestingDepth(formula) <= MaxFormulaNesting)
+        {
+            var expression = Operators().Replace(formula, " ${1} ")
+                .Replace("/", " div ", StringComparison.Ordinal)
+                .Replace("%", " mod ", StringComparison.Ordinal);
+            try
+            {
+                emptyDocument ??= new XPathDocument(new XmlTextReader(new StringReader("<r/>")) { DtdProcessing = DtdProcessing.Prohibit }).CreateNavigator();
+                if (emptyDocument.Evaluate("number(" + expression + ")") is double result && double.IsFinite(result))
+                {
+                    return result;
+                }
+            }
+            catch (XPathException)
+            {
+            }
+        }
+
+        OrvaneDebug.LogWarning("Cannot compute formula: " + formula);
+        return 0;
+    }
+
+    /// <summary>The deepest bracket nesting of the text; brackets of the expression only, since XPath numbers have none.</summary>
+    private static int NestingDepth(string text)
+    {
+        int depth = 0, deepest = 0;
+        foreach (var c in text)
+        {
+            if (c == '(' || c == '[')
+            {
+                deepest = Math.Max(deepest, ++depth);
+            }
+            else if (c == ')' || c == ']')
+            {
+                depth--;
+            }
+        }
+
+        return deepest;
+    }
+
+    [GeneratedRegex(@"([\+\-\*])")]
+    private static partial Regex Operators();
+}

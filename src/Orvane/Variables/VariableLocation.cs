@@ -1,0 +1,8 @@
+namespace Orvane;
+
+public enum VariableLocation
+{
+    Global = 0,
+    Local = 1,
+    Component = 2,
+}
