@@ -73,14 +73,7 @@ public class MenuNavigator : Behaviour
         }
     }
 
-    protected override void OnEnable()
-    {
-        MenuFocus.Take(this);
-        if (Selected is not { } current || !IsUsable(current))
-        {
-            SelectFirst();
-        }
-    }
+    protected override void OnEnable() => MenuFocus.Take(this);
 
     protected override void OnDisable() => MenuFocus.Release(this);
 
@@ -89,6 +82,12 @@ public class MenuNavigator : Behaviour
         if (!MenuFocus.HasFocus(this))
         {
             return;
+        }
+
+        // Buttons shown with the menu are created after it, so the first highlight waits for a frame.
+        if (Selected is not { } current || !IsUsable(current))
+        {
+            SelectFirst();
         }
 
         FollowMouse();

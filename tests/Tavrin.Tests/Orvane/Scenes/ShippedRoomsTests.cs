@@ -15,8 +15,10 @@ public sealed class ShippedRoomsTests : EngineTest
             ContentTypes.RegisterAssembly(Assembly.Load(layer));
         }
 
+        // Consent given on an earlier run: no popup over the doors.
+        AdsMediation.Current.SetConsent(true);
         ContentLibrary.Open(RepositoryContent.Folder).Install(World);
-        World.Scenes.Load(0);
+        World.Scenes.Load("Sample");
         Host.Step(2);
 
         var seen = new List<string> { World.Scenes.ActiveScene.Name };
