@@ -5,7 +5,7 @@ namespace Tavrin.Game.Menus;
 
 /// <summary>
 /// The title menu: New game (asking first when saves exist), Continue (the last save made, else the newest),
-/// Load (a list of the saves, newest first) and Quit. Its looks are the scene's; New game and Quit run lists
+/// Load (a list of the saves, in the save system's order) and Quit. Its looks are the scene's; New game and Quit run lists
 /// from content. Keys and mouse reach it through the panels' <see cref="MenuNavigator"/>s.
 /// </summary>
 public class TitleMenu : Behaviour
@@ -35,7 +35,7 @@ public class TitleMenu : Behaviour
 
     public bool IsLoadListOpen => _loadPanel is { ActiveSelf: true };
 
-    /// <summary>The labels of the saves in the load list, top first.</summary>
+    /// <summary>The saves in the load list, top first.</summary>
     public IReadOnlyList<SaveFile> ShownSaves => shownSaves;
 
     /// <summary>The save Continue loads, or null when there is none.</summary>
@@ -97,7 +97,6 @@ public class TitleMenu : Behaviour
         if (ZazuZezizer.saveSystem is { } system)
         {
             shownSaves.AddRange(Gathered(system));
-            shownSaves.Sort(static (a, b) => Age(a).CompareTo(Age(b)));
         }
 
         for (var i = 0; i < _slotButtons.Count; i++)
@@ -105,7 +104,7 @@ public class TitleMenu : Behaviour
             var row = _slotButtons[i];
             var shown = i < shownSaves.Count;
             row.SceneObject.SetActive(shown);
-            if (shown && row.SceneObject.GetComponentInChildren<Text>() is { } label)
+            if (shown && row.SceneObject.GetComponentInChildren<Text>(true) is { } label)
             {
                 label.text = shownSaves[i].label;
             }
@@ -171,9 +170,6 @@ public class TitleMenu : Behaviour
         return system.foundSaveFiles;
     }
 
-    /// <summary>Sort key: newer saves first, saves of unknown time last.</summary>
-    private static int Age(SaveFile save) => save.updatedTime > 0 ? save.updatedTime : int.MaxValue;
-
     private void SetUsable(InterfaceButton? button, bool usable)
     {
         if (button is null)
@@ -182,7 +178,7 @@ public class TitleMenu : Behaviour
         }
 
         button.interactable = usable;
-        if (button.SceneObject.GetComponentInChildren<Text>() is { } label)
+        if (button.SceneObject.GetComponentInChildren<Text>(true) is { } label)
         {
             label.color = label.color with { A = usable ? 1f : disabledAlpha };
         }

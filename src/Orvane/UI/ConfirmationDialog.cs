@@ -6,7 +6,8 @@ namespace Orvane;
 /// <summary>
 /// Asks the player a yes-or-no question over everything else before something that cannot be undone
 /// (overwriting a save, starting again over progress). <see cref="_panel"/> is shown while it asks; its
-/// <see cref="MenuNavigator"/> takes the keys, Escape answers No.
+/// <see cref="MenuNavigator"/> takes the keys, with No first so that Enter alone does not confirm, and
+/// Escape answering No.
 /// </summary>
 public class ConfirmationDialog : Behaviour
 {
@@ -41,11 +42,6 @@ public class ConfirmationDialog : Behaviour
         }
 
         _panel.SetActive(true);
-        if (_panel.GetComponent<MenuNavigator>() is { } navigator)
-        {
-            // Safe default: Enter alone does not confirm.
-            navigator.Select(_noButton);
-        }
     }
 
     public void Answer(bool yes)

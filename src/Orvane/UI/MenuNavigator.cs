@@ -6,7 +6,8 @@ namespace Orvane;
 /// <summary>
 /// Moves a highlight over a menu's buttons with the keys (Up/Left for the previous, Down/Right for the
 /// next, Enter to press, Escape for <see cref="cancelButton"/>) and with the mouse, which highlights what
-/// it points at. Only the menu on top of <see cref="MenuFocus"/> reads the keys.
+/// it points at. The first button that can be pressed is highlighted when the menu shows. Only the menu on
+/// top of <see cref="MenuFocus"/> reads the keys.
 /// </summary>
 public class MenuNavigator : Behaviour
 {

@@ -1,4 +1,6 @@
 using Corvel;
+using Orvane;
+using Tavrin.Game.Flow;
 using Tavrin.Tests.Corvel.Ads;
 
 namespace Tavrin.Tests.Game.Menus;
@@ -14,7 +16,17 @@ public abstract class ShellTest : AdsTest
         Device.LanguageOverride = "English";
     }
 
-    protected string ActiveScene => World.Current.Scenes.ActiveScene.Name;
+    protected static string ActiveScene => World.Current.Scenes.ActiveScene.Name;
+
+    /// <summary>The rooms of the build list, in order: every scene the room flow does not name as a menu scene.</summary>
+    protected static IReadOnlyList<string> Rooms
+    {
+        get
+        {
+            var menus = Find<RoomFlow>("PersistentEngine").menuScenes;
+            return World.Current.Scenes.BuildList.Where(scene => !menus.Contains(scene)).ToList();
+        }
+    }
 
     /// <summary>Boots the content and runs the first frames: the title is open.</summary>
     protected void Boot()
@@ -24,6 +36,26 @@ public abstract class ShellTest : AdsTest
     }
 
     /// <summary>The component on the object at that path from a root ("Canvas/Main/NewGame"), active or not.</summary>
+    /// <summary>Boots to the title, answers the consent popup and starts a new game: the first room is open.</summary>
+    protected void StartNewGame()
+    {
+        Boot();
+        TapButton("PersistentEngine/ConsentPopup/Panel/Yes");
+        TapButton("Canvas/Main/NewGame");
+        StepUntilScene(Rooms[0]);
+    }
+
+    /// <summary>Changes the room as a door does, and closes the interstitial that may come with it.</summary>
+    protected void ChangeRoom(string room)
+    {
+        ZazuZezizer.sceneChanger!.ChangeScene(new SceneInfo(room), true);
+        StepUntilScene(room);
+        if (Ads.OpenAd != AdKind.None)
+        {
+            Ads.Close();
+        }
+    }
+
     protected static T Find<T>(string path) where T : Component
     {
         var names = path.Split('/');
