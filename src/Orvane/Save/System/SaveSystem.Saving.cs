@@ -107,11 +107,7 @@ public partial class SaveSystem
     /// <summary>The save text of the running game: the save record, "||", the scene records.</summary>
     public string BuildSaveText()
     {
-        saveData ??= new SaveData();
-        var playerID = ZazuZezizer.player?.ID ?? 0;
-        saveData.playerData.RemoveAll(record => record.playerID == playerID);
-        saveData.playerData.Add(SavePlayerData(playerID));
-
+        var playerID = SaveCurrentPlayerData();
         var main = saveData.mainData ?? new MainData();
         if (ZazuZezizer.stateHandler is { } handler)
         {
@@ -193,7 +189,17 @@ public partial class SaveSystem
         PrepareAndWrite(saveID, overwriteLabel, newLabel);
     }
 
-    private PlayerData SavePlayerData(int playerID)
+    /// <summary>Replaces the current player's record in <see cref="saveData"/>; other players' records stay. Gives the player's ID.</summary>
+    public int SaveCurrentPlayerData()
+    {
+        saveData ??= new SaveData();
+        var playerID = ZazuZezizer.player?.ID ?? 0;
+        saveData.playerData.RemoveAll(record => record.playerID == playerID);
+        saveData.playerData.Add(SavePlayerData(playerID));
+        return playerID;
+    }
+
+    private static PlayerData SavePlayerData(int playerID)
     {
         var active = World.Current.Scenes.ActiveScene;
         var record = new PlayerData
