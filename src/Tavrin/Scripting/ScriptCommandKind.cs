@@ -11,4 +11,6 @@ public enum ScriptCommandKind
     ExpectScene,
     ExpectLog,
     Screenshot,
+    TapItem,
+    ExpectItem,
 }
