@@ -13,6 +13,8 @@ public sealed class RoomStateTests : SceneTest
 
     public RoomStateTests()
     {
+        // Saving needs the carried items' keeper.
+        ZazuZezizer.persistentEngine!.AddComponent<RuntimeInventory>();
         EventManager.OnFailLoading += id => loadEvents.Add("fail " + id);
         EventManager.OnFinishLoading += () => loadEvents.Add("after");
     }

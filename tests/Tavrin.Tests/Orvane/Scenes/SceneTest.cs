@@ -56,7 +56,7 @@ public abstract class SceneTest : EngineTest
         Global.actions.Add(new ActionNote { note = "global" });
         Settings.actionListOnStart = Global;
         references.variablesManager!.vars.Add(new GVar { id = 1, type = VariableType.String, textVal = "RoomB" });
-        HubScene.AddPersistentEngine(World, new SceneChanger(), new SaveSystem(), new LevelStorage(), new ActionListAssetManager(), new RuntimeVariables(), new Options(), new RuntimeInventory());
+        HubScene.AddPersistentEngine(World, new SceneChanger(), new SaveSystem(), new LevelStorage(), new ActionListAssetManager(), new RuntimeVariables(), new Options());
         World.Scenes.Load("RoomA");
         Host.Step();
     }
