@@ -7,6 +7,8 @@ namespace Tavrin.Tests.Orvane.Scenes;
 /// <summary>Rooms keep their state across changes and across saves, whichever way the change goes.</summary>
 public sealed class RoomStateTests : SceneTest
 {
+    private const string Signature = "\n\n -> Orvane debug logger";
+
     private static readonly Vector3 Moved = new(3f, 4f, 0f);
 
     private readonly List<string> loadEvents = new();
@@ -95,6 +97,23 @@ public sealed class RoomStateTests : SceneTest
         Settings.loadingDelay = 0f;
         GoTo("RoomA");
         Assert.Equal(Moved, InRoom("Lamp").Transform.Position);
+    }
+
+    [Fact]
+    public void A_save_asked_for_during_a_change_waits_for_the_room_entered()
+    {
+        UseChange("async");
+        Assert.True(Changer.ChangeScene(new SceneInfo("RoomB"), true));
+        Host.Step();
+        Assert.Equal("RoomA", Active);
+
+        SaveSystem.SaveGame(1, true, string.Empty);
+        FinishChange();
+        GoTo("RoomA");
+        Load(1);
+
+        Assert.Equal("RoomB", Active);
+        Assert.Contains("Delaying request to save due to the game currently loading." + Signature, Logs.Warnings);
     }
 
     [Fact]
