@@ -194,6 +194,9 @@ public sealed class SceneSet
         return operation;
     }
 
+    /// <summary>Drops an asynchronous load that has not activated yet; its scene never opens. False when it already did.</summary>
+    public bool CancelAsyncLoad(SceneLoadOperation operation) => asyncLoads.Remove(operation);
+
     /// <summary>Unloads an open scene and destroys its objects.</summary>
     public bool Unload(Scene scene)
     {

@@ -9,6 +9,14 @@ internal static class AtomicFile
     /// <summary>The marker in temporary file names; files carrying it are never the real data.</summary>
     public const string TempMarker = ".tmp-";
 
+    static AtomicFile()
+    {
+        StaticState.Register(static () => BeforeReplace = null);
+    }
+
+    /// <summary>Runs with the temporary file's path after it is flushed and before it replaces the target; tests inject faults here.</summary>
+    internal static Action<string>? BeforeReplace { get; set; }
+
     public static void Write(string path, ReadOnlySpan<byte> contents)
     {
         var directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
@@ -22,6 +30,7 @@ internal static class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
 
+            BeforeReplace?.Invoke(temp);
             File.Move(temp, path, overwrite: true);
         }
         finally

@@ -4,20 +4,25 @@ namespace Corvel;
 
 /// <summary>
 /// Animates a transform's local scale or local position to a target over a duration of game time,
-/// eased out (quadratic), then calls back. Chain tweens with <see cref="TweenSequence"/>.
+/// eased out (quadratic, the one default easing), then calls back. A tween may move one axis only and leave
+/// the others to whatever else moves them. Chain tweens with <see cref="TweenSequence"/>.
 /// </summary>
 public sealed class Tween
 {
     private Vector3 from;
     private bool begun;
 
-    internal Tween(Transform target, TweenProperty property, Vector3 to, float duration)
+    internal Tween(Transform target, TweenProperty property, Vector3 to, float duration, int axis = AllAxes)
     {
         Target = target;
         Property = property;
         To = to;
         Duration = MathF.Max(0f, duration);
+        Axis = axis;
     }
+
+    /// <summary>The <see cref="Axis"/> of a tween that moves all three components.</summary>
+    public const int AllAxes = -1;
 
     public Transform Target { get; }
 
@@ -26,6 +31,9 @@ public sealed class Tween
     public Vector3 To { get; }
 
     public float Duration { get; }
+
+    /// <summary>0, 1 or 2 for a tween of that component only; <see cref="AllAxes"/> otherwise.</summary>
+    public int Axis { get; }
 
     public float Elapsed { get; private set; }
 
@@ -70,6 +78,13 @@ public sealed class Tween
         var t = Duration <= 0f ? 1f : MathF.Min(1f, Elapsed / Duration);
         var eased = 1f - ((1f - t) * (1f - t));
         var value = Vector3.Lerp(from, To, eased);
+        if (Axis != AllAxes)
+        {
+            var current = Property == TweenProperty.LocalScale ? Target.LocalScale : Target.LocalPosition;
+            current[Axis] = value[Axis];
+            value = current;
+        }
+
         if (Property == TweenProperty.LocalScale)
         {
             Target.LocalScale = value;

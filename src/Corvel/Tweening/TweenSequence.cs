@@ -1,6 +1,6 @@
 namespace Corvel;
 
-/// <summary>Tweens played one after another, with a callback when the last one ends.</summary>
+/// <summary>Tweens played one after another, with a callback when the last one ends; a step that is killed (its target destroyed) kills the sequence.</summary>
 public sealed class TweenSequence
 {
     private readonly List<Tween> steps = new();
@@ -48,6 +48,13 @@ public sealed class TweenSequence
             if (tween.IsPlaying)
             {
                 return true;
+            }
+
+            // A step whose target died ends the whole sequence, without its callback.
+            if (tween.IsKilled)
+            {
+                Kill();
+                return false;
             }
 
             current++;

@@ -3,7 +3,7 @@ using Corvel;
 
 namespace Orvane;
 
-/// <summary>Checks authored actions when content loads: every Skip outcome must name an action of the same list.</summary>
+/// <summary>Checks authored actions when content loads: every Skip outcome must name an action of the same list, and actions that check themselves do.</summary>
 internal static class ActionListValidation
 {
     public static void Check(List<Action> actions, ContentValidationContext context)
@@ -11,6 +11,11 @@ internal static class ActionListValidation
         for (var i = 0; i < actions.Count; i++)
         {
             var path = "actions[" + i.ToString(CultureInfo.InvariantCulture) + "]";
+            if (actions[i] is IContentValidated validated)
+            {
+                validated.Validate(new ContentValidationContext(context.File, context.JsonPath + "." + path));
+            }
+
             switch (actions[i])
             {
                 case null:

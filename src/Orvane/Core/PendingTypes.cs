@@ -4,9 +4,6 @@
 global using Container = object;
 global using ContainerItem = object;
 global using Recipe = object;
-global using SaveFile = object;
-global using SceneInfo = object;
-global using PlayerStart = object;
 global using Paths = object;
 global using DragTrack = object;
 global using TrackSnapData = object;

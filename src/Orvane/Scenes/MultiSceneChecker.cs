@@ -16,7 +16,7 @@ public class MultiSceneChecker : Behaviour
         var scene = SceneObject.Scene;
         if (scene is null || !ReferenceEquals(scene, World.Current.Scenes.ActiveScene))
         {
-            var holder = new SceneObject("_SubScene", scene);
+            var holder = new SceneObject("SubScene", scene);
             holder.AddComponent<SubScene>().Initialise(this);
             return;
         }
@@ -40,6 +40,10 @@ public class MultiSceneChecker : Behaviour
 
         ZazuZezizer.mainCamera?.OnAwake(true);
         ownZazuZezizer.OnAwake();
+
+        // The scene changer learns the main scene here: every change and every load ends with it waking.
+        ZazuZezizer.sceneChanger?.AssignThisSceneInfo();
+
         ZazuZezizer.playerInput?.OnAwake();
         ZazuZezizer.playerQTE?.OnAwake();
         ZazuZezizer.sceneSettings?.OnAwake();

@@ -59,4 +59,39 @@ public sealed class AnimationTests : EngineTest
         Assert.False(called);
         Assert.True(move.IsKilled);
     }
+
+    [Fact]
+    public void One_axis_tweens_leave_the_other_axes_to_whatever_else_moves_them()
+    {
+        var obj = new SceneObject("T");
+        obj.Transform.LocalScale = new Vector3(3, 1, 3);
+        Tweens.ScaleYTo(obj.Transform, 2f, 0.2f);
+        Tweens.LocalMoveXTo(obj.Transform, 4f, 0.2f);
+
+        Host.Step(6);
+        obj.Transform.LocalPosition = obj.Transform.LocalPosition with { Y = 7f };
+        Host.StepSeconds(0.2f);
+
+        Assert.Equal(new Vector3(3, 2, 3), obj.Transform.LocalScale);
+        Assert.Equal(new Vector3(4, 7, 0), obj.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_sequence_whose_target_dies_ends_without_its_callback()
+    {
+        var obj = new SceneObject("T");
+        var done = false;
+        var sequence = Tweens.Sequence()
+            .Append(Tweens.ScaleTo(obj.Transform, new Vector3(2, 2, 2), 0.1f))
+            .Append(Tweens.ScaleTo(obj.Transform, Vector3.One, 0.1f))
+            .OnComplete(() => done = true);
+
+        Host.Step();
+        CorvelObject.Destroy(obj);
+        Host.StepSeconds(0.3f);
+
+        Assert.False(done);
+        Assert.True(sequence.IsKilled);
+        Assert.Equal(0, World.Tweens.ActiveCount);
+    }
 }

@@ -103,16 +103,70 @@ public class SettingsManager : Asset
 
     public string loadingSceneName = string.Empty;
 
+    /// <summary>The start of every save file's name; one plain file-name segment.</summary>
+    public string saveFileName = "Save";
+
+    public SaveFormat saveFormat = SaveFormat.Json;
+
+    /// <summary>Save files and options are kept per profile.</summary>
+    public bool useProfiles;
+
+    /// <summary>How many saves may exist at once, the autosave included (at most 50).</summary>
+    public int maxSaves = 50;
+
+    /// <summary>List saves newest first rather than by save ID.</summary>
+    public bool orderSavesByUpdateTime;
+
+    public SaveTimeDisplay saveTimeDisplay = SaveTimeDisplay.DateOnly;
+
+    /// <summary>The date format of <see cref="SaveTimeDisplay.CustomFormat"/>.</summary>
+    public string customSaveFormat = "MMMM dd, yyyy";
+
+    /// <summary>Reload the saved scene on load even when it is the open one.</summary>
+    public bool reloadSceneWhenLoading;
+
+    /// <summary>The save-file prefix, or null (with an error) when it is not one plain file-name segment.</summary>
+    public string? SavePrefix => SaveFileNames.CheckedPrefix(saveFileName);
+
     /// <summary>True when loading scenes are used and the active scene is the loading scene.</summary>
     public bool IsInLoadingScene()
     {
-        if (!useLoadingScreen || loadingSceneName.Length == 0)
+        if (!useLoadingScreen)
         {
             return false;
         }
 
-        return string.Equals(World.Current.Scenes.ActiveScene.Name, loadingSceneName, StringComparison.Ordinal);
+        var active = World.Current.Scenes.ActiveScene;
+        if (active.Name.Length == 0)
+        {
+            return false;
+        }
+
+        return loadingSceneIs == ChooseSceneBy.Name
+            ? string.Equals(active.Name, loadingSceneName, StringComparison.Ordinal)
+            : active.BuildIndex == loadingScene;
     }
+
+    /// <summary>Whether <see cref="loadingSceneName"/> or <see cref="loadingScene"/> names the loading scene.</summary>
+    public ChooseSceneBy loadingSceneIs = ChooseSceneBy.Name;
+
+    /// <summary>The loading scene's build index, for <see cref="ChooseSceneBy.Number"/>.</summary>
+    public int loadingScene;
+
+    /// <summary>Load scenes in the background, reporting progress.</summary>
+    public bool useAsyncLoading;
+
+    /// <summary>Seconds of real time the loading scene stays up before and after the load.</summary>
+    public float loadingDelay;
+
+    public CameraPerspective cameraPerspective = CameraPerspective.TwoD;
+
+    public MovingTurning movingTurning = MovingTurning.Corvel2D;
+
+    public float verticalReductionFactor = 0.7f;
+
+    /// <summary>Runs once per run, when the first scene starts.</summary>
+    public ActionListAsset? actionListOnStart;
 
     /// <summary>The touch moves an offset cursor instead of acting where it lands.</summary>
     public bool CanDragCursor() => offsetTouchCursor && inputMethod == InputMethod.TouchScreen && movementMethod != MovementMethod.FirstPerson;

@@ -1,0 +1,137 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Unicode;
+
+namespace Orvane;
+
+/// <summary>
+/// The JSON save form (".savj"): public fields by name, nested records as objects, lists as arrays.
+/// Only the concrete record type asked for is made (no type names are read), nesting is limited, and "|"
+/// is always written escaped so no free text can split a save at its "||" or room separators.
+/// </summary>
+public class FileFormatHandler_Json : iFileFormatHandler
+{
+    public const string MethodName = "Json";
+    internal const string RoomDelimiter = "|ROOMDELIMITER|";
+
+    internal static readonly JsonSerializerOptions Options = CreateOptions();
+
+    private static readonly ConcurrentDictionary<Type, HashSet<string>> FieldNames = new();
+
+    public string GetSaveMethod() => MethodName;
+
+    public string GetSaveExtension() => ".savj";
+
+    public string SerializeObject<T>(T dataObject) where T : class, new() => JsonSerializer.Serialize(dataObject, Options);
+
+    public T? DeserializeObject<T>(string dataString, out string problem) where T : class, new()
+    {
+        try
+        {
+            var record = JsonSerializer.Deserialize<T>(dataString, Options);
+            problem = record is null ? "the JSON text is null" : string.Empty;
+            return record;
+        }
+        catch (JsonException exception)
+        {
+            problem = "not valid JSON for a " + typeof(T).Name + ": " + exception.Message;
+            return null;
+        }
+    }
+
+    public string SerializeAllRoomData(List<SingleLevelData> dataObjects)
+    {
+        var builder = new StringBuilder();
+        for (var i = 0; i < dataObjects.Count; i++)
+        {
+            if (i > 0)
+            {
+                builder.Append(RoomDelimiter);
+            }
+
+            builder.Append(SerializeObject(dataObjects[i]));
+        }
+
+        return builder.ToString();
+    }
+
+    public List<SingleLevelData>? DeserializeAllRoomData(string dataString, out string problem)
+    {
+        var rooms = new List<SingleLevelData>();
+        problem = string.Empty;
+        if (dataString.Length == 0)
+        {
+            return rooms;
+        }
+
+        foreach (var piece in dataString.Split(RoomDelimiter))
+        {
+            var room = DeserializeObject<SingleLevelData>(piece, out problem);
+            if (room is null)
+            {
+                return null;
+            }
+
+            rooms.Add(room);
+        }
+
+        return rooms;
+    }
+
+    /// <summary>
+    /// Accepts the text only when its top-level keys are exactly the record type's fields: several records
+    /// share field names, so finding one key word is not enough to tell them apart.
+    /// </summary>
+    public T? LoadScriptData<T>(string dataString) where T : RememberData, new()
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(dataString, new JsonDocumentOptions { MaxDepth = Options.MaxDepth });
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                return null;
+            }
+
+            var expected = FieldNames.GetOrAdd(typeof(T), static type =>
+                type.GetFields(BindingFlags.Public | BindingFlags.Instance).Select(field => field.Name).ToHashSet(StringComparer.Ordinal));
+            var count = 0;
+            foreach (var property in root.EnumerateObject())
+            {
+                if (!expected.Contains(property.Name))
+                {
+                    return null;
+                }
+
+                count++;
+            }
+
+            return count == expected.Count ? root.Deserialize<T>(Options) : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var characters = new TextEncoderSettings(UnicodeRanges.All);
+        characters.ForbidCharacter('|');
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            MaxDepth = 32,
+            NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+            Encoder = JavaScriptEncoder.Create(characters),
+            // A key no record of ours has means the text is not ours (or was edited): refuse it rather than load defaults.
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        };
+        options.MakeReadOnly(populateMissingResolver: true);
+        return options;
+    }
+}

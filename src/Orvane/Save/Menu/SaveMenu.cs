@@ -1,0 +1,252 @@
+using System.Numerics;
+using Corvel;
+
+namespace Orvane;
+
+/// <summary>
+/// The least save and load menu, until the menu system exists: Escape opens it over the room and pauses
+/// the game; it lists the saves (label and time) and a "New save" row, with Save, Load, Delete and Resume.
+/// It calls the save system directly and is built from interface elements, so every host draws it.
+/// </summary>
+public class SaveMenu : Behaviour
+{
+    /// <summary>Rows shown at once; the list scrolls to keep the selection in view.</summary>
+    public const int VisibleRows = 8;
+
+    private const float RowHeight = 40f;
+
+    private readonly List<Text> rowTexts = new();
+    private readonly List<InterfaceButton> rowButtons = new();
+    private SceneObject? panel;
+    private Text? status;
+    private int selected;
+    private int firstRow;
+    private GameState stateBefore;
+    private bool loadingFromMenu;
+
+    public bool IsOpen => panel is { ActiveSelf: true };
+
+    /// <summary>The selected row: an index into the found saves, or their count for "New save".</summary>
+    public int Selected => selected;
+
+    public string StatusText => status?.text ?? string.Empty;
+
+    /// <summary>The rows' texts as shown, top first.</summary>
+    public IEnumerable<string> RowTexts => rowTexts.Where(text => text.SceneObject.ActiveSelf).Select(text => text.text);
+
+    protected override void OnCreate()
+    {
+        panel = BuildPanel();
+        panel.SetActive(false);
+        EventManager.OnFinishSaving += OnSaved;
+        EventManager.OnFailSaving += OnSaveFailed;
+        EventManager.OnFailLoading += OnLoadFailed;
+    }
+
+    protected override void OnDestroyed()
+    {
+        EventManager.OnFinishSaving -= OnSaved;
+        EventManager.OnFailSaving -= OnSaveFailed;
+        EventManager.OnFailLoading -= OnLoadFailed;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!Input.GetKeyDown(Key.Escape))
+        {
+            return;
+        }
+
+        if (IsOpen)
+        {
+            Resume();
+        }
+        else
+        {
+            Open();
+        }
+    }
+
+    public void Open()
+    {
+        if (ZazuZezizer.saveSystem is not { } system || panel is null)
+        {
+            OrvaneDebug.LogWarning("The save menu cannot open: no SaveSystem is on the PersistentEngine.");
+            return;
+        }
+
+        system.GatherSaveFiles();
+        selected = Math.Min(selected, system.foundSaveFiles.Count);
+        SetStatus(string.Empty);
+        if (ZazuZezizer.stateHandler is { } handler && handler.gameState != GameState.Paused)
+        {
+            stateBefore = handler.gameState;
+            handler.gameState = GameState.Paused;
+        }
+
+        panel.SetActive(true);
+        Refresh();
+    }
+
+    public void Resume()
+    {
+        panel?.SetActive(false);
+        if (ZazuZezizer.stateHandler is { gameState: GameState.Paused } handler)
+        {
+            handler.gameState = stateBefore;
+        }
+    }
+
+    public void Select(int row)
+    {
+        var count = Saves.Count;
+        selected = Math.Clamp(row, 0, count);
+        Refresh();
+    }
+
+    /// <summary>Saves over the selected save, or under a new ID on the "New save" row.</summary>
+    public void SaveSelected()
+    {
+        var saves = Saves;
+        if (selected < saves.Count)
+        {
+            SaveSystem.SaveGame(saves[selected].saveID, true, string.Empty);
+        }
+        else
+        {
+            SaveSystem.SaveNewGame(true, string.Empty);
+        }
+    }
+
+    public void LoadSelected()
+    {
+        var saves = Saves;
+        if (selected >= saves.Count)
+        {
+            SetStatus("Choose a save to load.");
+            return;
+        }
+
+        var saveID = saves[selected].saveID;
+        Resume();
+        loadingFromMenu = true;
+        SaveSystem.LoadGame(saveID);
+        loadingFromMenu = false;
+    }
+
+    public void DeleteSelected()
+    {
+        var saves = Saves;
+        if (selected < saves.Count && ZazuZezizer.saveSystem is { } system)
+        {
+            system.DeleteSave(0, saves[selected].saveID, true);
+            SetStatus("Deleted.");
+            Refresh();
+        }
+    }
+
+    private static List<SaveFile> Saves => ZazuZezizer.saveSystem?.foundSaveFiles ?? new List<SaveFile>();
+
+    private void OnSaved(SaveFile? saveFile)
+    {
+        if (IsOpen)
+        {
+            if (saveFile is not null)
+            {
+                selected = Math.Max(0, Saves.FindIndex(save => save.saveID == saveFile.saveID));
+            }
+
+            SetStatus("Saved.");
+            Refresh();
+        }
+    }
+
+    private void OnSaveFailed(int saveID)
+    {
+        if (IsOpen)
+        {
+            SetStatus("Could not save: every slot is taken, or the file could not be written.");
+        }
+    }
+
+    private void OnLoadFailed(int saveID)
+    {
+        if (!loadingFromMenu)
+        {
+            return;
+        }
+
+        Open();
+        SetStatus("Could not load that save; the game is unchanged.");
+    }
+
+    private void SetStatus(string text)
+    {
+        if (status is not null)
+        {
+            status.text = text;
+        }
+    }
+
+    private void Refresh()
+    {
+        var saves = Saves;
+        var rows = saves.Count + 1;
+        firstRow = Math.Clamp(firstRow, Math.Max(0, selected - VisibleRows + 1), Math.Min(selected, Math.Max(0, rows - VisibleRows)));
+        for (var i = 0; i < VisibleRows; i++)
+        {
+            var row = firstRow + i;
+            var shown = row < rows;
+            rowTexts[i].SceneObject.SetActive(shown);
+            rowButtons[i].SceneObject.SetActive(shown);
+            if (!shown)
+            {
+                continue;
+            }
+
+            var label = row < saves.Count ? saves[row].label : "New save";
+            rowTexts[i].text = (row == selected ? "> " : "  ") + label;
+            rowButtons[i].color = row == selected ? new Color(1f, 1f, 1f, 0.15f) : Color.Clear;
+        }
+    }
+
+    private SceneObject BuildPanel()
+    {
+        var root = new SceneObject("SaveMenu", SceneObject.Scene);
+        root.Transform.SetParent(Transform, false);
+        root.AddComponent(new Canvas { sortingOrder = 1000 });
+        var background = Element(root, new InterfaceButton { color = new Color(0f, 0f, 0f, 0.8f), size = new Vector2(520f, 520f) }, "Panel");
+        Element(background, new Text { text = "Paused", fontSize = 32, alignment = TextAnchor.UpperCenter, anchor = new Vector2(0.5f, 1f), pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -16f), size = new Vector2(480f, 40f) }, "Title");
+
+        for (var i = 0; i < VisibleRows; i++)
+        {
+            var row = i;
+            var y = -70f - (i * RowHeight);
+            var button = Element(background, new InterfaceButton { anchor = new Vector2(0.5f, 1f), pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, y), size = new Vector2(480f, RowHeight - 4f) }, "Row" + i);
+            var buttonComponent = button.GetComponent<InterfaceButton>()!;
+            buttonComponent.onClick.AddListener(() => Select(firstRow + row));
+            rowButtons.Add(buttonComponent);
+            rowTexts.Add(Element(button, new Text { fontSize = 22, alignment = TextAnchor.MiddleLeft, size = new Vector2(460f, RowHeight - 4f) }, "Label").GetComponent<Text>()!);
+        }
+
+        var actions = new (string Label, System.Action Run)[] { ("Save", SaveSelected), ("Load", LoadSelected), ("Delete", DeleteSelected), ("Resume", Resume) };
+        for (var i = 0; i < actions.Length; i++)
+        {
+            var action = actions[i];
+            var button = Element(background, new InterfaceButton { color = new Color(0.25f, 0.25f, 0.3f, 1f), anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), position = new Vector2(-180f + (i * 120f), 50f), size = new Vector2(110f, 40f) }, action.Label);
+            button.GetComponent<InterfaceButton>()!.onClick.AddListener(action.Run);
+            Element(button, new Text { text = action.Label, fontSize = 22, alignment = TextAnchor.MiddleCenter, size = new Vector2(110f, 40f) }, "Label");
+        }
+
+        status = Element(background, new Text { fontSize = 18, alignment = TextAnchor.MiddleCenter, anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 12f), size = new Vector2(500f, 30f) }, "Status").GetComponent<Text>();
+        return root;
+    }
+
+    private static SceneObject Element(SceneObject parent, InterfaceElement element, string name)
+    {
+        var sceneObject = new SceneObject(name, parent.Scene);
+        sceneObject.Transform.SetParent(parent.Transform, false);
+        sceneObject.AddComponent(element);
+        return sceneObject;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Orvane;
+
+public enum Hand
+{
+    Left = 0,
+    Right = 1,
+}

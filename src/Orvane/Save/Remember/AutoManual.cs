@@ -1,0 +1,7 @@
+namespace Orvane;
+
+public enum AutoManual
+{
+    Automatic = 0,
+    Manual = 1,
+}

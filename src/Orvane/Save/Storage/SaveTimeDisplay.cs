@@ -1,0 +1,9 @@
+namespace Orvane;
+
+public enum SaveTimeDisplay
+{
+    DateOnly = 0,
+    TimeAndDate = 1,
+    None = 2,
+    CustomFormat = 3,
+}

@@ -1,0 +1,51 @@
+namespace Orvane;
+
+/// <summary>
+/// Where the subsystems that keep their own save text (running lists, variables, inventory) meet the save
+/// records. Each part is the subsystem's own text, stored and handed back unchanged.
+/// </summary>
+internal static class SaveParts
+{
+    public static string SaveActiveLists(Corvel.Scene scene) => ZazuZezizer.actionListManager?.GetSaveData(scene) ?? string.Empty;
+
+    public static void LoadActiveLists(Corvel.Scene scene, string activeLists) => ZazuZezizer.actionListManager?.LoadData(activeLists, scene);
+
+    public static string SaveLocalVariables(Corvel.Scene scene) =>
+        LocalVariablesOf(scene) is { } local ? SaveSystem.CreateVariablesData(local.localVars, false, VariableLocation.Local) : string.Empty;
+
+    public static void LoadLocalVariables(Corvel.Scene scene, string localVariablesData)
+    {
+        if (LocalVariablesOf(scene) is { } local)
+        {
+            local.localVars = SaveSystem.UnloadVariablesData(localVariablesData, local.localVars);
+        }
+    }
+
+    public static void SaveMainData(MainData main)
+    {
+        main.activeAssetLists = ZazuZezizer.actionListAssetManager?.GetSaveData() ?? string.Empty;
+        if (ZazuZezizer.runtimeVariables is { } runtime)
+        {
+            GlobalVariables.DownloadAll();
+            main.runtimeVariablesData = SaveSystem.CreateVariablesData(runtime.globalVars, false, VariableLocation.Global);
+            main.customTokenData = runtime.GetCustomTokensAsString();
+        }
+    }
+
+    public static void SavePlayerData(PlayerData record)
+    {
+    }
+
+    public static void LoadMainData(MainData main, PlayerData player, SelectiveLoad selective)
+    {
+        ZazuZezizer.actionListAssetManager?.LoadData(main.activeAssetLists ?? string.Empty);
+        if (selective.loadVariables && ZazuZezizer.runtimeVariables is { } runtime)
+        {
+            SaveSystem.AssignVariables(main.runtimeVariablesData ?? string.Empty);
+            runtime.AssignCustomTokensFromString(main.customTokenData ?? string.Empty);
+        }
+    }
+
+    // A scene's variables sit on its framework object.
+    private static LocalVariables? LocalVariablesOf(Corvel.Scene scene) => Corvel.World.Current.FindFirstIn<LocalVariables>(scene);
+}

@@ -1,0 +1,283 @@
+using System.Collections;
+using System.Globalization;
+using Corvel;
+
+namespace Orvane;
+
+// Reading a save back. The whole text is decoded and checked before anything in the running game changes,
+// so a damaged save or a badly timed request leaves the game exactly as it was.
+public partial class SaveSystem
+{
+    private readonly List<Moveable> moveableBuffer = new();
+    private int pendingSceneNumber = -1;
+
+    public static void LoadGame(int saveID) => LoadGame(-1, saveID, true);
+
+    public static void LoadGame(int elementSlot, int saveID, bool useSaveID)
+    {
+        if (ZazuZezizer.saveSystem is not { } system)
+        {
+            return;
+        }
+
+        if (system.Find(elementSlot, saveID, useSaveID, warn: true) is { } found)
+        {
+            system.LoadSaveGame(found);
+        }
+        else
+        {
+            OrvaneDebug.LogWarning("Could not load game: file with ID " + saveID.ToString(CultureInfo.InvariantCulture) + " does not exist.");
+        }
+    }
+
+    public static void LoadAutoSave()
+    {
+        if (DoesSaveExist(0))
+        {
+            LoadGame(0);
+        }
+        else
+        {
+            OrvaneDebug.LogWarning("Could not load autosave - file does not exist.");
+        }
+    }
+
+    public static void ContinueGame()
+    {
+        if (Options.optionsData is { lastSaveID: >= 0 } options)
+        {
+            LoadGame(options.lastSaveID);
+        }
+    }
+
+    public void LoadSaveGame(SaveFile saveFile)
+    {
+        requestedLoad = new SaveFile(saveFile);
+        SaveFileHandler.Load(requestedLoad, true);
+    }
+
+    public static void ImportGame(int elementSlot, int saveID, bool useSaveID) =>
+        OrvaneDebug.LogWarning("Cannot import save files unless running on Windows, Mac or Linux standalone platforms.");
+
+    public void ReceiveDataToImport(SaveFile saveFile, string saveFileContents)
+    {
+        requestedImport = null;
+        Raise(static events => events.Call_OnImport(FileAccessState.Fail));
+    }
+
+    /// <summary>Called by the storage handler with the save's text; answers to older requests are ignored.</summary>
+    public void ReceiveDataToLoad(SaveFile saveFile, string saveFileContents)
+    {
+        if (requestedLoad is null || requestedLoad.saveID != saveFile.saveID || requestedLoad.profileID != saveFile.profileID)
+        {
+            return;
+        }
+
+        requestedLoad = null;
+        var where = saveFile.fileName.Length > 0 ? saveFile.fileName : "save " + saveFile.saveID.ToString(CultureInfo.InvariantCulture);
+        string? problem = null;
+        SaveData? decoded = null;
+        List<SingleLevelData>? levels = null;
+        if (string.IsNullOrEmpty(saveFileContents))
+        {
+            problem = "the file is missing or empty";
+        }
+        else if (loadingGame != LoadingGame.No || ZazuZezizer.sceneChanger is { } changer && changer.IsLoading())
+        {
+            problem = "a scene change or another load is under way; load again once it has finished";
+        }
+        else if (!TryDecode(saveFileContents, out decoded, out levels, out var decodeProblem))
+        {
+            problem = decodeProblem;
+        }
+
+        if (problem is not null || decoded is null || levels is null)
+        {
+            OrvaneDebug.LogWarning("Could not load save file '" + where + "': " + problem + ". The current game is unchanged.");
+            Raise(events => events.Call_OnLoad(FileAccessState.Fail, saveFile.saveID));
+            return;
+        }
+
+        Raise(events => events.Call_OnLoad(FileAccessState.Before, saveFile.saveID, saveFile));
+        saveData = decoded;
+        if (activeSelectiveLoad.loadSceneObjects && ZazuZezizer.levelStorage is { } storage)
+        {
+            storage.allLevelData = levels;
+        }
+
+        KillActionLists();
+        var savedScene = CurrentPlayerRecord(decoded).currentScene;
+        var scenes = World.Current.Scenes;
+        var reload = ZazuZezizer.settingsManager is { reloadSceneWhenLoading: true };
+        if (!reload && (savedScene == scenes.ActiveScene.BuildIndex || !activeSelectiveLoad.loadScene))
+        {
+            loadingGame = LoadingGame.InSameScene;
+            RestoreAfterLoad();
+        }
+        else
+        {
+            loadingGame = LoadingGame.InNewScene;
+            pendingSceneNumber = savedScene;
+            scenes.Load(savedScene);
+        }
+    }
+
+    /// <summary>
+    /// Decodes a save text into new records without touching the game; false with the problem when any part
+    /// is damaged, or names a scene that is not in the build list.
+    /// </summary>
+    public static bool TryDecode(string text, out SaveData? decoded, out List<SingleLevelData>? levels, out string problem)
+    {
+        decoded = null;
+        levels = null;
+        var divider = text.IndexOf(mainDataDivider, StringComparison.Ordinal);
+        if (divider < 0)
+        {
+            problem = "it has no '||' between the save record and the scene records (it is truncated or not a save file)";
+            return false;
+        }
+
+        var handler = Serializer.HandlerFor(text.Substring(0, divider), out var body);
+        decoded = handler.DeserializeObject<SaveData>(body, out problem);
+        if (decoded is null)
+        {
+            problem = "its save record cannot be read as " + handler.GetSaveMethod() + " (" + problem + ")";
+            return false;
+        }
+
+        levels = handler.DeserializeAllRoomData(text.Substring(divider + mainDataDivider.Length), out problem);
+        if (levels is null)
+        {
+            problem = "its scene records cannot be read as " + handler.GetSaveMethod() + " (" + problem + ")";
+            return false;
+        }
+
+        if (!Normalise(decoded, levels, out problem))
+        {
+            decoded = null;
+            levels = null;
+            return false;
+        }
+
+        return true;
+    }
+
+    // Null lists of a hand-edited file become empty; a missing main record or an unknown scene is damage.
+    private static bool Normalise(SaveData decoded, List<SingleLevelData> levels, out string problem)
+    {
+        if (decoded.mainData is null)
+        {
+            problem = "its save record has no main data";
+            return false;
+        }
+
+        decoded.playerData ??= new List<PlayerData>();
+        decoded.playerData.RemoveAll(static record => record is null);
+        levels.RemoveAll(static level => level is null);
+        foreach (var level in levels)
+        {
+            level.allScriptData ??= new List<ScriptData>();
+            level.allScriptData.RemoveAll(static script => script is null);
+            level.allTransformData ??= new List<TransformData>();
+            level.allTransformData.RemoveAll(static data => data is null);
+            level.activeLists ??= string.Empty;
+            level.localVariablesData ??= string.Empty;
+        }
+
+        var scenes = World.Current.Scenes;
+        var sceneNumber = CurrentPlayerRecord(decoded).currentScene;
+        var known = sceneNumber == scenes.ActiveScene.BuildIndex || (sceneNumber >= 0 && sceneNumber < scenes.BuildList.Count);
+        problem = known ? string.Empty : "it names scene number " + sceneNumber.ToString(CultureInfo.InvariantCulture) + ", which is not in the build list";
+        return known;
+    }
+
+    private static PlayerData CurrentPlayerRecord(SaveData data)
+    {
+        foreach (var record in data.playerData)
+        {
+            if (record.playerID == data.mainData.currentPlayerID)
+            {
+                return record;
+            }
+        }
+
+        return new PlayerData { currentScene = World.Current.Scenes.ActiveScene.BuildIndex };
+    }
+
+    private void KillActionLists()
+    {
+        ZazuZezizer.actionListManager?.KillAllLists();
+        World.Current.FindAll(moveableBuffer);
+        foreach (var moveable in moveableBuffer)
+        {
+            if (moveable.IsMoving())
+            {
+                moveable.StopMoving();
+            }
+        }
+
+        moveableBuffer.Clear();
+    }
+
+    private void OnSceneLoaded(Scene scene, SceneLoadMode mode)
+    {
+        loadedInitialScene = true;
+        if (loadingGame == LoadingGame.InNewScene && scene.BuildIndex == pendingSceneNumber)
+        {
+            pendingSceneNumber = -1;
+            RestoreAfterLoad();
+        }
+    }
+
+    /// <summary>Puts the loaded records into the open scenes and the game-wide subsystems.</summary>
+    private void RestoreAfterLoad()
+    {
+        ZazuZezizer.stateHandler?.AfterLoad();
+        ReturnMainData();
+        if (ZazuZezizer.levelStorage is { } storage)
+        {
+            var scenes = World.Current.Scenes;
+            foreach (var scene in scenes.Loaded)
+            {
+                if (!ReferenceEquals(scene, scenes.KeptScene))
+                {
+                    storage.ReturnSceneData(scene, true);
+                }
+            }
+        }
+
+        foreach (var hook in SaveHooks())
+        {
+            hook.PostLoad();
+        }
+
+        Raise(static events => events.Call_OnLoad(FileAccessState.After, -1));
+        activeSelectiveLoad = new SelectiveLoad();
+        StartRoutine(ReturnToGameplay());
+    }
+
+    private void ReturnMainData()
+    {
+        var main = saveData.mainData;
+        ZazuZezizer.stateHandler?.LoadMainData(main);
+        if (ZazuZezizer.settingsManager is { } settings && Enum.IsDefined((MovementMethod)main.movementMethod))
+        {
+            settings.movementMethod = (MovementMethod)main.movementMethod;
+        }
+
+        SaveParts.LoadMainData(main, CurrentPlayerRecord(saveData), activeSelectiveLoad);
+        if (float.IsFinite(main.timeScale) && main.timeScale >= 0f)
+        {
+            Time.TimeScale = main.timeScale;
+        }
+    }
+
+    private IEnumerator ReturnToGameplay()
+    {
+        yield return WaitEndOfFrame.Instance;
+        yield return new WaitRealSeconds(gameplayInvokeTime);
+        var finished = loadingGame;
+        Raise(events => events.Call_OnAfterChangeScene(finished));
+        loadingGame = LoadingGame.No;
+    }
+}

@@ -1,0 +1,74 @@
+using Orvane;
+
+namespace Tavrin.Tests.Orvane.Save;
+
+/// <summary>A save that cannot be read gives the failure event and a message naming the file, and changes nothing.</summary>
+public sealed class DamagedSaveTests : SaveTest
+{
+    public static TheoryData<SaveFormat, string> Damages()
+    {
+        var data = new TheoryData<SaveFormat, string>();
+        foreach (var format in new[] { SaveFormat.Json, SaveFormat.Binary, SaveFormat.XML })
+        {
+            foreach (var damage in new[] { "truncated", "bit-flipped", "another record", "unknown scene", "empty" })
+            {
+                data.Add(format, damage);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_save_fails_to_load_and_leaves_the_game_untouched(SaveFormat format, string damage)
+    {
+        Settings.saveFormat = format;
+        var extension = SaveSystem.FileFormatHandler.GetSaveExtension();
+        SetGameState(1, 1, "saved", 1);
+        Save(1);
+        var path = SavePath(1, extension);
+        File.WriteAllText(path, Damage(File.ReadAllText(path), damage));
+
+        SetGameState(2, 3, "playing", 4);
+        var playing = GameState();
+        Storage.StoreAllOpenLevelData();
+        var levels = Storage.allLevelData;
+        var stored = SaveSystem.FileFormatHandler.SerializeAllRoomData(levels);
+        ClearEvents();
+        Logs.Clear();
+
+        Load(1);
+
+        Assert.Equal(["load-fail 1"], Events);
+        Assert.Contains(Logs.Warnings, w => w.StartsWith("Could not load save file '" + path + "'", StringComparison.Ordinal));
+        Assert.Equal(playing, GameState());
+        Assert.Same(levels, Storage.allLevelData);
+        Assert.Equal(stored, SaveSystem.FileFormatHandler.SerializeAllRoomData(Storage.allLevelData));
+        Assert.Equal(LoadingGame.No, System.loadingGame);
+    }
+
+    private static string Damage(string text, string damage)
+    {
+        var handler = Serializer.HandlerFor(text, out _);
+        var nameLength = handler.GetSaveMethod().Length;
+        switch (damage)
+        {
+            case "truncated":
+                return text.Substring(0, text.Length - 12);
+            case "bit-flipped":
+                var chars = text.ToCharArray();
+                chars[nameLength] ^= (char)1;
+                return new string(chars);
+            case "another record":
+                return handler.GetSaveMethod() + handler.SerializeObject(new OptionsData()) + text.Substring(text.IndexOf("||", StringComparison.Ordinal));
+            case "unknown scene":
+                var divider = text.IndexOf("||", StringComparison.Ordinal);
+                var record = handler.DeserializeObject<SaveData>(text.Substring(nameLength, divider - nameLength))!;
+                record.playerData[0].currentScene = 99;
+                return handler.GetSaveMethod() + handler.SerializeObject(record) + text.Substring(divider);
+            default:
+                return string.Empty;
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using Corvel;
+using Orvane;
+
+namespace Tavrin.Tests.Orvane.Save;
+
+public sealed class SaveMenuTests : SaveTest
+{
+    private readonly SaveMenu menu;
+
+    public SaveMenuTests()
+    {
+        menu = new SceneObject("Menu").AddComponent<SaveMenu>();
+        World.RunPendingStarts();
+    }
+
+    [Fact]
+    public void Escape_pauses_with_the_slots_and_saves_loads_deletes_and_resumes()
+    {
+        Host.Input.PressKey(Key.Escape);
+        Host.Step(1);
+        Assert.True(menu.IsOpen);
+        Assert.Equal(global::Orvane.GameState.Paused, ZazuZezizer.stateHandler!.gameState);
+        Assert.Equal(["> New save"], menu.RowTexts);
+
+        Counter("Hall", "Door").count = 9;
+        menu.SaveSelected();
+        Assert.Equal("Saved.", menu.StatusText);
+        Assert.Equal(["> Save 1", "  New save"], menu.RowTexts);
+
+        Counter("Hall", "Door").count = 0;
+        menu.LoadSelected();
+        Host.Step(3);
+        Assert.False(menu.IsOpen);
+        Assert.Equal(9, Counter("Hall", "Door").count);
+        Assert.Equal(global::Orvane.GameState.Normal, ZazuZezizer.stateHandler.gameState);
+
+        menu.Open();
+        menu.DeleteSelected();
+        Assert.Equal(["> New save"], menu.RowTexts);
+
+        Host.Input.PressKey(Key.Escape);
+        Host.Step(1);
+        Assert.False(menu.IsOpen);
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_loaded_reopens_the_menu_with_the_reason()
+    {
+        menu.Open();
+        menu.SaveSelected();
+        File.WriteAllText(SavePath(1), "Json{broken");
+
+        menu.Select(0);
+        menu.LoadSelected();
+
+        Assert.True(menu.IsOpen);
+        Assert.StartsWith("Could not load", menu.StatusText, StringComparison.Ordinal);
+    }
+}

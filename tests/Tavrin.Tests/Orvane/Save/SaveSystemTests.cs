@@ -1,0 +1,263 @@
+using Corvel;
+using Orvane;
+
+namespace Tavrin.Tests.Orvane.Save;
+
+public sealed class SaveSystemTests : SaveTest
+{
+    [Theory]
+    [InlineData(SaveFormat.Json, ".savj", "Json{")]
+    [InlineData(SaveFormat.Binary, ".save", "Binary")]
+    [InlineData(SaveFormat.XML, ".savx", "XML<?xml")]
+    public void A_game_in_two_scenes_survives_a_save_and_load_in_each_format(SaveFormat format, string extension, string start)
+    {
+        Settings.saveFormat = format;
+        SetGameState(door: 3, lamp: 7, note: "a|b:c || <x> & \"q\"", box: 5);
+        var saved = GameState();
+        Save(1);
+
+        Assert.StartsWith(start, File.ReadAllText(SavePath(1, extension)), StringComparison.Ordinal);
+        Assert.Equal(["save-before 1", "save-after 1"], Events);
+
+        SetGameState(door: 0, lamp: 0, note: "changed", box: 0);
+        Load(1);
+
+        Assert.Equal(saved, GameState());
+        Assert.Equal("door 3, lamp 7 'a|b:c || <x> & \"q\"', vase, box 5, study 50, globals 1 7 a|b:c || <x> & \"q\" 5.25 0 <3, -7, 0.5>", saved);
+        Assert.Contains("load-after", Events);
+        Assert.Equal(LoadingGame.No, System.loadingGame);
+        Logs.AssertClean();
+    }
+
+    [Theory]
+    [InlineData(SaveFormat.Binary, SaveFormat.Json)]
+    [InlineData(SaveFormat.Json, SaveFormat.XML)]
+    [InlineData(SaveFormat.XML, SaveFormat.Binary)]
+    public void A_save_is_read_in_the_format_its_name_gives_after_the_settings_change(SaveFormat written, SaveFormat current)
+    {
+        Settings.saveFormat = written;
+        SetGameState(1, 2, "x", 3);
+        var saved = GameState();
+        Save(4);
+        Settings.saveFormat = current;
+        SetGameState(0, 0, "", 0);
+
+        Load(4);
+
+        Assert.Equal(saved, GameState());
+    }
+
+    [Fact]
+    public void A_save_of_a_game_with_no_remembered_scenes_ends_with_the_divider()
+    {
+        Storage.ClearAllLevelData();
+        var text = System.BuildSaveText();
+
+        Assert.EndsWith("||", text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_destroyed_object_whose_presence_is_tracked_stays_destroyed_after_a_load()
+    {
+        CorvelObject.DestroyImmediate(Find<RememberTransform>("Hall", "Vase").SceneObject);
+        Save(2);
+        World.Scenes.Unload(World.Scenes.GetSceneByName("Hall")!);
+        World.Scenes.Load(0, SceneLoadMode.Additive);
+        World.Scenes.SetActiveScene(World.Scenes.GetSceneByName("Hall")!);
+        Host.Step(1);
+        Assert.Contains("vase,", GameState());
+
+        Load(2);
+
+        Assert.Contains("no vase", GameState());
+    }
+
+    [Fact]
+    public void A_load_from_another_scene_opens_the_saved_scene_and_restores_it()
+    {
+        SetGameState(4, 4, "n", 4);
+        Save(1);
+        World.Scenes.SetActiveScene(World.Scenes.GetSceneByName("Study")!);
+        Counter("Hall", "Door").count = 0;
+
+        Load(1);
+
+        Assert.Equal("Hall", World.Scenes.ActiveScene.Name);
+        Assert.Equal(4, Counter("Hall", "Door").count);
+        Assert.Equal(LoadingGame.No, System.loadingGame);
+    }
+
+    [Theory]
+    [InlineData(new int[0], 1)]
+    [InlineData(new[] { 0, 1, 2, 4 }, 3)]
+    [InlineData(new[] { 0, 1, 2 }, 3)]
+    [InlineData(new[] { 2, 3 }, 1)]
+    public void A_new_save_takes_the_smallest_free_ID_whatever_the_list_order(int[] existing, int expected)
+    {
+        Settings.orderSavesByUpdateTime = true;
+        var written = new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        foreach (var id in existing)
+        {
+            Save(id, "kept " + id);
+            // Higher IDs written earlier, so the newest-first order is not the ID order.
+            File.SetLastWriteTimeUtc(SavePath(id), written.AddDays(-id));
+        }
+
+        var before = existing.ToDictionary(id => id, id => File.ReadAllText(SavePath(id)));
+        ClearEvents();
+
+        SaveSystem.SaveNewGame(true, "new");
+
+        Assert.Equal(["save-before " + expected, "save-after " + expected], Events);
+        foreach (var (id, text) in before)
+        {
+            Assert.Equal(text, File.ReadAllText(SavePath(id)));
+        }
+    }
+
+    [Theory]
+    [InlineData(50)]
+    [InlineData(99)]
+    [InlineData(-2)]
+    public void A_save_ID_outside_the_fifty_slots_is_refused(int saveID)
+    {
+        SaveSystem.SaveGame(saveID, true, string.Empty);
+
+        Assert.Equal(["save-fail " + saveID], Events);
+        Assert.Contains(Logs.Warnings, w => w.StartsWith("Cannot save - maximum number of save files has already been reached.", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(PersistentData.Directory, "Save_*"));
+    }
+
+    [Fact]
+    public void With_every_slot_taken_a_new_save_fails_and_overwrites_nothing()
+    {
+        Settings.maxSaves = 3;
+        Save(0);
+        Save(1);
+        Save(2);
+        ClearEvents();
+
+        SaveSystem.SaveNewGame(true, "one too many");
+
+        Assert.Equal(["save-fail 3"], Events);
+        Assert.Equal(3, Directory.GetFiles(PersistentData.Directory, "Save_*").Length);
+    }
+
+    [Fact]
+    public void A_crash_while_writing_leaves_the_previous_save_loadable()
+    {
+        SetGameState(1, 1, "first", 1);
+        var saved = GameState();
+        Save(1);
+        SetGameState(2, 2, "second", 2);
+        AtomicFile.BeforeReplace = _ => throw new IOException("power lost");
+        try
+        {
+            Save(1);
+        }
+        finally
+        {
+            AtomicFile.BeforeReplace = null;
+        }
+
+        Assert.Equal("save-fail 1", Events[^1]);
+        Assert.Single(Directory.GetFiles(PersistentData.Directory, "Save_1*"));
+
+        Load(1);
+
+        Assert.Equal(saved, GameState());
+    }
+
+    [Fact]
+    public void A_save_requested_during_a_load_waits_for_it_with_one_warning_per_frame()
+    {
+        Save(1);
+        System.loadingGame = LoadingGame.InSameScene;
+        ClearEvents();
+
+        SaveSystem.SaveGame(2, true, string.Empty);
+        Host.Step(2);
+        Assert.False(File.Exists(SavePath(2)));
+        // One when asked, then one per waited frame.
+        Assert.Equal(3, Logs.Warnings.Count(w => w.StartsWith("Delaying request to save", StringComparison.Ordinal)));
+
+        System.loadingGame = LoadingGame.No;
+        Host.Step(1);
+        Assert.True(File.Exists(SavePath(2)));
+    }
+
+    [Fact]
+    public void A_load_asked_for_while_another_is_under_way_fails_and_changes_nothing()
+    {
+        SetGameState(5, 5, "saved", 5);
+        Save(1);
+        SetGameState(6, 6, "now", 6);
+        var now = GameState();
+        System.GatherSaveFiles();
+        System.loadingGame = LoadingGame.InNewScene;
+
+        SaveSystem.LoadGame(1);
+
+        Assert.Equal("load-fail 1", Events[^1]);
+        Assert.Contains(Logs.Warnings, w => w.Contains("Save_1.savj", StringComparison.Ordinal) && w.Contains("under way", StringComparison.Ordinal));
+        Assert.Equal(now, GameState());
+    }
+
+    [Fact]
+    public void Slots_list_labels_with_separators_unchanged_and_the_autosave_apart()
+    {
+        Save(0);
+        Save(3, "Kitchen|done: twice");
+        Save(1);
+
+        Options.optionsData = null;
+        Options.LoadPrefs();
+        System.GatherSaveFiles();
+
+        Assert.Equal([(0, "Autosave"), (1, "Save 1"), (3, "Kitchen|done: twice")], System.foundSaveFiles.Select(s => (s.saveID, s.label)));
+        Assert.Equal(3, System.GetNumSaves(true));
+        Assert.Equal(2, System.GetNumSaves(false));
+        Assert.Equal("0:Autosave|1:Save 1|3:Kitchen*PIPE*done*COLON* twice", Options.optionsData!.saveFileNames);
+        Assert.True(Preferences.HasKey("Orvane_Save_0"));
+    }
+
+    [Fact]
+    public void Deleting_the_last_save_forgets_it_so_continue_does_nothing()
+    {
+        Save(2);
+        Assert.Equal(2, Options.optionsData!.lastSaveID);
+
+        System.DeleteSave(0, 2, true);
+
+        Assert.Equal(-1, Options.optionsData.lastSaveID);
+        Assert.Empty(System.foundSaveFiles);
+        Assert.False(File.Exists(SavePath(2)));
+    }
+
+    [Fact]
+    public void Profiles_name_their_files_and_clamp_their_numbers()
+    {
+        Settings.useProfiles = true;
+        Assert.Equal("_3_0", SaveSystem.GenerateSaveSuffix(3, 0));
+        Assert.Equal("_3_49", SaveSystem.GenerateSaveSuffix(3, 400));
+
+        Settings.useProfiles = false;
+        Assert.Equal("_3", SaveSystem.GenerateSaveSuffix(3, 1));
+    }
+
+    [Theory]
+    [InlineData("../outside")]
+    [InlineData("a/b")]
+    [InlineData("..")]
+    [InlineData("x\0y")]
+    public void A_save_prefix_that_is_not_one_plain_name_writes_nothing(string prefix)
+    {
+        Settings.saveFileName = prefix;
+
+        Save(1);
+
+        Assert.Equal("save-fail 1", Events[^1]);
+        Assert.Contains(Logs.Errors, e => e.Contains("save-file prefix", StringComparison.Ordinal));
+        Assert.False(Directory.Exists(PersistentData.Directory) && Directory.EnumerateFileSystemEntries(Path.GetDirectoryName(PersistentData.Directory)!, "*outside*").Any());
+    }
+}
