@@ -12,6 +12,9 @@ internal static class ContentCheck
         new SkipTargetRule(),
         new VariableRule(),
         new ItemRule(),
+        new SceneRule(),
+        new PuzzleAnswerRule(),
+        new PuzzleElementRule(),
     ];
 
     public static IReadOnlyList<ContentException> Run(string folder)

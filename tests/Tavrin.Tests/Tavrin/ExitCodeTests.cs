@@ -54,7 +54,7 @@ public sealed class ExitCodeTests : IDisposable
 
         Assert.True(clean.Exit == 0, $"exit {clean.Exit}, stderr:\n{clean.Error}");
         Assert.Equal(1, faulty.Exit);
-        Assert.Contains("Scenes/scenes.json: $.scenes[2]: scene 'Ghost'", faulty.Output, StringComparison.Ordinal);
+        Assert.Contains("scene 'Ghost' is in the build list", faulty.Output, StringComparison.Ordinal);
     }
 
     private static (int Exit, string Error, string Output) Run(IEnumerable<string> args)

@@ -7,7 +7,7 @@ internal sealed class BrokenContent : IDisposable
     {
         Folder = Path.Combine(Directory.CreateTempSubdirectory("tavrin-check-").FullName, "content");
         Copy(RepositoryContent.Folder, Folder);
-        Write("Scenes/scenes.json", """{ "scenes": ["Sample", "Broken", "Ghost"] }""");
+        Write("Scenes/scenes.json", "{ \"scenes\": [" + string.Concat(ShippedScenes.Select(name => "\"" + name + "\", ")) + "\"Ghost\"] }");
         Write("ActionLists/Unreadable.asset.json", """{ "type": "ActionListAsset", "actions": [ """);
         Write("ActionLists/Skips.asset.json", """
             { "type": "ActionListAsset", "actions": [
@@ -26,7 +26,32 @@ internal sealed class BrokenContent : IDisposable
                     { "type": "ActionVarCheck", "location": "Local", "variableID": 7 },
                     { "type": "ActionVarCheck", "location": "Local", "variableID": 1, "resultActionFail": "Skip", "skipActionFail": 3 } ] } ] } ] }
             """);
+        Write("Scenes/Puzzles.scene.json", """
+            { "objects": [
+                { "name": "Count", "components": [ { "type": "CountUp", "_nums": [0, 0], "_answer": [3, 1], "maxCount": 2, "canClear": 77,
+                    "_renderers": [ { "ref": "Count/0#SpriteRenderer" }, { "ref": "Count/1#SpriteRenderer" } ],
+                    "_numberSprites": [ { "asset": "Sprites/white.png" }, { "asset": "Sprites/white.png" }, { "asset": "Sprites/white.png" } ] } ],
+                  "children": [
+                    { "name": "0", "components": [ { "type": "SpriteRenderer" }, { "type": "Hotspot", "useButtons": [ { "interaction": { "ref": "Taps/TapCount#Interaction" } } ] } ] },
+                    { "name": "1", "components": [ { "type": "SpriteRenderer" }, { "type": "Hotspot" } ] } ] },
+                { "name": "Bolts", "components": [ { "type": "LockScript", "_nums": [0], "_answer": [2], "maxCount": 1, "_pos": [0, 1], "_obj": [ { "ref": "Bolts/Bolt" } ] } ],
+                  "children": [ { "name": "Bolt", "components": [ { "type": "Hotspot" } ] } ] },
+                { "name": "Order", "components": [ { "type": "TapSequence", "_nums": [0, 0], "_answer": [0, 2] } ],
+                  "children": [
+                    { "name": "0", "components": [ { "type": "Hotspot", "useButtons": [ { "interaction": { "ref": "Taps/TapOrder#Interaction" } } ] } ] },
+                    { "name": "1", "components": [ { "type": "Hotspot", "useButtons": [ { "interaction": { "ref": "Taps/TapOrder#Interaction" } } ] } ] } ] },
+                { "name": "Switch", "components": [ { "type": "ObjOnOff", "_globalVarNum": 55 } ] },
+                { "name": "Taps", "children": [
+                    { "name": "TapCount", "components": [ { "type": "Interaction", "actions": [
+                        { "type": "ActionSendMessage", "linkedObject": { "ref": "Count" }, "messageToSend": "Custom", "customMessage": "Tap" } ] } ] },
+                    { "name": "TapOrder", "components": [ { "type": "Interaction", "actions": [
+                        { "type": "ActionSendMessage", "linkedObject": { "ref": "Order" }, "messageToSend": "Custom", "customMessage": "Tap" } ] } ] },
+                    { "name": "Go", "components": [ { "type": "Interaction", "actions": [
+                        { "type": "ActionScene", "chooseSceneBy": "Name", "sceneName": "Attic" } ] } ] } ] } ] }
+            """);
     }
+
+    public static IReadOnlyList<string> ShippedScenes { get; } = global::Corvel.ContentLibrary.Open(RepositoryContent.Folder).BuildList;
 
     public string Folder { get; }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using global::Tavrin.Checking;
 
 namespace Tavrin.Tests.Tavrin.Checking;
@@ -19,7 +20,16 @@ public sealed class ContentCheckTests : EngineTest
         { "Scenes/Broken.scene.json", "$.objects[2].components[0].actions[0].variableID", "global variable 99 does not exist" },
         { "Scenes/Broken.scene.json", "$.objects[2].components[0].actions[1].variableID", "local variable 7 does not exist" },
         { "Scenes/Broken.scene.json", "$.objects[2].components[0].actions[2].skipActionFail", "skip target 3 is outside the list's 3 actions" },
-        { "Scenes/scenes.json", "$.scenes[2]", "scene 'Ghost' is in the build list but Scenes/Ghost.scene.json does not exist" },
+        { "Scenes/scenes.json", "$.scenes[" + BrokenContent.ShippedScenes.Count.ToString(CultureInfo.InvariantCulture) + "]", "scene 'Ghost' is in the build list but Scenes/Ghost.scene.json does not exist" },
+        { "Scenes/Puzzles.scene.json", "$.objects[0].components[0]._answer[0]", "cannot be reached: 3 is not a state from 0 to maxCount 2" },
+        { "Scenes/Puzzles.scene.json", "$.objects[0].components[0].canClear", "global variable 77 does not exist" },
+        { "Scenes/Puzzles.scene.json", "$.objects[0].children[1].components[1]", "element hotspot '1' of the CountUp puzzle 'Count' does not call Tap" },
+        { "Scenes/Puzzles.scene.json", "$.objects[1].components[0]._answer[0]", "2 is not a bolt state, 0 or 1" },
+        { "Scenes/Puzzles.scene.json", "$.objects[1].children[0].name", "hotspot 'Bolt' under the LockScript puzzle 'Bolts' is not an element" },
+        { "Scenes/Puzzles.scene.json", "$.objects[1].components[0]", "has no element hotspot named '0'" },
+        { "Scenes/Puzzles.scene.json", "$.objects[2].components[0]._answer[1]", "2 is not an element, numbered 0 to 1" },
+        { "Scenes/Puzzles.scene.json", "$.objects[3].components[0]._globalVarNum", "global variable 55 does not exist" },
+        { "Scenes/Puzzles.scene.json", "$.objects[4].children[2].components[0].actions[0].sceneName", "scene 'Attic' is not in the build list" },
     };
 
     public override void Dispose()
