@@ -8,7 +8,6 @@ global using Paths = object;
 global using DragTrack = object;
 global using TrackSnapData = object;
 global using FootstepSounds = object;
-global using Menu = object;
 global using MenuJournal = object;
 global using JournalPage = object;
 global using Document = object;

@@ -2,8 +2,8 @@ using Corvel;
 
 namespace Orvane;
 
-/// <summary>Runs the menus. Menus are not part of this game; the drive calls these empty operations.</summary>
-public class PlayerMenus : Behaviour
+/// <summary>Runs the menus. Menus are not part of this game beyond the inventory bars; the drive calls these operations.</summary>
+public partial class PlayerMenus : Behaviour
 {
     public virtual void OnAwake()
     {
@@ -17,9 +17,7 @@ public class PlayerMenus : Behaviour
     {
     }
 
-    public virtual void UpdateAllMenus()
-    {
-    }
+    public virtual void UpdateAllMenus() => UpdateInventoryBars();
 
     public virtual void MakeUINonInteractive()
     {
@@ -38,9 +36,7 @@ public class PlayerMenus : Behaviour
     }
 
     /// <summary>Redraws the inventory boxes after the carried list or the selection changed.</summary>
-    public virtual void ResetInventoryBoxes()
-    {
-    }
+    public virtual void ResetInventoryBoxes() => ResetInventoryBars();
 
     /// <summary>Whether a menu that pauses the game is open.</summary>
     public virtual bool ArePauseMenusOn() => false;

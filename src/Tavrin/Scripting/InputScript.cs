@@ -10,7 +10,7 @@ namespace Tavrin.Scripting;
 public static class InputScript
 {
     private const string Usage =
-        "wait N | tap X Y | tap-object PATH | tap-ui NAME | hold X Y N | key NAME | expect-var NAME VALUE | expect-scene NAME | expect-log TEXT | screenshot FILE";
+        "wait N | tap X Y | tap-object PATH | tap-ui NAME | hold X Y N | key NAME | expect-var NAME VALUE | expect-scene NAME | expect-log TEXT | screenshot FILE | tap-item LABEL | expect-item LABEL COUNT";
 
     /// <summary>The commands of the script; with problems, every malformed line as "line N: ...".</summary>
     public static IReadOnlyList<ScriptCommand> Parse(string text, List<string> problems)
@@ -93,6 +93,14 @@ public static class InputScript
                 return rest.Length > 0
                     ? new ScriptCommand(line, ScriptCommandKind.ExpectLog, Text: rest)
                     : Fail("'expect-log' takes the text to look for, as in: expect-log showbanner", out problem);
+            case "tap-item":
+                return rest.Length > 0
+                    ? new ScriptCommand(line, ScriptCommandKind.TapItem, Name: rest)
+                    : Fail("'tap-item' takes the label of a carried item, as in: tap-item Key", out problem);
+            case "expect-item":
+                return parts.Length >= 2 && TryFrames(parts[^1], out var count)
+                    ? new ScriptCommand(line, ScriptCommandKind.ExpectItem, Frames: count, Name: rest[..rest.LastIndexOfAny([' ', '\t'])].Trim())
+                    : Fail("'expect-item' takes an item label and the count carried (0 or more), as in: expect-item Key 1", out problem);
             case "screenshot":
                 return rest.Length > 0
                     ? new ScriptCommand(line, ScriptCommandKind.Screenshot, Text: rest)

@@ -12,4 +12,6 @@ public enum ScriptCommandKind
     ExpectScene,
     ExpectLog,
     Screenshot,
+    TapItem,
+    ExpectItem,
 }

@@ -7,7 +7,7 @@ namespace Tavrin.Scripting;
 /// until a wait or the end. Input goes through the scripted input source, so the frame that follows
 /// sees it; expectations read the state the previous frames left.
 /// </summary>
-public sealed class ScriptRunner : IDisposable
+public sealed partial class ScriptRunner : IDisposable
 {
     private readonly IReadOnlyList<ScriptCommand> commands;
     private readonly World world;
@@ -126,6 +126,10 @@ public sealed class ScriptRunner : IDisposable
 
                 saveScreenshot(command.Text!);
                 return null;
+            case ScriptCommandKind.TapItem:
+                return TapItem(command.Name!);
+            case ScriptCommandKind.ExpectItem:
+                return ExpectItem(command.Name!, command.Frames);
             default:
                 return $"command {command.Kind} is not supported";
         }

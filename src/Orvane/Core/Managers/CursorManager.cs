@@ -17,5 +17,8 @@ public class CursorManager : Asset
 
     public bool passUnhandledHotspotAsParameter;
 
+    /// <summary>The examine icon's ID, passed with the event when an item is examined.</summary>
+    public int lookCursor_ID;
+
     public bool AllowUnhandledIcons() => allowUnhandledIcons;
 }

@@ -59,6 +59,14 @@ public class SettingsManager : Asset
     /// <summary>Running an unhandled item interaction clears the selection.</summary>
     public bool inventoryDisableUnhandled = true;
 
+    /// <summary>An item tapped onto another without a combination for it may use the other item's combination for this one.</summary>
+    public bool reverseInventoryCombinations;
+
+    /// <summary>Dropping a dragged item onto itself examines it.</summary>
+    public bool inventoryDropLook;
+
+    public bool allowInventoryInteractionsDuringConversations;
+
     public bool cycleInventoryCursors;
 
     // Touch input.

@@ -49,7 +49,7 @@ public sealed class EventManagerTests : EngineTest
 
         Assert.Equal(string.Empty, hub.Call_OnRequestTextTokenReplacement("key", "value"));
         Assert.Equal(string.Empty, hub.Call_OnRequestSpeechTokenReplacement(new Speech(), "key", "value"));
-        Assert.Equal(string.Empty, hub.Call_OnRequestMenuElementHotspotLabel(new object(), new MenuElement(), 0, 0));
+        Assert.Equal(string.Empty, hub.Call_OnRequestMenuElementHotspotLabel(new Menu(), new MenuElement(), 0, 0));
         Assert.Same(hotspots, hub.Call_OnModifyHotspotDetectorCollection(new SceneObject("Detector").AddComponent<DetectHotspots>(), hotspots));
         Assert.Null(hub.Call_OnModifyHotspotDetectorCollection(new SceneObject("Detector").AddComponent<DetectHotspots>(), null));
     }
