@@ -47,7 +47,8 @@ internal sealed class BrokenContent : IDisposable
                     { "name": "TapOrder", "components": [ { "type": "Interaction", "actions": [
                         { "type": "ActionSendMessage", "linkedObject": { "ref": "Order" }, "messageToSend": "Custom", "customMessage": "Tap" } ] } ] },
                     { "name": "Go", "components": [ { "type": "Interaction", "actions": [
-                        { "type": "ActionScene", "chooseSceneBy": "Name", "sceneName": "Attic" } ] } ] } ] } ] }
+                        { "type": "ActionScene", "chooseSceneBy": "Name", "sceneName": "Attic" },
+                        { "type": "ActionInventorySet", "invAction": "Add", "invID": 43 } ] } ] } ] } ] }
             """);
     }
 

@@ -30,6 +30,7 @@ public sealed class ContentCheckTests : EngineTest
         { "Scenes/Puzzles.scene.json", "$.objects[2].components[0]._answer[1]", "2 is not an element, numbered 0 to 1" },
         { "Scenes/Puzzles.scene.json", "$.objects[3].components[0]._globalVarNum", "global variable 55 does not exist" },
         { "Scenes/Puzzles.scene.json", "$.objects[4].children[2].components[0].actions[0].sceneName", "scene 'Attic' is not in the build list" },
+        { "Scenes/Puzzles.scene.json", "$.objects[4].children[2].components[0].actions[1].invID", "inventory item 43 does not exist" },
     };
 
     public override void Dispose()
