@@ -10,6 +10,7 @@ namespace Tavrin.Checking;
 internal sealed class LoadedContent
 {
     private const string SceneSuffix = ".scene.json";
+    private const string ScenesFolder = "Scenes/";
     private static readonly string[] AssetSuffixes = [".asset.json", ".prefab.json"];
 
     private readonly List<LoadedFile> files = new();
@@ -34,8 +35,6 @@ internal sealed class LoadedContent
     /// <summary>The item definitions (the manager the References resource names), or null when there is none.</summary>
     public InventoryManager? Inventory { get; private set; }
 
-    public IEnumerable<LoadedFile> Scenes => files.Where(f => f.IsScene);
-
     /// <summary>Reads every content file of the folder; faults are kept in <see cref="Problems"/>, never thrown.</summary>
     public static LoadedContent Load(string folder)
     {
@@ -51,7 +50,7 @@ internal sealed class LoadedContent
     }
 
     /// <summary>True when a scene of that name has its file, Scenes/&lt;name&gt;.scene.json.</summary>
-    public bool SceneExists(string name) => File.Exists(Path.Combine(Folder, "Scenes", name + SceneSuffix));
+    public bool SceneExists(string name) => File.Exists(Path.Combine(Folder, ScenesFolder + name + SceneSuffix));
 
     /// <summary>Keeps a fault found at a place below an object the loader read ("actions[2].skipAction").</summary>
     public void Report(object at, string below, string problem)
@@ -91,10 +90,16 @@ internal sealed class LoadedContent
     {
         try
         {
-            if (relative.StartsWith("Scenes/", StringComparison.Ordinal) && relative.EndsWith(SceneSuffix, StringComparison.Ordinal))
+            if (relative.EndsWith(SceneSuffix, StringComparison.Ordinal))
             {
-                var name = relative["Scenes/".Length..^SceneSuffix.Length];
-                files.Add(new LoadedFile(relative, Library.ReadSceneTemplates(name), null, isScene: true));
+                var name = relative[..^SceneSuffix.Length];
+                if (!name.StartsWith(ScenesFolder, StringComparison.Ordinal) || name.IndexOf('/', ScenesFolder.Length) >= 0)
+                {
+                    Problems.Add(relative, "$", "scene files are read only from Scenes/ (Scenes/<name>.scene.json); move it there or remove it");
+                    return;
+                }
+
+                files.Add(new LoadedFile(relative, Library.ReadSceneTemplates(name[ScenesFolder.Length..]), null, isScene: true));
                 return;
             }
 
