@@ -29,6 +29,9 @@ public partial class StateHandler
 
     public List<Char> Characters => characters;
 
+    /// <summary>The started hotspots of the loaded scenes.</summary>
+    public List<Hotspot> Hotspots => hotspots;
+
     public List<FollowSortingMap> FollowSortingMaps => followSortingMaps;
 
     public List<SortingMap> SortingMaps => sortingMaps;
