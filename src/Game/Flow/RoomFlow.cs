@@ -7,7 +7,7 @@ namespace Tavrin.Game.Flow;
 /// <summary>
 /// On the persistent engine: what happens around the rooms. Entering a room autosaves; every room-change
 /// request counts towards an interstitial; play time runs (in a global Float variable, so saves keep it)
-/// while the player is in a room; the pause menu and the room-only interface work only in rooms. Scenes
+/// while the player is in a room and not paused; the pause menu and the room-only interface work only in rooms. Scenes
 /// named in <see cref="menuScenes"/> (title, loading, ending) are not rooms.
 /// </summary>
 public class RoomFlow : Behaviour
@@ -54,10 +54,11 @@ public class RoomFlow : Behaviour
 
     protected override void OnFrame()
     {
-        // Game time stops while paused, so the pause menu does not count.
-        if (InRoom && GlobalVariables.GetVariable(playTimeVariableID) is { } playTime)
+        // Real time, as the player lives it, but not while the pause menu is open.
+        if (InRoom && ZazuZezizer.stateHandler is { gameState: not GameState.Paused }
+            && GlobalVariables.GetVariable(playTimeVariableID) is { } playTime)
         {
-            playTime.floatVal += Time.DeltaTime;
+            playTime.floatVal += Time.UnscaledDeltaTime;
         }
     }
 
