@@ -125,7 +125,7 @@ internal static class GameRun
         var frame = 0;
         for (; frames is null || frame < frames; frame++)
         {
-            if (shouldStop())
+            if (shouldStop() || world.QuitRequested)
             {
                 break;
             }

@@ -159,10 +159,7 @@ public partial class ActionList
     {
         foreach (var action in actions)
         {
-            if (action is not null)
-            {
-                action.lastResult.skipAction = Action.NeverEnded;
-            }
+            action?.ResetSkipData();
         }
     }
 
@@ -525,7 +522,7 @@ public partial class ActionList
         }
     }
 
-    private static bool IsAboutZero(float value) => MathF.Abs(value) < 8f * float.Epsilon;
+    private static bool IsAboutZero(float value) => Tolerance.IsAboutZero(value);
 
     internal static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

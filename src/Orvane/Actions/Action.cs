@@ -85,6 +85,9 @@ public partial class Action
 
     public virtual void SetLastResult(ActionEnd _actionEnd) => lastResult = _actionEnd;
 
+    /// <summary>Forgets what the last run left for a skip to replay: called when the list's skip data is reset.</summary>
+    public virtual void ResetSkipData() => lastResult.skipAction = NeverEnded;
+
     /// <summary>A new outcome; a Skip target is resolved to the index of <paramref name="_skipActionActual"/> when the list holds it.</summary>
     public ActionEnd GenerateActionEnd(ResultAction _resultAction, ActionListAsset? _linkedAsset, Cutscene? _linkedCutscene, int _skipAction, Action? _skipActionActual, List<Action> _actions) =>
         FillActionEnd(new ActionEnd(), _resultAction, _linkedAsset, _linkedCutscene, _skipAction, _skipActionActual, _actions);

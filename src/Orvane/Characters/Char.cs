@@ -20,6 +20,16 @@ public class Char : Behaviour
     {
     }
 
+    /// <summary>Faces <paramref name="lookDirection"/>, at once when <paramref name="isInstant"/>.</summary>
+    public virtual void SetLookDirection(System.Numerics.Vector3 lookDirection, bool isInstant)
+    {
+    }
+
+    /// <summary>Ends a turn under way.</summary>
+    public virtual void StopTurning()
+    {
+    }
+
     /// <summary>Stops following a path.</summary>
     public virtual void EndPath()
     {

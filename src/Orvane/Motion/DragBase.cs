@@ -3,7 +3,7 @@ using Corvel;
 namespace Orvane;
 
 /// <summary>An object the player can drag; not part of this game, the drive calls these empty operations.</summary>
-public class DragBase : Behaviour
+public class DragBase : Moveable
 {
     /// <summary>When set, the object can only be grabbed while the player stands inside it.</summary>
     public InteractiveBoundary? interactiveBoundary;

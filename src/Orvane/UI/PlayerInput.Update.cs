@@ -10,6 +10,7 @@ public partial class PlayerInput
 
     public virtual void UpdateInput()
     {
+        AdvanceTimeCurve();
         var unscaled = Time.UnscaledDeltaTime;
         if (clickTime > 0f)
         {
