@@ -75,6 +75,12 @@ internal sealed class RaylibFrameRenderer : IDisposable
             Raylib.EndBlendMode();
         }
 
+        foreach (var outline in frame.Outlines)
+        {
+            var r = outline.Rect;
+            Raylib.DrawRectangleLinesEx(new Rectangle(r.X, Height - (r.Y + r.Height), r.Width, r.Height), outline.Thickness, ToRl(outline.Color));
+        }
+
         foreach (var item in frame.Interface)
         {
             DrawInterface(item);

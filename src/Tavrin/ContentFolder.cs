@@ -5,6 +5,29 @@ internal static class ContentFolder
 {
     public const string Name = "content";
 
+    /// <summary>The folder given on the command line, else the default; null (with the reason written) when there is none.</summary>
+    public static string? Resolve(string? given, TextWriter error)
+    {
+        if (given is not null)
+        {
+            if (Directory.Exists(given))
+            {
+                return Path.GetFullPath(given);
+            }
+
+            error.WriteLine($"tavrin: content folder '{given}' does not exist.");
+            return null;
+        }
+
+        if (FindDefault() is { } found)
+        {
+            return found;
+        }
+
+        error.WriteLine($"tavrin: no content folder beside the executable ('{AppContext.BaseDirectory}') or in a parent folder; pass --content DIR.");
+        return null;
+    }
+
     public static string? FindDefault() => FindFrom(AppContext.BaseDirectory) ?? FindFrom(Environment.CurrentDirectory);
 
     internal static string? FindFrom(string start)

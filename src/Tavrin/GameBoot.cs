@@ -5,12 +5,17 @@ namespace Tavrin;
 /// <summary>Starts the game in a world: opens the content folder, installs it, loads the first scene of the build list.</summary>
 internal static class GameBoot
 {
+    /// <summary>The framework and the game register their content types when their modules load; make sure they have before content is read.</summary>
+    public static void RegisterContentTypes()
+    {
+        System.Runtime.CompilerServices.RuntimeHelpers.RunModuleConstructor(typeof(Orvane.ZazuZezizer).Module.ModuleHandle);
+        Game.GameModule.EnsureLoaded();
+    }
+
     /// <summary>The problem that stopped the boot, or null when the first scene is loaded.</summary>
     public static string? Boot(World world, string contentDirectory)
     {
-        // The framework and the game register their content types when their modules load; make sure they have before content is read.
-        System.Runtime.CompilerServices.RuntimeHelpers.RunModuleConstructor(typeof(Orvane.ZazuZezizer).Module.ModuleHandle);
-        Game.GameModule.EnsureLoaded();
+        RegisterContentTypes();
 
         ContentLibrary library;
         try

@@ -30,25 +30,9 @@ internal static class GameRun
             return ExitCodes.BadArguments;
         }
 
-        string contentDirectory;
-        if (options.ContentDirectory is { } given)
+        if (ContentFolder.Resolve(options.ContentDirectory, error) is not { } contentDirectory)
         {
-            if (!Directory.Exists(given))
-            {
-                error.WriteLine($"tavrin: content folder '{given}' does not exist.");
-                return ExitCodes.BadArguments;
-            }
-
-            contentDirectory = Path.GetFullPath(given);
-        }
-        else if (ContentFolder.FindDefault() is { } found)
-        {
-            contentDirectory = found;
-        }
-        else
-        {
-            error.WriteLine($"tavrin: no content folder beside the executable ('{AppContext.BaseDirectory}') or in a parent folder; pass --content DIR.");
-            return ExitCodes.Failed;
+            return options.ContentDirectory is null ? ExitCodes.Failed : ExitCodes.BadArguments;
         }
 
         PersistentData.UseDirectory(options.DataDirectory ?? PersistentData.DefaultDirectory());

@@ -14,7 +14,10 @@ internal static class TavrinCommand
         var frames = new Option<int?>("--frames") { Description = "Stop after this many frames" };
         var script = new Option<string?>("--script") { Description = "Play an input script (one command a line: wait, tap, hold, key, expect-scene, expect-log, ...)" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file when the run ends (window only)" };
-        var root = new RootCommand("Tavrin, a 2D escape-room game.") { content, dataDir, language, headless, frames, script, screenshot };
+        var checkContent = new Option<string?>("--content") { Description = "The content folder to check (default: as for a run)" };
+        var check = new Command("check", "Load every content file and report every problem with its file and JSON path; exit 0 when there are none, 1 otherwise.") { checkContent };
+        check.SetAction(parse => Checking.CheckCommand.Run(parse.GetValue(checkContent), output, error));
+        var root = new RootCommand("Tavrin, a 2D escape-room game.") { content, dataDir, language, headless, frames, script, screenshot, check };
         root.SetAction(parse => GameRun.Run(
             new GameOptions(
                 parse.GetValue(content),

@@ -15,9 +15,10 @@ public sealed partial class ContentLibrary : ISceneSource, IResourceSource
     private readonly string? root;
     private readonly List<string> buildList = new();
 
-    private ContentLibrary(string? root)
+    private ContentLibrary(string? root, ContentProblems? problems)
     {
         this.root = root;
+        Problems = problems;
     }
 
     /// <summary>The content folder's full path, or null for an in-memory library.</summary>
@@ -25,8 +26,14 @@ public sealed partial class ContentLibrary : ISceneSource, IResourceSource
 
     public IReadOnlyList<string> BuildList => buildList;
 
-    /// <summary>Opens a content folder and reads its build list (Scenes/scenes.json; none means an empty list).</summary>
-    public static ContentLibrary Open(string folder)
+    /// <summary>Where faults go in collecting mode (reading goes on past each); null when the first fault throws, as in a game run.</summary>
+    public ContentProblems? Problems { get; }
+
+    /// <summary>
+    /// Opens a content folder and reads its build list (Scenes/scenes.json; none means an empty list). With
+    /// <paramref name="collect"/>, every fault this library meets while reading is kept there instead of thrown.
+    /// </summary>
+    public static ContentLibrary Open(string folder, ContentProblems? collect = null)
     {
         var full = Path.GetFullPath(folder);
         if (!Directory.Exists(full))
@@ -34,13 +41,21 @@ public sealed partial class ContentLibrary : ISceneSource, IResourceSource
             throw new DirectoryNotFoundException($"Content folder '{full}' does not exist; pass the folder that holds Scenes/ and Resources/.");
         }
 
-        var library = new ContentLibrary(full.TrimEnd(Path.DirectorySeparatorChar));
-        library.ReadBuildList();
+        var library = new ContentLibrary(full.TrimEnd(Path.DirectorySeparatorChar), collect);
+        try
+        {
+            library.ReadBuildList();
+        }
+        catch (ContentException e) when (collect is not null)
+        {
+            collect.Add(e);
+        }
+
         return library;
     }
 
     /// <summary>A library with no folder: scenes and assets come from JSON strings and <see cref="AddAsset"/>.</summary>
-    public static ContentLibrary InMemory() => new(null);
+    public static ContentLibrary InMemory(ContentProblems? collect = null) => new(null, collect);
 
     /// <summary>Makes this library the world's scene source and resource source, and sets the world's cloner.</summary>
     public ContentLibrary Install(World world)
@@ -91,6 +106,20 @@ public sealed partial class ContentLibrary : ISceneSource, IResourceSource
         }
     }
 
+    /// <summary>
+    /// Reads a scene file (Scenes/&lt;name&gt;.scene.json) into template objects that join no scene and get no
+    /// lifecycle calls: for looking at a scene's content without running it. Throws <see cref="ContentException"/>.
+    /// </summary>
+    public IReadOnlyList<SceneObject> ReadSceneTemplates(string sceneName)
+    {
+        var file = $"Scenes/{sceneName}.scene.json";
+        using var document = ContentReader.Parse(ReadFile(file, "$"), file);
+        var reader = new ContentReader(file, this);
+        var roots = reader.ReadScene(document.RootElement);
+        reader.ResolveReferences();
+        return roots;
+    }
+
     /// <summary>Makes a new awake scene (active when <paramref name="makeActive"/>) from a scene file's JSON.</summary>
     public Scene LoadSceneFromJson(World world, string json, string sceneName, string fileLabel, bool makeActive = true) =>
         world.Scenes.CreateScene(sceneName, scene => BuildSceneFromJson(json, scene, fileLabel), makeActive);
@@ -114,24 +143,36 @@ public sealed partial class ContentLibrary : ISceneSource, IResourceSource
         foreach (var entry in scenes.EnumerateArray())
         {
             var jsonPath = $"$.scenes[{index++.ToString(System.Globalization.CultureInfo.InvariantCulture)}]";
-            if (entry.ValueKind != JsonValueKind.String)
+            if (BuildListProblem(entry) is { } problem)
             {
-                throw new ContentException(file, jsonPath, "expected a scene name (a string)");
+                var fault = new ContentException(file, jsonPath, problem);
+                if (Problems is null)
+                {
+                    throw fault;
+                }
+
+                Problems.Add(fault);
+                continue;
             }
 
-            var name = entry.GetString()!;
-            if (name.Contains('/', StringComparison.Ordinal) || ContentPaths.Problem(name) is not null)
-            {
-                throw new ContentException(file, jsonPath, $"'{name}' is not a scene name; expected the name of a file Scenes/<name>.scene.json");
-            }
-
-            if (buildList.Contains(name))
-            {
-                throw new ContentException(file, jsonPath, $"scene '{name}' is listed twice");
-            }
-
-            buildList.Add(name);
+            buildList.Add(entry.GetString()!);
         }
+    }
+
+    private string? BuildListProblem(JsonElement entry)
+    {
+        if (entry.ValueKind != JsonValueKind.String)
+        {
+            return "expected a scene name (a string)";
+        }
+
+        var name = entry.GetString()!;
+        if (name.Contains('/', StringComparison.Ordinal) || ContentPaths.Problem(name) is not null)
+        {
+            return $"'{name}' is not a scene name; expected the name of a file Scenes/<name>.scene.json";
+        }
+
+        return buildList.Contains(name) ? $"scene '{name}' is listed twice" : null;
     }
 
     /// <summary>The full path of a content-relative path, or null when it is refused or there is no folder.</summary>

@@ -25,40 +25,15 @@ internal sealed partial class ContentReader
 
         JsonElement? components = null;
         JsonElement? children = null;
+        RememberOrigin(obj, jsonPath);
         foreach (var property in element.EnumerateObject())
         {
-            var path = Child(jsonPath, property.Name);
-            var value = property.Value;
-            switch (property.Name)
+            try
             {
-                case "name":
-                    break;
-                case "tag":
-                    obj.Tag = ReadString(value, path);
-                    break;
-                case "layer":
-                    obj.Layer = ReadLayer(value, path);
-                    break;
-                case "active":
-                    obj.SetActive(ReadBool(value, path));
-                    break;
-                case "position":
-                    obj.Transform.LocalPosition = (Vector3)ReadValue(value, typeof(Vector3), path, NoStore)!;
-                    break;
-                case "rotation":
-                    obj.Transform.LocalRotation = (Quaternion)ReadValue(value, typeof(Quaternion), path, NoStore)!;
-                    break;
-                case "scale":
-                    obj.Transform.LocalScale = (Vector3)ReadValue(value, typeof(Vector3), path, NoStore)!;
-                    break;
-                case "components":
-                    components = value;
-                    break;
-                case "children":
-                    children = value;
-                    break;
-                default:
-                    throw Error(path, $"unknown key on an object; expected one of {ObjectKeys}");
+                ReadObjectKey(obj, property, ref components, ref children, jsonPath);
+            }
+            catch (ContentException e) when (Collected(e))
+            {
             }
         }
 
@@ -69,7 +44,13 @@ internal sealed partial class ContentReader
             var index = 0;
             foreach (var entry in componentList.EnumerateArray())
             {
-                ReadComponent(entry, Index(path, index++), obj);
+                try
+                {
+                    ReadComponent(entry, Index(path, index++), obj);
+                }
+                catch (ContentException e) when (Collected(e))
+                {
+                }
             }
         }
 
@@ -80,11 +61,54 @@ internal sealed partial class ContentReader
             var index = 0;
             foreach (var entry in childList.EnumerateArray())
             {
-                ReadObject(entry, Index(path, index++), obj);
+                try
+                {
+                    ReadObject(entry, Index(path, index++), obj);
+                }
+                catch (ContentException e) when (Collected(e))
+                {
+                }
             }
         }
 
         return obj;
+    }
+
+    private void ReadObjectKey(SceneObject obj, JsonProperty property, ref JsonElement? components, ref JsonElement? children, string jsonPath)
+    {
+        var path = Child(jsonPath, property.Name);
+        var value = property.Value;
+        switch (property.Name)
+        {
+            case "name":
+                break;
+            case "tag":
+                obj.Tag = ReadString(value, path);
+                break;
+            case "layer":
+                obj.Layer = ReadLayer(value, path);
+                break;
+            case "active":
+                obj.SetActive(ReadBool(value, path));
+                break;
+            case "position":
+                obj.Transform.LocalPosition = (Vector3)ReadValue(value, typeof(Vector3), path, NoStore)!;
+                break;
+            case "rotation":
+                obj.Transform.LocalRotation = (Quaternion)ReadValue(value, typeof(Quaternion), path, NoStore)!;
+                break;
+            case "scale":
+                obj.Transform.LocalScale = (Vector3)ReadValue(value, typeof(Vector3), path, NoStore)!;
+                break;
+            case "components":
+                components = value;
+                break;
+            case "children":
+                children = value;
+                break;
+            default:
+                throw Error(path, $"unknown key on an object; expected one of {ObjectKeys}");
+        }
     }
 
     private void ReadComponent(JsonElement element, string jsonPath, SceneObject owner)
@@ -106,7 +130,13 @@ internal sealed partial class ContentReader
     {
         if (target is IContentValidated validated)
         {
-            validated.Validate(new ContentValidationContext(file, jsonPath));
+            try
+            {
+                validated.Validate(new ContentValidationContext(file, jsonPath));
+            }
+            catch (ContentException e) when (Collected(e))
+            {
+            }
         }
     }
 
@@ -129,9 +159,15 @@ internal sealed partial class ContentReader
                 continue;
             }
 
-            var field = fields.Find(property.Name)
-                ?? throw Error(path, $"{type.Name} has no field '{property.Name}' (its fields: {fields.Names()})");
-            field.SetValue(target, ReadValue(property.Value, field.FieldType, path, FieldStore(target, field)));
+            try
+            {
+                var field = fields.Find(property.Name)
+                    ?? throw Error(path, $"{type.Name} has no field '{property.Name}' (its fields: {fields.Names()})");
+                field.SetValue(target, ReadValue(property.Value, field.FieldType, path, FieldStore(target, field)));
+            }
+            catch (ContentException e) when (Collected(e))
+            {
+            }
         }
     }
 
@@ -161,8 +197,10 @@ internal sealed partial class ContentReader
     {
         try
         {
-            return Activator.CreateInstance(type, nonPublic: true)
+            var made = Activator.CreateInstance(type, nonPublic: true)
                 ?? throw Error(jsonPath, $"{type.Name} could not be created");
+            RememberOrigin(made, jsonPath);
+            return made;
         }
         catch (TargetInvocationException e)
         {

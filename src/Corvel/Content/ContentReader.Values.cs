@@ -252,7 +252,14 @@ internal sealed partial class ContentReader
         foreach (var item in element.EnumerateArray())
         {
             var slot = index;
-            array.SetValue(ReadValue(item, elementType, Index(jsonPath, slot), value => array.SetValue(value, slot)), slot);
+            try
+            {
+                array.SetValue(ReadValue(item, elementType, Index(jsonPath, slot), value => array.SetValue(value, slot)), slot);
+            }
+            catch (ContentException e) when (Collected(e))
+            {
+            }
+
             index++;
         }
 
@@ -268,7 +275,18 @@ internal sealed partial class ContentReader
         foreach (var item in element.EnumerateArray())
         {
             var slot = index;
-            list.Add(ReadValue(item, elementType, Index(jsonPath, slot), value => list[slot] = value));
+            object? value;
+            try
+            {
+                value = ReadValue(item, elementType, Index(jsonPath, slot), stored => list[slot] = stored);
+            }
+            catch (ContentException e) when (Collected(e))
+            {
+                // The slot stays, empty, so the entries after it keep their indices.
+                value = elementType.IsValueType ? Activator.CreateInstance(elementType) : null;
+            }
+
+            list.Add(value);
             index++;
         }
 
@@ -317,14 +335,20 @@ internal sealed partial class ContentReader
             }
 
             var path = Child(jsonPath, property.Name);
-            var field = fields.Find(property.Name)
-                ?? throw Error(path, $"{type.Name} has no field '{property.Name}' (its fields: {fields.Names()})");
-            var fieldStore = FieldStore(record, field);
-            field.SetValue(record, ReadValue(property.Value, field.FieldType, path, value =>
+            try
             {
-                fieldStore(value);
-                recordStore(null);
-            }));
+                var field = fields.Find(property.Name)
+                    ?? throw Error(path, $"{type.Name} has no field '{property.Name}' (its fields: {fields.Names()})");
+                var fieldStore = FieldStore(record, field);
+                field.SetValue(record, ReadValue(property.Value, field.FieldType, path, value =>
+                {
+                    fieldStore(value);
+                    recordStore(null);
+                }));
+            }
+            catch (ContentException e) when (Collected(e))
+            {
+            }
         }
 
         return record;

@@ -19,11 +19,13 @@ internal sealed partial class ContentReader
     private readonly ContentLibrary library;
     private readonly List<SceneObject> roots = new();
     private readonly List<PendingReference> pending = new();
+    private readonly ContentProblems? problems;
 
     public ContentReader(string file, ContentLibrary library)
     {
         this.file = file;
         this.library = library;
+        problems = library.Problems;
     }
 
     public static JsonDocument Parse(string json, string file)
@@ -52,7 +54,7 @@ internal sealed partial class ContentReader
             }
             else
             {
-                throw Error(Child("$", property.Name), "unknown key; a scene file holds only \"objects\"");
+                Report(Error(Child("$", property.Name), "unknown key; a scene file holds only \"objects\""));
             }
         }
 
@@ -65,7 +67,13 @@ internal sealed partial class ContentReader
         var index = 0;
         foreach (var element in list.EnumerateArray())
         {
-            roots.Add(ReadObject(element, Index("$.objects", index++), parent: null));
+            try
+            {
+                roots.Add(ReadObject(element, Index("$.objects", index++), parent: null));
+            }
+            catch (ContentException e) when (Collected(e))
+            {
+            }
         }
 
         return roots;
@@ -97,13 +105,37 @@ internal sealed partial class ContentReader
         // Resolving may load other files; each has its own reader.
         foreach (var reference in pending)
         {
-            reference.Store(Resolve(reference));
+            try
+            {
+                reference.Store(Resolve(reference));
+            }
+            catch (ContentException e) when (Collected(e))
+            {
+            }
         }
 
         pending.Clear();
     }
 
     public ContentException Error(string jsonPath, string problem) => new(file, jsonPath, problem);
+
+    /// <summary>In collecting mode keeps the fault and says so, and the caller goes on past the part that failed; otherwise false, so it propagates.</summary>
+    private bool Collected(ContentException problem)
+    {
+        problems?.Add(problem);
+        return problems is not null;
+    }
+
+    /// <summary>A fault that need not stop the file: kept in collecting mode, thrown otherwise.</summary>
+    private void Report(ContentException problem)
+    {
+        if (!Collected(problem))
+        {
+            throw problem;
+        }
+    }
+
+    private void RememberOrigin(object read, string jsonPath) => problems?.Remember(read, file, jsonPath);
 
     private void ExpectKind(JsonElement element, JsonValueKind kind, string jsonPath, string expected)
     {

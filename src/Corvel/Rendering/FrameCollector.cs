@@ -28,6 +28,11 @@ public sealed class FrameCollector
             frame.Background = camera.backgroundColor;
             CollectSprites(camera, frame);
             CollectLights(camera, frame);
+            var outlineSources = RoomOutlines.Sources;
+            for (var i = 0; i < outlineSources.Count; i++)
+            {
+                outlineSources[i].CollectOutlines(camera, frame.Outlines);
+            }
         }
 
         CollectInterface(frame);

@@ -4,7 +4,7 @@ using System.Text;
 namespace Corvel;
 
 /// <summary>
-/// Everything one frame draws, in order: the room's sprites (sorted), its light map, the interface, then
+/// Everything one frame draws, in order: the room's sprites (sorted), its light map, outlines over the room, the interface, then
 /// the overlays. The lists are reused frame after frame so collecting allocates nothing.
 /// </summary>
 public sealed class FrameList
@@ -28,6 +28,9 @@ public sealed class FrameList
 
     public List<LightDraw> Lights { get; } = new(16);
 
+    /// <summary>Outlines over the lit room, under the interface (the hotspot reveal).</summary>
+    public List<OutlineDraw> Outlines { get; } = new(32);
+
     public List<InterfaceDraw> Interface { get; } = new(64);
 
     /// <summary>The full-screen fade: its colour (alpha included) and optional texture.</summary>
@@ -45,6 +48,7 @@ public sealed class FrameList
     {
         Sprites.Clear();
         Lights.Clear();
+        Outlines.Clear();
         Interface.Clear();
         Overlay.Clear();
         Lit = false;

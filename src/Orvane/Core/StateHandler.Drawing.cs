@@ -51,16 +51,7 @@ public partial class StateHandler
             }
 
             input?.DrawDragLine();
-            var outer = BeginWalk(arrowPrompts);
-            for (; _i < arrowPrompts.Count; _i++)
-            {
-                if (arrowPrompts[_i].IsAlive())
-                {
-                    arrowPrompts[_i].DrawArrows();
-                }
-            }
-
-            EndWalk(outer);
+            Walk(arrowPrompts, static item => item.DrawArrows());
         }
 
         if (!menuIsOff)
@@ -89,30 +80,12 @@ public partial class StateHandler
     {
         if (settings is not null && settings.hotspotIconDisplay != HotspotIconDisplay.Never && settings.hotspotDrawing == HotspotDrawing.ScreenSpace)
         {
-            var outer = BeginWalk(hotspots);
-            for (; _i < hotspots.Count; _i++)
-            {
-                if (hotspots[_i].IsAlive())
-                {
-                    hotspots[_i].DrawHotspotIcon(false);
-                }
-            }
-
-            EndWalk(outer);
+            Walk(hotspots, static item => item.DrawHotspotIcon(false));
         }
 
         if (IsInGameplay())
         {
-            var outer = BeginWalk(dragBases);
-            for (; _i < dragBases.Count; _i++)
-            {
-                if (dragBases[_i].IsAlive())
-                {
-                    dragBases[_i].DrawGrabIcon();
-                }
-            }
-
-            EndWalk(outer);
+            Walk(dragBases, static item => item.DrawGrabIcon());
         }
     }
 }

@@ -81,16 +81,7 @@ public partial class StateHandler
 
         if (!cameraIsOff)
         {
-            var outer = BeginWalk(cameras);
-            for (; _i < cameras.Count; _i++)
-            {
-                if (cameras[_i].IsAlive())
-                {
-                    cameras[_i]._Update();
-                }
-            }
-
-            EndWalk(outer);
+            Walk(cameras, static item => item._Update());
         }
 
         if (previousUpdateState != _gameState)
@@ -125,27 +116,9 @@ public partial class StateHandler
             ZazuZezizer.mainCamera?._LateUpdate();
         }
 
-        outer = BeginWalk(parallax2Ds);
-        for (; _i < parallax2Ds.Count; _i++)
-        {
-            if (parallax2Ds[_i].IsAlive())
-            {
-                parallax2Ds[_i].UpdateOffset();
-            }
-        }
+        Walk(parallax2Ds, static item => item.UpdateOffset());
 
-        EndWalk(outer);
-
-        outer = BeginWalk(sortingMaps);
-        for (; _i < sortingMaps.Count; _i++)
-        {
-            if (sortingMaps[_i].IsAlive())
-            {
-                sortingMaps[_i].UpdateSimilarFollowers();
-            }
-        }
-
-        EndWalk(outer);
+        Walk(sortingMaps, static item => item.UpdateSimilarFollowers());
 
         ZazuZezizer.dialog?._LateUpdate();
     }
@@ -169,16 +142,7 @@ public partial class StateHandler
 
         EndWalk(outer);
 
-        outer = BeginWalk(dragBases);
-        for (; _i < dragBases.Count; _i++)
-        {
-            if (dragBases[_i].IsAlive())
-            {
-                dragBases[_i]._FixedUpdate();
-            }
-        }
-
-        EndWalk(outer);
+        Walk(dragBases, static item => item._FixedUpdate());
 
         ZazuZezizer.playerInput?._FixedUpdate();
     }
@@ -257,45 +221,25 @@ public partial class StateHandler
     {
         ZazuZezizer.playerInteraction?.UpdateInteraction();
 
-        var outer = BeginWalk(highlights);
-        for (; _i < highlights.Count; _i++)
-        {
-            if (highlights[_i].IsAlive())
-            {
-                highlights[_i]._Update();
-            }
-        }
-
-        EndWalk(outer);
+        Walk(highlights, static item => item._Update());
 
         if (settings is { hotspotDetection: HotspotDetection.MouseOver, scaleHighlightWithMouseProximity: true })
         {
-            var inGameplay = IsInGameplay();
-            outer = BeginWalk(hotspots);
-            for (; _i < hotspots.Count; _i++)
+            // Two static calls rather than one capturing lambda: the drive allocates nothing per frame.
+            if (IsInGameplay())
             {
-                if (hotspots[_i].IsAlive())
-                {
-                    hotspots[_i].SetProximity(inGameplay);
-                }
+                Walk(hotspots, static item => item.SetProximity(true));
             }
-
-            EndWalk(outer);
+            else
+            {
+                Walk(hotspots, static item => item.SetProximity(false));
+            }
         }
     }
 
     private void UpdateMovement(SettingsManager? settings)
     {
-        var outer = BeginWalk(dragBases);
-        for (; _i < dragBases.Count; _i++)
-        {
-            if (dragBases[_i].IsAlive())
-            {
-                dragBases[_i].UpdateMovement();
-            }
-        }
-
-        EndWalk(outer);
+        Walk(dragBases, static item => item.UpdateMovement());
 
         var movement = ZazuZezizer.playerMovement;
         if (IsInGameplay() && settings is not null && settings.movementMethod != MovementMethod.None)
@@ -308,27 +252,9 @@ public partial class StateHandler
 
     private void UpdateVisibilityAndSounds()
     {
-        var outer = BeginWalk(limitVisibilitys);
-        for (; _i < limitVisibilitys.Count; _i++)
-        {
-            if (limitVisibilitys[_i].IsAlive())
-            {
-                limitVisibilitys[_i]._Update();
-            }
-        }
+        Walk(limitVisibilitys, static item => item._Update());
 
-        EndWalk(outer);
-
-        outer = BeginWalk(sounds);
-        for (; _i < sounds.Count; _i++)
-        {
-            if (sounds[_i].IsAlive())
-            {
-                sounds[_i]._Update();
-            }
-        }
-
-        EndWalk(outer);
+        Walk(sounds, static item => item._Update());
     }
 
     private void UpdateCharacters()

@@ -1,4 +1,5 @@
 using System.Collections;
+using Corvel;
 
 namespace Orvane;
 
@@ -27,6 +28,9 @@ public partial class StateHandler
     private readonly List<ConstantID> constantIDs = new();
 
     public List<Char> Characters => characters;
+
+    /// <summary>The started hotspots of the loaded scenes.</summary>
+    public List<Hotspot> Hotspots => hotspots;
 
     public List<FollowSortingMap> FollowSortingMaps => followSortingMaps;
 
@@ -169,5 +173,20 @@ public partial class StateHandler
     {
         walkedList = outer.List;
         _i = outer.Index;
+    }
+
+    /// <summary>Calls every live entry of a registry once, safe against entries unregistering during the walk.</summary>
+    private void Walk<T>(List<T> registry, System.Action<T> call) where T : CorvelObject
+    {
+        var outer = BeginWalk(registry);
+        for (; _i < registry.Count; _i++)
+        {
+            if (registry[_i].IsAlive())
+            {
+                call(registry[_i]);
+            }
+        }
+
+        EndWalk(outer);
     }
 }

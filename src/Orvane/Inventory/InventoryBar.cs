@@ -57,9 +57,12 @@ public class InventoryBar : Behaviour
     {
         var inventory = ZazuZezizer.runtimeInventory;
         var items = inventory?.localItems;
+
+        // With a box beside the bar, the bar shows the box's view (its category filter and scroll offset).
+        var box = GetComponent<InventoryBarMenu>()?.box;
         for (var i = 0; i < slots.Length; i++)
         {
-            var item = items is not null && i < items.Count ? items[i] : null;
+            var item = box is not null ? box.GetItem(i) : items is not null && i < items.Count ? items[i] : null;
             ref var slot = ref slots[i];
             slot.Box.color = item is not null && ReferenceEquals(item, inventory!.SelectedItem) ? selectedColor : slotColor;
             var texture = item?.tex;

@@ -59,7 +59,12 @@ public class InventoryBarMenu : Behaviour
     /// <summary>The screen point at the middle of the slot's box.</summary>
     public Vector2 SlotCentre(int slot)
     {
-        var rect = bar!.SlotBox(slot).ScreenRect;
+        if (bar is null || slot < 0 || slot >= bar.SlotCount)
+        {
+            return Vector2.Zero;
+        }
+
+        var rect = bar.SlotBox(slot).ScreenRect;
         return rect.Min + (new Vector2(rect.Width, rect.Height) * 0.5f);
     }
 

@@ -94,6 +94,7 @@ public partial class RuntimeInventory
                 Look(item2);
             }
 
+            // Tapping the selected item again deselects it. (No cursor icon to reset: the game shows no cursor.)
             SetNull();
             events?.Call_OnUseInventory(item2, 0, item2);
             return;

@@ -10,7 +10,7 @@ namespace Tavrin.Scripting;
 public static class InputScript
 {
     private const string Usage =
-        "wait N | tap X Y | tap-object PATH | hold X Y N | key NAME | expect-var NAME VALUE | expect-scene NAME | expect-log TEXT | screenshot FILE | tap-item LABEL | expect-item LABEL COUNT";
+        "wait N | tap X Y | tap-object PATH | tap-ui NAME | hold X Y N | key NAME | expect-var NAME VALUE | expect-scene NAME | expect-log TEXT | screenshot FILE | tap-item LABEL | expect-item LABEL COUNT";
 
     /// <summary>The commands of the script; with problems, every malformed line as "line N: ...".</summary>
     public static IReadOnlyList<ScriptCommand> Parse(string text, List<string> problems)
@@ -77,6 +77,10 @@ public static class InputScript
                 return rest.Length > 0
                     ? new ScriptCommand(line, ScriptCommandKind.TapObject, Name: rest)
                     : Fail("'tap-object' takes an object path, as in: tap-object FusePanel/0", out problem);
+            case "tap-ui":
+                return rest.Length > 0
+                    ? new ScriptCommand(line, ScriptCommandKind.TapInterface, Name: rest)
+                    : Fail("'tap-ui' takes the name of an interface button's object, as in: tap-ui NewGame", out problem);
             case "expect-var":
                 return parts.Length >= 2
                     ? new ScriptCommand(line, ScriptCommandKind.ExpectVar, Name: parts[0], Text: rest[parts[0].Length..].Trim())

@@ -5,6 +5,7 @@ public enum ScriptCommandKind
     Wait,
     Tap,
     TapObject,
+    TapInterface,
     Hold,
     Key,
     ExpectVar,

@@ -14,6 +14,7 @@ public sealed partial class ScriptRunner : IDisposable
     private readonly ScriptedInput input;
     private readonly Action<string>? saveScreenshot;
     private readonly List<string> logged = new();
+    private readonly List<InterfaceButton> buttons = new();
     private int next;
     private int waiting;
 
@@ -108,6 +109,8 @@ public sealed partial class ScriptRunner : IDisposable
                 return null;
             case ScriptCommandKind.TapObject:
                 return TapObject(command.Name!);
+            case ScriptCommandKind.TapInterface:
+                return TapInterface(command.Name!);
             case ScriptCommandKind.ExpectVar:
                 return ExpectVariable(command.Name!, command.Text!);
             case ScriptCommandKind.ExpectScene:
@@ -168,6 +171,40 @@ public sealed partial class ScriptRunner : IDisposable
 
         input.Tap(screen.X, screen.Y);
         return null;
+    }
+
+    /// <summary>Taps the centre of the interface button whose object has the name; a hidden or switched-off button is a failure, as a player could not tap it.</summary>
+    private string? TapInterface(string name)
+    {
+        buttons.Clear();
+        world.FindAll(buttons, includeInactive: true);
+        InterfaceButton? hidden = null;
+        foreach (var button in buttons)
+        {
+            if (!string.Equals(button.SceneObject.Name, name, StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            if (!button.IsActiveAndEnabled)
+            {
+                hidden ??= button;
+                continue;
+            }
+
+            if (!button.interactable)
+            {
+                return $"tap-ui: interface button '{name}' is not interactable now, so a tap would do nothing";
+            }
+
+            var centre = button.ScreenRect.Center;
+            input.Tap(centre.X, centre.Y);
+            return null;
+        }
+
+        return hidden is null
+            ? $"tap-ui found no interface button '{name}'; give the name of an object with an InterfaceButton, as in: tap-ui NewGame"
+            : $"tap-ui: interface button '{name}' is hidden (its object, a parent or the button itself is off), so it cannot be tapped";
     }
 
     private string? ExpectVariable(string name, string expected)

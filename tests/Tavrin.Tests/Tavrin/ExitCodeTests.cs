@@ -30,7 +30,7 @@ public sealed class ExitCodeTests : IDisposable
 
         args.AddRange(extra.Split(' ', StringSplitOptions.RemoveEmptyEntries));
 
-        var (exit, error) = Run(args);
+        var (exit, error, _) = Run(args);
 
         Assert.True(code == exit, $"exit {exit}, stderr:\n{error}");
         Assert.Contains(stderr, error, StringComparison.Ordinal);
@@ -39,12 +39,25 @@ public sealed class ExitCodeTests : IDisposable
     [Fact]
     public void The_shipped_game_boots_headless_from_the_content_beside_it()
     {
-        var (exit, error) = Run(new[] { "--headless", "--frames", "30", "--data-dir", Path.Combine(dir, "data") });
+        var (exit, error, _) = Run(new[] { "--headless", "--frames", "30", "--data-dir", Path.Combine(dir, "data") });
 
         Assert.True(exit == 0, $"exit {exit}, stderr:\n{error}");
     }
 
-    private static (int Exit, string Error) Run(IEnumerable<string> args)
+    [Fact]
+    public void Check_exits_0_on_the_shipped_content_and_1_on_a_broken_copy()
+    {
+        using var broken = new Checking.BrokenContent();
+
+        var clean = Run(new[] { "check" });
+        var faulty = Run(new[] { "check", "--content", broken.Folder });
+
+        Assert.True(clean.Exit == 0, $"exit {clean.Exit}, stderr:\n{clean.Error}");
+        Assert.Equal(1, faulty.Exit);
+        Assert.Contains("scene 'Ghost' is in the build list", faulty.Output, StringComparison.Ordinal);
+    }
+
+    private static (int Exit, string Error, string Output) Run(IEnumerable<string> args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         start.ArgumentList.Add(typeof(global::Tavrin.Program).Assembly.Location);
@@ -57,7 +70,6 @@ public sealed class ExitCodeTests : IDisposable
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEnd();
         process.WaitForExit();
-        _ = output.Result;
-        return (process.ExitCode, error);
+        return (process.ExitCode, error, output.Result);
     }
 }

@@ -12,6 +12,7 @@ public sealed class InputScriptTests
     [InlineData("hold 10 20 45", ScriptCommandKind.Hold, "x=10 y=20 frames=45")]
     [InlineData("key escape", ScriptCommandKind.Key, "key=Escape")]
     [InlineData("tap-object FusePanel/0", ScriptCommandKind.TapObject, "name=FusePanel/0")]
+    [InlineData("tap-ui New Game", ScriptCommandKind.TapInterface, "name=New Game")]
     [InlineData("expect-var DoorOpen True", ScriptCommandKind.ExpectVar, "name=DoorOpen text=True")]
     [InlineData("expect-var Note two words", ScriptCommandKind.ExpectVar, "name=Note text=two words")]
     [InlineData("expect-scene Study Room", ScriptCommandKind.ExpectScene, "name=Study Room")]
@@ -62,7 +63,7 @@ public sealed class InputScriptTests
         ScriptCommandKind.Hold => FormattableString.Invariant($"x={c.X} y={c.Y} frames={c.Frames}"),
         ScriptCommandKind.Key => $"key={c.Key}",
         ScriptCommandKind.ExpectVar => $"name={c.Name} text={c.Text}",
-        ScriptCommandKind.TapObject or ScriptCommandKind.ExpectScene => $"name={c.Name}",
+        ScriptCommandKind.TapObject or ScriptCommandKind.TapInterface or ScriptCommandKind.ExpectScene => $"name={c.Name}",
         _ => $"text={c.Text}",
     };
 }

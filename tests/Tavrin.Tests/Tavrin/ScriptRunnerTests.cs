@@ -127,6 +127,64 @@ public sealed class ScriptRunnerTests : EngineTest
         Assert.Equal(failure, runner.Failure);
     }
 
+    /// <summary>A canvas with an event system and the button "Continue" in its lower right corner; its clicks are counted.</summary>
+    private InterfaceButton CanvasButton(Action clicked)
+    {
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<EventSystem>();
+        var holder = new SceneObject("Continue");
+        holder.Transform.SetParent(canvas.Transform);
+        var button = holder.AddComponent<InterfaceButton>();
+        button.anchor = new System.Numerics.Vector2(1, 0);
+        button.pivot = new System.Numerics.Vector2(1, 0);
+        button.size = new System.Numerics.Vector2(200, 80);
+        button.onClick.AddListener(clicked);
+        return button;
+    }
+
+    [Fact]
+    public void Tap_ui_taps_the_centre_of_the_named_button()
+    {
+        var clicks = 0;
+        CanvasButton(() => clicks++);
+        using var runner = Runner("tap-ui Continue\nwait 3");
+
+        var (_, status) = Play(runner);
+
+        Assert.Equal(ScriptStatus.Finished, status);
+        Assert.Equal(1, clicks);
+    }
+
+    [Theory]
+    [InlineData("Settings", "none", "line 1: tap-ui found no interface button 'Settings'; give the name of an object with an InterfaceButton, as in: tap-ui NewGame")]
+    [InlineData("Continue", "hidden", "line 1: tap-ui: interface button 'Continue' is hidden (its object, a parent or the button itself is off), so it cannot be tapped")]
+    [InlineData("Continue", "off", "line 1: tap-ui: interface button 'Continue' is hidden (its object, a parent or the button itself is off), so it cannot be tapped")]
+    [InlineData("Continue", "locked", "line 1: tap-ui: interface button 'Continue' is not interactable now, so a tap would do nothing")]
+    public void Tap_ui_fails_on_a_button_a_player_could_not_tap(string name, string state, string failure)
+    {
+        var clicks = 0;
+        var button = CanvasButton(() => clicks++);
+        switch (state)
+        {
+            case "hidden":
+                button.Transform.Parent!.SceneObject.SetActive(false);
+                break;
+            case "off":
+                button.Enabled = false;
+                break;
+            case "locked":
+                button.interactable = false;
+                break;
+        }
+
+        using var runner = Runner("tap-ui " + name);
+
+        Assert.Equal(ScriptStatus.Failed, Play(runner).Status);
+        Assert.Equal(failure, runner.Failure);
+        Assert.Equal(0, clicks);
+    }
+
     [Fact]
     public void Screenshots_and_variables_use_what_the_host_provides()
     {

@@ -51,11 +51,7 @@ public sealed class BarRoom
 
     public InventoryBarMenu Menu { get; }
 
-    public Vector2 SlotCentre(int slot)
-    {
-        var rect = Bar.SlotBox(slot).ScreenRect;
-        return rect.Min + (new Vector2(rect.Width, rect.Height) * 0.5f);
-    }
+    public Vector2 SlotCentre(int slot) => Menu.SlotCentre(slot);
 
     /// <summary>A one-finger tap on the slot, then enough frames that the next tap is not a double tap.</summary>
     public void TapSlot(int slot)

@@ -1,0 +1,38 @@
+namespace ArtGen;
+
+/// <summary>
+/// The puzzle answers the clue art shows. Change a value here and regenerate; the puzzles' answers in the
+/// scenes must say the same.
+/// </summary>
+internal static class Clues
+{
+    /// <summary>Fuse panel switches, 0 red, 1 blue: the painting's stripes left to right.</summary>
+    public static readonly int[] FuseSwitches = [1, 0, 1];
+
+    /// <summary>Desk lock wheels, left to right: the pinned note.</summary>
+    public static readonly int[] DeskDigits = [4, 1, 7];
+
+    /// <summary>Cabinet drawers top to bottom, 0 up, 1 down: the chalk arrows.</summary>
+    public static readonly int[] CabinetDrawers = [1, 0, 1];
+
+    /// <summary>The glass wheel's colours by index, the tints of glass_segment.</summary>
+    public static readonly Tone[] GlassColours = [Palette.Red, Palette.Green, Palette.Blue, Palette.Yellow];
+
+    /// <summary>Glass segments left to right, as indexes into <see cref="GlassColours"/>: the stained-glass window.</summary>
+    public static readonly int[] GlassOrder = [2, 0, 3, 1];
+
+    /// <summary>Clock hands, 0 short, 1 medium, 2 long: the drawn clock face.</summary>
+    public static readonly int[] ClockHandLengths = [2, 0, 1];
+
+    /// <summary>Where each clock hand points, degrees clockwise from twelve (the panel's hands are turned the same).</summary>
+    public static readonly float[] ClockHandAngles = [300, 60, 180];
+
+    /// <summary>Vault sliders, 0 low, 1 mid, 2 high: the engraved notches.</summary>
+    public static readonly int[] SliderPositions = [0, 2, 1];
+
+    /// <summary>Vault latches, 0 left, 1 right: the plaque's diagram.</summary>
+    public static readonly int[] LatchPositions = [1, 0, 1, 1];
+
+    /// <summary>The bells to ring, in order: the music score.</summary>
+    public static readonly int[] BellMelody = [2, 0, 3, 1];
+}

@@ -1,0 +1,41 @@
+using Raylib_cs;
+
+namespace ArtGen;
+
+/// <summary>Rooms with their props laid over them (centres in background pixels), to judge the art together; never shipped.</summary>
+internal static class Preview
+{
+    private static readonly (string Room, (string Sprite, int X, int Y)[] Props)[] Rooms =
+    [
+        ("study_bg", [("painting_stripes", 560, 170), ("switch_plate", 880, 190), ("switch_blue", 790, 196), ("switch_red", 880, 196),
+            ("switch_blue", 970, 196), ("note_417", 700, 320), ("door_closed", 1150, 375), ("chair", 430, 455), ("desk", 700, 465),
+            ("desk_drawer", 625, 450), ("lamp", 850, 289), ("lamp_glow", 852, 270)]),
+        ("workshop_bg", [("stained_glass", 500, 190), ("glass_frame", 240, 450), ("glass_segment", 175, 450), ("fuse_box_full", 555, 445),
+            ("lift", 1090, 370), ("shelf", 1120, 380), ("cabinet", 760, 370), ("drawer_button_down", 935, 334), ("drawer_button_up", 935, 410),
+            ("drawer_button_down", 935, 486), ("chalk_marks", 985, 409), ("lamp_glow", 640, 140)]),
+        ("vault_bg", [("vault_panel", 640, 330), ("slider_track", 560, 340), ("slider_knob", 560, 280), ("latch_track", 720, 300),
+            ("latch_knob", 758, 300), ("exit_door_open", 1100, 365), ("winch", 300, 300), ("bell_0", 200, 120), ("bell_3", 330, 120),
+            ("score_melody", 240, 470), ("plaque_latches", 880, 120)]),
+    ];
+
+    public static void Write(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        foreach (var (room, props) in Rooms)
+        {
+            var image = Rasterizer.ToImage(SpriteTable.Find(room));
+            foreach (var (name, x, y) in props)
+            {
+                var entry = SpriteTable.Find(name);
+                var sprite = Rasterizer.ToImage(entry);
+                var w = entry.Width;
+                var h = entry.Height;
+                Raylib.ImageDraw(ref image, sprite, new Rectangle(0, 0, w, h), new Rectangle(x - (w / 2), y - (h / 2), w, h), Palette.White);
+                Raylib.UnloadImage(sprite);
+            }
+
+            File.WriteAllBytes(Path.Combine(folder, room + "_preview.png"), Rasterizer.Encode(image));
+            Raylib.UnloadImage(image);
+        }
+    }
+}
