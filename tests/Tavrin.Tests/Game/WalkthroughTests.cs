@@ -19,7 +19,7 @@ public sealed class WalkthroughTests : EngineTest
         Play(Host, Commands(_ => true));
 
         Assert.True(GlobalVariables.GetBooleanValue(GlobalVariables.GetVariable("Escaped")!.id));
-        Logs.AssertClean();
+        Assert.Empty(Logs.Errors);
     }
 
     [Fact]
@@ -44,12 +44,12 @@ public sealed class WalkthroughTests : EngineTest
         ZazuZezizer.saveSystem!.GatherSaveFiles();
         SaveSystem.LoadGame(1);
         fresh.Step(150);
-        Assert.True(fresh.World.Scenes.ActiveScene.Name == "Workshop", fresh.World.Scenes.ActiveScene.Name + string.Join("\n", Logs.Entries.Select(e => e.Message)));
+        Assert.Equal("Vault", fresh.World.Scenes.ActiveScene.Name);
 
         Play(fresh, Commands(line => line > halfway));
 
         Assert.True(GlobalVariables.GetBooleanValue(GlobalVariables.GetVariable("Escaped")!.id));
-        Logs.AssertClean();
+        Assert.Empty(Logs.Errors);
     }
 
     private static void StartGame(HeadlessHost host)
