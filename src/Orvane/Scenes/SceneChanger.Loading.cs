@@ -12,6 +12,10 @@ public partial class SceneChanger
 
     private static readonly Vector3 OutOfView = new(0f, -10000f, 0f);
 
+    // The routine of the change under way, until the entered scene is open; a held-back load ends
+    // isLoading early, but the scene it holds has still to activate.
+    private Routine? changeRoutine;
+
     /// <summary>Starts a background load of a scene, held back until a change to it activates it.</summary>
     public void PreloadScene(SceneInfo nextSceneInfo)
     {
@@ -37,15 +41,15 @@ public partial class SceneChanger
         if (useLoadingScreen && ZazuZezizer.settingsManager is { } settings)
         {
             var loadingScene = new SceneInfo(settings.loadingSceneIs, settings.loadingSceneName, settings.loadingScene);
-            StartRoutine(LoadLoadingScreen(next, loadingScene, useAsyncLoading));
+            changeRoutine = StartRoutine(LoadLoadingScreen(next, loadingScene, useAsyncLoading));
         }
         else if (useAsyncLoading && !forceReload)
         {
-            StartRoutine(LoadLevelAsync(next));
+            changeRoutine = StartRoutine(LoadLevelAsync(next));
         }
         else
         {
-            StartRoutine(LoadLevelCo(next, forceReload));
+            changeRoutine = StartRoutine(LoadLevelCo(next, forceReload));
         }
     }
 
@@ -195,5 +199,9 @@ public partial class SceneChanger
     }
 
     // Placing the player at its associated NPC belongs to the characters, which this game does not use.
-    private void OnCompleteSceneChange() => takeNPCPosition = false;
+    private void OnCompleteSceneChange()
+    {
+        takeNPCPosition = false;
+        changeRoutine = null;
+    }
 }

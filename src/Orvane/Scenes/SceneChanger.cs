@@ -47,6 +47,9 @@ public partial class SceneChanger : Behaviour
 
     public virtual bool IsLoading() => isLoading;
 
+    /// <summary>From the start of a change until the entered scene is open, including a held-back load's last wait.</summary>
+    public bool IsChangingScene() => isLoading || changeRoutine is { IsRunning: true };
+
     /// <summary>The progress of the current load, 0 to 1; 0 (with a warning) without asynchronous loading.</summary>
     public float GetLoadingProgress()
     {
@@ -61,25 +64,26 @@ public partial class SceneChanger : Behaviour
 
     /// <summary>
     /// Leaves the open scene for <paramref name="nextSceneInfo"/>. A scene that is not in the build list
-    /// changes nothing: the open scene is not prepared for exit, so the game stays as it is.
+    /// changes nothing: the open scene is not prepared for exit, so the game stays as it is. True when the
+    /// change has started.
     /// </summary>
-    public void ChangeScene(SceneInfo nextSceneInfo, bool saveRoomData, bool forceReload = false, bool _takeNPCPosition = false)
+    public bool ChangeScene(SceneInfo nextSceneInfo, bool saveRoomData, bool forceReload = false, bool _takeNPCPosition = false)
     {
         takeNPCPosition = false;
-        if (isLoading)
+        if (IsChangingScene())
         {
             OrvaneDebug.LogWarning("Cannot switch scene while another scene-loading operation is underway.");
-            return;
+            return false;
         }
 
         if (nextSceneInfo.Matches(thisSceneInfo) && !forceReload)
         {
-            return;
+            return false;
         }
 
         if (nextSceneInfo.ResolveBuildIndex() < 0)
         {
-            return;
+            return false;
         }
 
         if (preloadSceneInfo is { } preloaded && preloaded.IsValid() && !preloaded.Matches(nextSceneInfo))
@@ -93,6 +97,7 @@ public partial class SceneChanger : Behaviour
         var useAsync = settings is { useAsyncLoading: true };
         PrepareSceneForExit(!useAsync, saveRoomData);
         LoadLevel(nextSceneInfo, settings is { useLoadingScreen: true }, useAsync, forceReload);
+        return true;
     }
 
     /// <summary>Returns to the scene left last.</summary>
@@ -127,9 +132,10 @@ public partial class SceneChanger : Behaviour
 
         if (saveRoomData)
         {
-            StoreOpenScenes();
+            // The previous scene first, so the refreshed player record names the scene being left.
             previousSceneInfo = new SceneInfo();
             previousGlobalSceneInfo = new SceneInfo();
+            StoreOpenScenes();
         }
 
         subScenes.Clear();

@@ -78,6 +78,7 @@ public partial class LevelStorage : Behaviour
             activeLists = SaveParts.SaveActiveLists(scene),
             localVariablesData = SaveParts.SaveLocalVariables(scene),
         };
+        StoreSceneSettings(record, scene);
 
         var index = IndexOf(record.sceneNumber);
         if (index >= 0)
@@ -132,10 +133,11 @@ public partial class LevelStorage : Behaviour
         return scripts;
     }
 
-    /// <summary>Sends a record into its scene: running lists, transforms, remember components, local variables.</summary>
+    /// <summary>Sends a record into its scene: running lists, the settings' references, transforms, remember components, local variables.</summary>
     public void SendDataToScene(SingleLevelData record, bool restoringSaveFile, Scene scene)
     {
         SaveParts.LoadActiveLists(scene, record.activeLists);
+        ReturnSceneSettings(record, scene);
         UnloadTransformData(record.allTransformData, scene);
 
         var byID = IndexConstantIDs(scene);

@@ -23,6 +23,12 @@ internal static class SaveParts
 
     public static void SaveMainData(MainData main)
     {
+        if (ZazuZezizer.runtimeInventory is { } inventory)
+        {
+            main.selectedInventoryID = inventory.SelectedItem?.id ?? -1;
+            main.isGivingItem = inventory.IsGivingItem();
+        }
+
         main.activeAssetLists = ZazuZezizer.actionListAssetManager?.GetSaveData() ?? string.Empty;
         if (ZazuZezizer.runtimeVariables is { } runtime)
         {
@@ -34,11 +40,39 @@ internal static class SaveParts
 
     public static void SavePlayerData(PlayerData record)
     {
+        ZazuZezizer.sceneChanger?.SavePlayerData(record);
+        if (ZazuZezizer.runtimeInventory is { } inventory)
+        {
+            record.inventoryData = SaveSystem.CreateInventoryData(inventory.localItems);
+        }
     }
 
+    /// <summary>The parts in the order they depend on each other: the scenes, then the carried items, then the selection among them.</summary>
     public static void LoadMainData(MainData main, PlayerData player, SelectiveLoad selective)
     {
         ZazuZezizer.actionListAssetManager?.LoadData(main.activeAssetLists ?? string.Empty);
+        if (selective.loadScene)
+        {
+            ZazuZezizer.sceneChanger?.LoadPlayerData(player, selective.loadSubScenes);
+        }
+
+        if (ZazuZezizer.runtimeInventory is { } inventory)
+        {
+            if (selective.loadInventory)
+            {
+                inventory.localItems = SaveSystem.AssignInventory(inventory, player.inventoryData);
+            }
+
+            if (main.selectedInventoryID >= 0)
+            {
+                inventory.SelectItemByID(main.selectedInventoryID, main.isGivingItem ? SelectItemMode.Give : SelectItemMode.Use);
+            }
+            else
+            {
+                inventory.SetNull();
+            }
+        }
+
         if (selective.loadVariables && ZazuZezizer.runtimeVariables is { } runtime)
         {
             SaveSystem.AssignVariables(main.runtimeVariablesData ?? string.Empty);

@@ -82,7 +82,7 @@ public partial class SaveSystem
         {
             problem = "the file is missing or empty";
         }
-        else if (loadingGame != LoadingGame.No || ZazuZezizer.sceneChanger is { } changer && changer.IsLoading())
+        else if (loadingGame != LoadingGame.No || ZazuZezizer.sceneChanger is { } changer && changer.IsChangingScene())
         {
             problem = "a scene change or another load is under way; load again once it has finished";
         }
@@ -93,12 +93,20 @@ public partial class SaveSystem
 
         if (problem is not null || decoded is null || levels is null)
         {
-            OrvaneDebug.LogWarning("Could not load save file '" + where + "': " + problem + ". The current game is unchanged.");
-            Raise(events => events.Call_OnLoad(FileAccessState.Fail, saveFile.saveID));
+            FailLoad(saveFile, where, problem);
             return;
         }
 
         Raise(events => events.Call_OnLoad(FileAccessState.Before, saveFile.saveID, saveFile));
+        var savedScene = CurrentPlayerRecord(decoded).currentScene;
+        var reload = ZazuZezizer.settingsManager is { reloadSceneWhenLoading: true };
+        var sameScene = !reload && (savedScene == World.Current.Scenes.ActiveScene.BuildIndex || !activeSelectiveLoad.loadScene);
+        if (!sameScene && !ChangeToSavedScene(savedScene, reload))
+        {
+            FailLoad(saveFile, where, "the scene changer could not open scene number " + SaveText.Format(savedScene));
+            return;
+        }
+
         saveData = decoded;
         if (activeSelectiveLoad.loadSceneObjects && ZazuZezizer.levelStorage is { } storage)
         {
@@ -106,20 +114,39 @@ public partial class SaveSystem
         }
 
         KillActionLists();
-        var savedScene = CurrentPlayerRecord(decoded).currentScene;
-        var scenes = World.Current.Scenes;
-        var reload = ZazuZezizer.settingsManager is { reloadSceneWhenLoading: true };
-        if (!reload && (savedScene == scenes.ActiveScene.BuildIndex || !activeSelectiveLoad.loadScene))
+        if (sameScene)
         {
             loadingGame = LoadingGame.InSameScene;
             RestoreAfterLoad();
         }
         else
         {
+            // The restore runs when the saved scene reports that it has loaded.
             loadingGame = LoadingGame.InNewScene;
             pendingSceneNumber = savedScene;
-            scenes.Load(savedScene);
         }
+    }
+
+    private static void FailLoad(SaveFile saveFile, string where, string? problem)
+    {
+        OrvaneDebug.LogWarning("Could not load save file '" + where + "': " + problem + ". The current game is unchanged.");
+        Raise(events => events.Call_OnLoad(FileAccessState.Fail, saveFile.saveID));
+    }
+
+    /// <summary>
+    /// Starts the change to the saved scene without storing the scene left (the save's records replace it).
+    /// The change is forced when the changer still takes the saved scene for the open one, as the active
+    /// scene may have been set without it; false when the changer refused.
+    /// </summary>
+    private static bool ChangeToSavedScene(int savedScene, bool reload)
+    {
+        var target = new SceneInfo(string.Empty, savedScene);
+        if (ZazuZezizer.sceneChanger is not { } changer)
+        {
+            return World.Current.Scenes.Load(savedScene);
+        }
+
+        return changer.ChangeScene(target, false, reload || target.Matches(changer.thisSceneInfo));
     }
 
     /// <summary>
@@ -184,6 +211,17 @@ public partial class SaveSystem
             level.localVariablesData ??= string.Empty;
         }
 
+        foreach (var record in decoded.playerData)
+        {
+            record.inventoryData ??= string.Empty;
+            record.openSubScenes ??= string.Empty;
+            record.previousSceneName ??= string.Empty;
+            if (!IsValidInventoryData(record.inventoryData, out problem))
+            {
+                return false;
+            }
+        }
+
         var scenes = World.Current.Scenes;
         var sceneNumber = CurrentPlayerRecord(decoded).currentScene;
         var known = sceneNumber == scenes.ActiveScene.BuildIndex || (sceneNumber >= 0 && sceneNumber < scenes.BuildList.Count);
@@ -233,6 +271,10 @@ public partial class SaveSystem
     private void RestoreAfterLoad()
     {
         ZazuZezizer.stateHandler?.AfterLoad();
+        ZazuZezizer.runtimeInventory?.AfterLoad();
+        ZazuZezizer.sceneChanger?.AfterLoad();
+        ZazuZezizer.zazuZezizer?.AfterLoad();
+        ZazuZezizer.dialog?.KillDialog(true, true);
         ReturnMainData();
         if (ZazuZezizer.levelStorage is { } storage)
         {
@@ -277,6 +319,11 @@ public partial class SaveSystem
         yield return WaitEndOfFrame.Instance;
         yield return new WaitRealSeconds(gameplayInvokeTime);
         var finished = loadingGame;
+        if (finished != LoadingGame.No)
+        {
+            ZazuZezizer.sceneSettings?.OnLoad();
+        }
+
         Raise(events => events.Call_OnAfterChangeScene(finished));
         loadingGame = LoadingGame.No;
     }

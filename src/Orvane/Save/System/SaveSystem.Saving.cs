@@ -81,12 +81,6 @@ public partial class SaveSystem
         }
 
         Raise(events => events.Call_OnSave(FileAccessState.Before, saveID));
-        foreach (var hook in SaveHooks())
-        {
-            hook.PreSave();
-        }
-
-        ZazuZezizer.levelStorage?.StoreAllOpenLevelData();
         if (MissingForSave() is { } missing)
         {
             OrvaneDebug.LogWarning("Save failed - " + missing);
@@ -94,24 +88,20 @@ public partial class SaveSystem
             return;
         }
 
-        if (loadingGame == LoadingGame.No)
+        if (IsBusy())
         {
-            PrepareAndWrite(saveID, overwriteLabel, newLabel);
+            StartRoutine(DelayedSave(saveID, overwriteLabel, newLabel));
         }
         else
         {
-            StartRoutine(DelayedSave(saveID, overwriteLabel, newLabel));
+            PrepareAndWrite(saveID, overwriteLabel, newLabel);
         }
     }
 
     /// <summary>The save text of the running game: the save record, "||", the scene records.</summary>
     public string BuildSaveText()
     {
-        saveData ??= new SaveData();
-        var playerID = ZazuZezizer.player?.ID ?? 0;
-        saveData.playerData.RemoveAll(record => record.playerID == playerID);
-        saveData.playerData.Add(SavePlayerData(playerID));
-
+        var playerID = SaveCurrentPlayerData();
         var main = saveData.mainData ?? new MainData();
         if (ZazuZezizer.stateHandler is { } handler)
         {
@@ -172,8 +162,21 @@ public partial class SaveSystem
         Raise(events => events.Call_OnSave(FileAccessState.After, saveFile.saveID, saveFile));
     }
 
+    /// <summary>
+    /// A load, or a scene change (the loading scene may be the one open), is under way: a save now would
+    /// name a scene the game is leaving.
+    /// </summary>
+    private bool IsBusy() => loadingGame != LoadingGame.No || ZazuZezizer.sceneChanger is { } changer && changer.IsChangingScene();
+
+    /// <summary>The open scenes are stored just before the text is built, so a delayed save holds the rooms as they are then.</summary>
     private void PrepareAndWrite(int saveID, bool overwriteLabel, string newLabel)
     {
+        foreach (var hook in SaveHooks())
+        {
+            hook.PreSave();
+        }
+
+        ZazuZezizer.levelStorage?.StoreAllOpenLevelData();
         var text = BuildSaveText();
         var handler = SaveFileHandler;
         var label = overwriteLabel ? (string.IsNullOrEmpty(newLabel) ? handler.GetDefaultSaveLabel(saveID) : newLabel) : string.Empty;
@@ -184,7 +187,7 @@ public partial class SaveSystem
 
     private IEnumerator DelayedSave(int saveID, bool overwriteLabel, string newLabel)
     {
-        while (loadingGame != LoadingGame.No)
+        while (IsBusy())
         {
             OrvaneDebug.LogWarning("Delaying request to save due to the game currently loading.");
             yield return null;
@@ -193,7 +196,17 @@ public partial class SaveSystem
         PrepareAndWrite(saveID, overwriteLabel, newLabel);
     }
 
-    private PlayerData SavePlayerData(int playerID)
+    /// <summary>Replaces the current player's record in <see cref="saveData"/>; other players' records stay. Gives the player's ID.</summary>
+    public int SaveCurrentPlayerData()
+    {
+        saveData ??= new SaveData();
+        var playerID = ZazuZezizer.player?.ID ?? 0;
+        saveData.playerData.RemoveAll(record => record.playerID == playerID);
+        saveData.playerData.Add(SavePlayerData(playerID));
+        return playerID;
+    }
+
+    private static PlayerData SavePlayerData(int playerID)
     {
         var active = World.Current.Scenes.ActiveScene;
         var record = new PlayerData

@@ -10,7 +10,7 @@ public sealed class DamagedSaveTests : SaveTest
         var data = new TheoryData<SaveFormat, string>();
         foreach (var format in new[] { SaveFormat.Json, SaveFormat.Binary, SaveFormat.XML })
         {
-            foreach (var damage in new[] { "truncated", "bit-flipped", "another record", "unknown scene", "empty" })
+            foreach (var damage in new[] { "truncated", "bit-flipped", "another record", "unknown scene", "bad inventory", "empty" })
             {
                 data.Add(format, damage);
             }
@@ -63,12 +63,19 @@ public sealed class DamagedSaveTests : SaveTest
             case "another record":
                 return handler.GetSaveMethod() + handler.SerializeObject(new OptionsData()) + text.Substring(text.IndexOf("||", StringComparison.Ordinal));
             case "unknown scene":
-                var divider = text.IndexOf("||", StringComparison.Ordinal);
-                var record = handler.DeserializeObject<SaveData>(text.Substring(nameLength, divider - nameLength))!;
-                record.playerData[0].currentScene = 99;
-                return handler.GetSaveMethod() + handler.SerializeObject(record) + text.Substring(divider);
+                return EditRecord(text, handler, nameLength, record => record.playerData[0].currentScene = 99);
+            case "bad inventory":
+                return EditRecord(text, handler, nameLength, record => record.playerData[0].inventoryData = "3:1|4:none");
             default:
                 return string.Empty;
         }
+    }
+
+    private static string EditRecord(string text, iFileFormatHandler handler, int nameLength, Action<SaveData> edit)
+    {
+        var divider = text.IndexOf("||", StringComparison.Ordinal);
+        var record = handler.DeserializeObject<SaveData>(text.Substring(nameLength, divider - nameLength))!;
+        edit(record);
+        return handler.GetSaveMethod() + handler.SerializeObject(record) + text.Substring(divider);
     }
 }

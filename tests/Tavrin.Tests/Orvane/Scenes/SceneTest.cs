@@ -29,8 +29,12 @@ public abstract class SceneTest : EngineTest
 
     private readonly Dictionary<string, string> scenes = new()
     {
-        ["RoomA"] = Room("A", """{ "name": "Lamp", "components": [ { "type": "ConstantID", "constantID": 11 } ] }"""),
-        ["RoomB"] = Room("B", """{ "name": "Safe", "components": [ { "type": "ConstantID", "constantID": 21 } ] }"""),
+        ["RoomA"] = Room("A", """
+            { "name": "Lamp", "components": [ { "type": "RememberTransform", "constantID": 11 } ] },
+            { "name": "Later", "components": [ { "type": "ConstantID", "constantID": 12 },
+                { "type": "Cutscene", "actions": [ { "type": "ActionNote", "note": "A again" } ] } ] }
+            """),
+        ["RoomB"] = Room("B", """{ "name": "Safe", "components": [ { "type": "RememberTransform", "constantID": 21 } ] }"""),
         ["Side"] = Room("Side", null, cameraTag: "Untagged"),
         ["Plain"] = """{ "objects": [ { "name": "Crate" } ] }""",
         ["Loading"] = """
@@ -76,21 +80,44 @@ public abstract class SceneTest : EngineTest
 
     protected string OpenScenes => string.Join(",", World.Scenes.Loaded.Select(s => s.Name));
 
+    /// <summary>A root object of the active room.</summary>
+    protected SceneObject InRoom(string name) => World.Scenes.ActiveScene.RootObjects.First(o => o.Name == name);
+
+    /// <summary>Moves through the given change settings to a room and waits until it has started.</summary>
+    protected void GoTo(string room)
+    {
+        Assert.True(Changer.ChangeScene(new SceneInfo(room), true), "the change to " + room + " did not start");
+        FinishChange();
+        Assert.Equal(room, Active);
+    }
+
+    /// <summary>Direct, in the background, or through the loading scene in the background.</summary>
+    protected void UseChange(string way)
+    {
+        Settings.useAsyncLoading = way != "direct";
+        Settings.useLoadingScreen = way == "loading scene";
+        Settings.loadingSceneName = "Loading";
+    }
+
     /// <summary>Steps frames until the change under way ends and the entered scene has started.</summary>
     protected void FinishChange(int maxFrames = 40)
     {
-        Assert.True(Host.StepUntil(() => !Changer.isLoading, maxFrames), "the scene change did not finish");
+        Assert.True(Host.StepUntil(() => !Changer.IsChangingScene(), maxFrames), "the scene change did not finish");
         Host.Step(2);
     }
 
-    /// <summary>A room's framework object, main camera, a start list noting <paramref name="note"/> and any extra objects.</summary>
+    /// <summary>
+    /// A room's framework object, main camera, a start list noting <paramref name="note"/>, an on-load list
+    /// noting it + " loaded", and any extra objects.
+    /// </summary>
     private static string Room(string note, string? extra, string cameraTag = "MainCamera") => $$"""
         { "objects": [
           { "name": "GameEngine", "components": [ { "type": "ZazuZezizer" }, { "type": "MultiSceneChecker" },
-              { "type": "SceneSettings", "cutsceneOnStart": { "ref": "Start#Cutscene" } },
-              { "type": "EventManager" }, { "type": "ActionListManager" }, { "type": "LocalVariables" } ] },
+              { "type": "SceneSettings", "cutsceneOnStart": { "ref": "Start#Cutscene" }, "cutsceneOnLoad": { "ref": "Loaded#Cutscene" } },
+              { "type": "EventManager" }, { "type": "ActionListManager" }, { "type": "LocalVariables" }, { "type": "PlayerInput" } ] },
           { "name": "Camera", "tag": "{{cameraTag}}", "components": [ { "type": "Camera" }, { "type": "MainCamera" } ] },
-          { "name": "Start", "components": [ { "type": "Cutscene", "actions": [ { "type": "ActionNote", "note": "{{note}}" } ] } ] }
+          { "name": "Start", "components": [ { "type": "Cutscene", "actions": [ { "type": "ActionNote", "note": "{{note}}" } ] } ] },
+          { "name": "Loaded", "components": [ { "type": "Cutscene", "actions": [ { "type": "ActionNote", "note": "{{note}} loaded" } ] } ] }
           {{(extra is null ? string.Empty : "," + extra)}}
         ] }
         """;
