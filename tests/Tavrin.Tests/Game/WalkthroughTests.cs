@@ -44,7 +44,7 @@ public sealed class WalkthroughTests : EngineTest
         ZazuZezizer.saveSystem!.GatherSaveFiles();
         SaveSystem.LoadGame(1);
         fresh.Step(150);
-        Assert.Equal("Vault", fresh.World.Scenes.ActiveScene.Name);
+        Assert.Equal("Workshop", fresh.World.Scenes.ActiveScene.Name);
 
         Play(fresh, Commands(line => line > halfway));
 
