@@ -76,7 +76,7 @@ public sealed class RoomFlowTests : ShellTest
     public void The_ending_shows_the_play_time_and_leads_back_to_the_title()
     {
         StartNewGame();
-        GlobalVariables.SetFloatValue(PlayTimeID, 754f);
+        PlayTime = 754f;
         ChangeRoom("Ending");
 
         Assert.Equal("You escaped!", Find<Text>("Canvas/Escaped").text);
@@ -84,8 +84,4 @@ public sealed class RoomFlowTests : ShellTest
         Press(Key.Enter);
         StepUntilScene("Title");
     }
-
-    private const int PlayTimeID = 100;
-
-    private static float PlayTime => GlobalVariables.GetFloatValue(PlayTimeID);
 }

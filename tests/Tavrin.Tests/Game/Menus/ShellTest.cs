@@ -28,6 +28,13 @@ public abstract class ShellTest : AdsTest
         }
     }
 
+    /// <summary>The seconds played, as the room flow keeps them.</summary>
+    protected static float PlayTime
+    {
+        get => GlobalVariables.GetVariable("PlayTime")!.floatVal;
+        set => GlobalVariables.GetVariable("PlayTime")!.floatVal = value;
+    }
+
     /// <summary>Boots the content and runs the first frames: the title is open.</summary>
     protected void Boot()
     {

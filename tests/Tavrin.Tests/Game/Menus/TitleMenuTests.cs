@@ -7,8 +7,6 @@ namespace Tavrin.Tests.Game.Menus;
 
 public sealed class TitleMenuTests : ShellTest
 {
-    private const int PlayTimeID = 100;
-
     [Fact]
     public void A_first_run_can_only_start_a_new_game_which_opens_the_first_room()
     {
@@ -59,7 +57,7 @@ public sealed class TitleMenuTests : ShellTest
         if (starts)
         {
             StepUntilScene(Rooms[0]);
-            Assert.Equal(0f, GlobalVariables.GetFloatValue(PlayTimeID), 0.5f);
+            Assert.Equal(0f, PlayTime, 0.5f);
         }
         else
         {
@@ -74,7 +72,7 @@ public sealed class TitleMenuTests : ShellTest
     {
         StartNewGame();
         ChangeRoom(Rooms[1]);
-        GlobalVariables.SetFloatValue(PlayTimeID, 5000f);
+        PlayTime = 5000f;
         SaveSystem.SaveNewGame();
         Runner.Step(2);
         Restart();
@@ -85,7 +83,7 @@ public sealed class TitleMenuTests : ShellTest
         StepUntilScene(Rooms[1]);
 
         // The manual save, not the autosave made on entering the room.
-        Assert.True(GlobalVariables.GetFloatValue(PlayTimeID) >= 5000f);
+        Assert.True(PlayTime >= 5000f);
     }
 
     [Fact]
