@@ -22,6 +22,7 @@ public class RoomFlow : Behaviour
 
     private readonly EventManager.Delegate_NoParameters roomStarted;
     private readonly EventManager.Delegate_NoParameters changeRequested;
+    private readonly EventManager.Delegate_SaveFile loadStarted;
     private readonly Action<Scene?, Scene> activeSceneChanged;
     private int lastRequestFrame = -1;
 
@@ -29,6 +30,9 @@ public class RoomFlow : Behaviour
     {
         roomStarted = OnRoomStarted;
         changeRequested = OnChangeRequested;
+
+        // A load opens the saved room in the same frame; that change is the load's, not a request.
+        loadStarted = _ => lastRequestFrame = Time.FrameCount;
         activeSceneChanged = (_, scene) => Apply(scene);
     }
 
@@ -41,6 +45,7 @@ public class RoomFlow : Behaviour
     {
         EventManager.OnStartScene += roomStarted;
         EventManager.OnBeforeChangeScene += changeRequested;
+        EventManager.OnBeforeLoading += loadStarted;
         World.Current.Scenes.ActiveSceneChanged += activeSceneChanged;
         Apply(World.Current.Scenes.ActiveScene);
     }
@@ -49,6 +54,7 @@ public class RoomFlow : Behaviour
     {
         EventManager.OnStartScene -= roomStarted;
         EventManager.OnBeforeChangeScene -= changeRequested;
+        EventManager.OnBeforeLoading -= loadStarted;
         World.Current.Scenes.ActiveSceneChanged -= activeSceneChanged;
     }
 
@@ -92,7 +98,7 @@ public class RoomFlow : Behaviour
 
     /// <summary>
     /// One request raises the before-change event again on the way (in the loading scene, or a second time in
-    /// the same frame); it counts once.
+    /// the same frame); it counts once. Loading a save is not a request to change rooms.
     /// </summary>
     private void OnChangeRequested()
     {

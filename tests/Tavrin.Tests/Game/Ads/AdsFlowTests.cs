@@ -1,4 +1,5 @@
 using Corvel;
+using Orvane;
 using Tavrin.Game.Menus;
 using Tavrin.Tests.Game.Menus;
 
@@ -59,6 +60,22 @@ public sealed class AdsFlowTests : ShellTest
         }
 
         Assert.Equal([0, 0, 1, 1, 1, 2], shown);
+    }
+
+    [Fact]
+    public void Loading_a_save_is_not_a_room_change_request()
+    {
+        StartNewGame();
+        ChangeRoom(Rooms[1]);
+        Restart();
+        Boot();
+
+        SaveSystem.LoadAutoSave();
+        StepUntilScene(Rooms[1]);
+
+        Assert.Equal(AdKind.None, Ads.OpenAd);
+        ChangeRoom(Rooms[0]);
+        Assert.Equal(1, Ads.InterstitialsShown);
     }
 
     [Fact]
