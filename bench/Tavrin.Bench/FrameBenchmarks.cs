@@ -1,16 +1,23 @@
 using System.Collections;
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Corvel;
+using Orvane;
 
 namespace Tavrin.Bench;
 
-/// <summary>One headless frame of a large room: 1,000 objects (roots with nested children), 200 per-frame behaviours, a few routines.</summary>
+/// <summary>
+/// One headless frame of a large room (1,000 objects, 200 per-frame behaviours, a few routines), and one frame of the shipped
+/// Sample room booted through the framework after a tap on a hotspot, its draw list collected as the window does.
+/// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
 {
+    private readonly FrameCollector collector = new();
+    private readonly FrameList frameList = new();
     private HeadlessHost host = null!;
 
-    [GlobalSetup]
+    [GlobalSetup(Target = nameof(Frame))]
     public void Setup()
     {
         StaticState.ResetAll();
@@ -47,8 +54,62 @@ public class FrameBenchmarks
         }
     }
 
+    [GlobalSetup(Target = nameof(SampleRoomFrame))]
+    public void SetupSampleRoom()
+    {
+        StaticState.ResetAll();
+        Log.WriteToConsole = false;
+        System.Runtime.CompilerServices.RuntimeHelpers.RunModuleConstructor(typeof(ZazuZezizer).Module.ModuleHandle);
+        Game.GameModule.EnsureLoaded();
+        var world = World.Current;
+        var errors = 0;
+        Log.Logged += entry => errors += entry.Level == LogLevel.Error ? 1 : 0;
+        ContentLibrary.Open(FindContent()).Install(world);
+        world.Scenes.Load(0);
+
+        host = new HeadlessHost(world);
+        host.Step(5);
+        var crate = world.FindByName("Crate");
+        if (crate is null || !host.TapWorld(crate.Transform.Position))
+        {
+            throw new InvalidOperationException("The Sample room has no main camera or no Crate: the benchmark taps the Crate.");
+        }
+
+        host.Step(60);
+        SampleRoomFrame();
+        if (ZazuZezizer.stateHandler is not { hasGameEngine: true } || GlobalVariables.GetVariable("CrateOpened") is not { BooleanValue: true }
+            || frameList.Sprites.Count == 0 || errors > 0)
+        {
+            throw new InvalidOperationException("The Sample room did not boot as the benchmark expects: a driven hub, the Crate opened by the tap, sprites drawn, no errors logged.");
+        }
+    }
+
     [Benchmark]
     public void Frame() => host.Step();
+
+    [Benchmark]
+    public void SampleRoomFrame()
+    {
+        host.Step();
+        collector.Collect(frameList);
+    }
+
+    private static string FindContent() => FindContentFrom(AppContext.BaseDirectory) ?? FindContentFrom(Environment.CurrentDirectory)
+        ?? throw new DirectoryNotFoundException($"No content folder above '{AppContext.BaseDirectory}' or the working folder: run the benchmarks from the checkout.");
+
+    private static string? FindContentFrom(string start)
+    {
+        for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(candidate, "Scenes", "scenes.json")))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
 
     // Every fifth object: 200 behaviours, at every depth.
     private static void AddSpinner(SceneObject obj, int index)
