@@ -8,7 +8,7 @@ namespace Tavrin.Bench;
 
 /// <summary>
 /// One headless frame of a large room (1,000 objects, 200 per-frame behaviours, a few routines), and one frame of the shipped
-/// Sample room booted through the framework after a tap on a hotspot, its draw list collected as the window does.
+/// Sample room booted through the framework after a tap on a hotspot, with items in the bar, its draw list collected as the window does.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
@@ -75,12 +75,15 @@ public class FrameBenchmarks
             throw new InvalidOperationException("The Sample room has no main camera or no Crate: the benchmark taps the Crate.");
         }
 
+        // Two items in the bar: its slots draw icons.
+        ZazuZezizer.runtimeInventory?.Add(1);
+        ZazuZezizer.runtimeInventory?.Add(2);
         host.Step(60);
         SampleRoomFrame();
         if (ZazuZezizer.stateHandler is not { hasGameEngine: true } || GlobalVariables.GetVariable("CrateOpened") is not { BooleanValue: true }
-            || frameList.Sprites.Count == 0 || errors > 0)
+            || ZazuZezizer.runtimeInventory?.GetNumberOfItemsCarried() != 2 || frameList.Sprites.Count == 0 || errors > 0)
         {
-            throw new InvalidOperationException("The Sample room did not boot as the benchmark expects: a driven hub, the Crate opened by the tap, sprites drawn, no errors logged.");
+            throw new InvalidOperationException("The Sample room did not boot as the benchmark expects: a driven hub, the Crate opened by the tap, two items carried, sprites drawn, no errors logged.");
         }
     }
 
