@@ -8,7 +8,8 @@ namespace Tavrin.Bench;
 
 /// <summary>
 /// One headless frame of a large room (1,000 objects, 200 per-frame behaviours, a few routines), and one frame of the shipped
-/// Sample room booted through the framework after a tap on a hotspot, with items in the bar, its draw list collected as the window does.
+/// Sample room booted through the framework after a tap on a hotspot, with items in the bar, its draw list collected as the window
+/// does; idle, and with a finger held on the wall.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
@@ -87,6 +88,20 @@ public class FrameBenchmarks
         }
     }
 
+    /// <summary>The Sample room with a finger held on the bare wall: the hub looks for a hotspot under it every frame.</summary>
+    [GlobalSetup(Target = nameof(SampleRoomHeldTouchFrame))]
+    public void SetupSampleRoomHeldTouch()
+    {
+        SetupSampleRoom();
+        var input = World.Current.Input;
+        host.Input.Hold(input.ScreenWidth * 0.15f, input.ScreenHeight * 0.85f, int.MaxValue);
+        host.Step(10);
+        if (input.TouchCount != 1 || ZazuZezizer.playerInput?.GetMouseState() != MouseState.HeldDown)
+        {
+            throw new InvalidOperationException("The held touch did not reach the framework as a held-down pointer.");
+        }
+    }
+
     [Benchmark]
     public void Frame() => host.Step();
 
@@ -96,6 +111,9 @@ public class FrameBenchmarks
         host.Step();
         collector.Collect(frameList);
     }
+
+    [Benchmark]
+    public void SampleRoomHeldTouchFrame() => SampleRoomFrame();
 
     private static string FindContent() => FindContentFrom(AppContext.BaseDirectory) ?? FindContentFrom(Environment.CurrentDirectory)
         ?? throw new DirectoryNotFoundException($"No content folder above '{AppContext.BaseDirectory}' or the working folder: run the benchmarks from the checkout.");
