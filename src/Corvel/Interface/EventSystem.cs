@@ -3,20 +3,35 @@ using System.Numerics;
 namespace Corvel;
 
 /// <summary>
-/// Turns taps into button clicks and answers whether a screen point is over the interface. One per game
-/// (the last enabled is <see cref="Current"/>); a tap that begins and ends on the same button clicks it.
+/// Turns taps into button clicks and answers whether a screen point is over the interface. One works at a
+/// time, <see cref="Current"/>: the last enabled that is still enabled (a scene's over one kept for the whole
+/// run); a tap that begins and ends on the same button clicks it.
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
-    private static EventSystem? current;
+    private static readonly List<EventSystem> Live = new();
 
     private readonly List<Canvas> canvases = new();
     private readonly List<InterfaceElement> elements = new();
     private InterfaceButton? pressed;
 
-    static EventSystem() => StaticState.Register(() => current = null);
+    static EventSystem() => StaticState.Register(static () => Live.Clear());
 
-    public static EventSystem? Current => current.IsAlive() && current!.IsActiveAndEnabled ? current : null;
+    public static EventSystem? Current
+    {
+        get
+        {
+            for (var i = Live.Count - 1; i >= 0; i--)
+            {
+                if (Live[i].IsAlive() && Live[i].IsActiveAndEnabled)
+                {
+                    return Live[i];
+                }
+            }
+
+            return null;
+        }
+    }
 
     /// <summary>True when a pointer-catching element of a live canvas covers the point (screen pixels, origin bottom left).</summary>
     public bool IsPointerOverInterface(Vector2 screenPoint) => TopmostAt(screenPoint) is not null;
@@ -48,21 +63,23 @@ public sealed class EventSystem : Behaviour
         return null;
     }
 
-    protected override void OnEnable() => current = this;
+    protected override void OnEnable()
+    {
+        Live.Remove(this);
+        Live.Add(this);
+    }
 
     protected override void OnDisable()
     {
         pressed = null;
-        if (ReferenceEquals(current, this))
-        {
-            current = null;
-        }
+        Live.Remove(this);
     }
 
     protected internal override void OnFrame()
     {
+        // Two would click a button twice.
         var input = World.Current.Input;
-        if (input.TouchCount == 0)
+        if (input.TouchCount == 0 || !ReferenceEquals(Current, this))
         {
             return;
         }

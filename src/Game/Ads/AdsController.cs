@@ -35,7 +35,7 @@ public class AdsController : Behaviour
         Log.Info("日本語じゃないデバイスです");
         if (!ads.ConsentWasRecorded())
         {
-            AdsLists.Run(_gdpr, nameof(_gdpr), this);
+            ContentLists.Run(_gdpr, nameof(_gdpr), this);
             return;
         }
 

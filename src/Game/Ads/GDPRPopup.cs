@@ -43,7 +43,7 @@ public class GDPRPopup : Behaviour
         var ads = AdsMediation.Current;
         ads.SetConsent(personalised);
         ads.Initialize();
-        AdsLists.Run(_hideGdpr, nameof(_hideGdpr), this);
+        ContentLists.Run(_hideGdpr, nameof(_hideGdpr), this);
         ads.ShowBanner(BannerPosition.Bottom, BannerType.SmartBanner);
     }
 }

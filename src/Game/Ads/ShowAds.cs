@@ -30,7 +30,7 @@ public class ShowAds : Behaviour
         Log.Info("Closed rewarded from: " + advertiser + " -> Completed " + (completed ? "True" : "False"));
         if (completed)
         {
-            AdsLists.Run(_rewardItem, nameof(_rewardItem), this);
+            ContentLists.Run(_rewardItem, nameof(_rewardItem), this);
         }
     }
 

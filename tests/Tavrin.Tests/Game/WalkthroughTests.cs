@@ -4,7 +4,7 @@ using Tavrin.Scripting;
 
 namespace Tavrin.Tests.Game;
 
-/// <summary>The shipped walkthrough (tests/walkthrough.script), played headless through taps alone.</summary>
+/// <summary>The shipped walkthrough (tests/walkthrough.script), played headless through taps alone from the title.</summary>
 public sealed class WalkthroughTests : EngineTest
 {
     private const string Halfway = "# halfway";
@@ -12,7 +12,7 @@ public sealed class WalkthroughTests : EngineTest
     private static readonly string ScriptPath = Path.Combine(Path.GetDirectoryName(RepositoryContent.Folder)!, "tests", "walkthrough.script");
 
     [Fact]
-    public void The_walkthrough_plays_from_the_first_room_to_the_way_out()
+    public void The_walkthrough_plays_from_the_title_to_the_ending()
     {
         StartGame(Host);
 
@@ -55,7 +55,6 @@ public sealed class WalkthroughTests : EngineTest
     private static void StartGame(HeadlessHost host)
     {
         Assert.Null(GameBoot.Boot(host.World, RepositoryContent.Folder));
-        Assert.True(host.World.Scenes.Load("Study"));
         host.Step(2);
     }
 

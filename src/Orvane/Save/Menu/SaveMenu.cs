@@ -6,7 +6,8 @@ namespace Orvane;
 /// <summary>
 /// The least save and load menu, until the menu system exists: Escape opens it over the room and pauses
 /// the game; it lists the saves (label and time) and a "New save" row, with Save, Load, Delete and Resume.
-/// It calls the save system directly and is built from interface elements, so every host draws it.
+/// It calls the save system directly and is built from interface elements, so every host draws it. Keys:
+/// Up/Down choose the row, Left/Right the action, Enter runs it; saving over a save asks first.
 /// </summary>
 public class SaveMenu : Behaviour
 {
@@ -15,14 +16,19 @@ public class SaveMenu : Behaviour
 
     private const float RowHeight = 40f;
 
+    private static readonly Color ActionColor = new(0.25f, 0.25f, 0.3f, 1f);
+    private static readonly Color FocusedActionColor = new(0.55f, 0.45f, 0.25f, 1f);
+
     private readonly List<Text> rowTexts = new();
     private readonly List<InterfaceButton> rowButtons = new();
+    private readonly List<InterfaceButton> actionButtons = new();
     private SceneObject? panel;
     private Text? status;
     private int selected;
     private int firstRow;
     private GameState stateBefore;
     private bool loadingFromMenu;
+    private int focusedAction;
 
     public bool IsOpen => panel is { ActiveSelf: true };
 
@@ -31,6 +37,12 @@ public class SaveMenu : Behaviour
 
     public string StatusText => status?.text ?? string.Empty;
 
+    /// <summary>Asks before a save is overwritten.</summary>
+    public ConfirmationDialog? Confirmation { get; private set; }
+
+    /// <summary>The action Enter runs: Save, Load, Delete or Resume.</summary>
+    public string FocusedAction => actionButtons.Count > 0 ? actionButtons[focusedAction].SceneObject.Name : string.Empty;
+
     /// <summary>The rows' texts as shown, top first.</summary>
     public IEnumerable<string> RowTexts => rowTexts.Where(text => text.SceneObject.ActiveSelf).Select(text => text.text);
 
@@ -38,6 +50,7 @@ public class SaveMenu : Behaviour
     {
         panel = BuildPanel();
         panel.SetActive(false);
+        Confirmation = ConfirmationDialog.Build(SceneObject, 1001);
         EventManager.OnFinishSaving += OnSaved;
         EventManager.OnFailSaving += OnSaveFailed;
         EventManager.OnFailLoading += OnLoadFailed;
@@ -52,18 +65,42 @@ public class SaveMenu : Behaviour
 
     protected override void OnFrame()
     {
-        if (!Input.GetKeyDown(Key.Escape))
+        // Closed, Escape opens it unless another menu is in front; open, it reads keys while it is on top.
+        if (!IsOpen)
+        {
+            if (Input.GetKeyDown(Key.Escape) && MenuFocus.Top is null)
+            {
+                MenuFocus.UseKeys();
+                Open();
+            }
+
+            return;
+        }
+
+        if (!MenuFocus.CanUseKeys(this))
         {
             return;
         }
 
-        if (IsOpen)
+        if (Input.GetKeyDown(Key.Escape))
         {
+            MenuFocus.UseKeys();
             Resume();
         }
-        else
+        else if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Down))
         {
-            Open();
+            MenuFocus.UseKeys();
+            Select(selected + (Input.GetKeyDown(Key.Up) ? -1 : 1));
+        }
+        else if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.Right))
+        {
+            MenuFocus.UseKeys();
+            FocusAction(focusedAction + (Input.GetKeyDown(Key.Left) ? -1 : 1));
+        }
+        else if (Input.GetKeyDown(Key.Enter))
+        {
+            MenuFocus.UseKeys();
+            actionButtons[focusedAction].Click();
         }
     }
 
@@ -85,11 +122,14 @@ public class SaveMenu : Behaviour
         }
 
         panel.SetActive(true);
+        MenuFocus.Take(this);
         Refresh();
     }
 
     public void Resume()
     {
+        Confirmation?.Answer(false);
+        MenuFocus.Release(this);
         panel?.SetActive(false);
         if (ZazuZezizer.stateHandler is { gameState: GameState.Paused } handler)
         {
@@ -104,17 +144,34 @@ public class SaveMenu : Behaviour
         Refresh();
     }
 
-    /// <summary>Saves over the selected save, or under a new ID on the "New save" row.</summary>
+    /// <summary>Saves under a new ID on the "New save" row; over the selected save once the player confirms.</summary>
     public void SaveSelected()
     {
         var saves = Saves;
-        if (selected < saves.Count)
-        {
-            SaveSystem.SaveGame(saves[selected].saveID, true, string.Empty);
-        }
-        else
+        if (selected >= saves.Count)
         {
             SaveSystem.SaveNewGame(true, string.Empty);
+            return;
+        }
+
+        var saveID = saves[selected].saveID;
+        System.Action overwrite = () => SaveSystem.SaveGame(saveID, true, string.Empty);
+        if (Confirmation is null)
+        {
+            overwrite();
+            return;
+        }
+
+        Confirmation.Ask("Save over \"" + saves[selected].label + "\"?\nThe game saved there is lost.", overwrite);
+    }
+
+    /// <summary>Puts the key focus on an action button (0 Save, 1 Load, 2 Delete, 3 Resume), wrapping round.</summary>
+    public void FocusAction(int index)
+    {
+        focusedAction = ((index % actionButtons.Count) + actionButtons.Count) % actionButtons.Count;
+        for (var i = 0; i < actionButtons.Count; i++)
+        {
+            actionButtons[i].color = i == focusedAction ? FocusedActionColor : ActionColor;
         }
     }
 
@@ -233,11 +290,14 @@ public class SaveMenu : Behaviour
         for (var i = 0; i < actions.Length; i++)
         {
             var action = actions[i];
-            var button = Element(background, new InterfaceButton { color = new Color(0.25f, 0.25f, 0.3f, 1f), anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), position = new Vector2(-180f + (i * 120f), 50f), size = new Vector2(110f, 40f) }, action.Label);
-            button.GetComponent<InterfaceButton>()!.onClick.AddListener(action.Run);
+            var button = Element(background, new InterfaceButton { color = ActionColor, anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), position = new Vector2(-180f + (i * 120f), 50f), size = new Vector2(110f, 40f) }, action.Label);
+            var actionButton = button.GetComponent<InterfaceButton>()!;
+            actionButton.onClick.AddListener(action.Run);
+            actionButtons.Add(actionButton);
             Element(button, new Text { text = action.Label, fontSize = 22, alignment = TextAnchor.MiddleCenter, size = new Vector2(110f, 40f) }, "Label");
         }
 
+        FocusAction(0);
         status = Element(background, new Text { fontSize = 18, alignment = TextAnchor.MiddleCenter, anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 12f), size = new Vector2(500f, 30f) }, "Status").GetComponent<Text>();
         return root;
     }

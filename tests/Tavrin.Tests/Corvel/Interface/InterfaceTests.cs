@@ -53,6 +53,22 @@ public sealed class InterfaceTests : EngineTest
     }
 
     [Fact]
+    public void WithASecondEventSystemATapClicksOnceAndTheFirstTakesOverWhenTheSecondGoes()
+    {
+        var second = new SceneObject("Kept").AddComponent<EventSystem>();
+        input.Tap(1100, 50);
+        Host.Step(3);
+        Assert.Equal(1, clicks);
+        Assert.Same(second, EventSystem.Current);
+
+        second.SceneObject.SetActive(false);
+        input.Tap(1100, 50);
+        Host.Step(3);
+        Assert.Equal(2, clicks);
+        Assert.Same(canvas.GetComponent<EventSystem>(), EventSystem.Current);
+    }
+
+    [Fact]
     public void AButtonNotInteractableOrDisabledTakesNoClicks()
     {
         button.interactable = false;

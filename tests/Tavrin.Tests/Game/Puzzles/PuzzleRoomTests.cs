@@ -10,6 +10,8 @@ public sealed class PuzzleRoomTests : EngineTest
     [Fact]
     public void Every_puzzle_of_the_room_is_solved_by_taps_and_its_clear_list_sets_its_variable()
     {
+        // Consent given on an earlier run: no popup over the room.
+        AdsMediation.Current.SetConsent(true);
         Assert.Null(GameBoot.Boot(World, RepositoryContent.Folder));
         Assert.True(World.Scenes.Load("PuzzleRoom"));
         Host.Step(2);

@@ -9,9 +9,7 @@ public sealed class DebugInfoTests : EngineTest
     [Fact]
     public void Overlay_shows_the_game_state_and_running_lists_of_a_booted_room()
     {
-        var library = ContentLibrary.Open(RepositoryContent.Folder);
-        library.Install(World);
-        World.Scenes.Load(0);
+        Assert.Null(GameBoot.Boot(World, RepositoryContent.Folder));
         Host.Step(2);
 
         var text = new StringBuilder();

@@ -10,7 +10,10 @@ public sealed class ShippedRoomTapTests : EngineTest
     [Fact]
     public void Tap_object_on_the_crate_runs_its_use_interaction_which_sets_a_global_variable()
     {
+        // Consent given on an earlier run: no popup over the room.
+        AdsMediation.Current.SetConsent(true);
         Assert.Null(GameBoot.Boot(World, RepositoryContent.Folder));
+        Assert.True(World.Scenes.Load("Sample"));
         Host.Step(2);
         var crate = World.FindByName("Room/Crate")!.GetComponent<Hotspot>()!;
         var list = crate.useButtons[0].interaction!;

@@ -56,4 +56,60 @@ public sealed class SaveMenuTests : SaveTest
         Assert.True(menu.IsOpen);
         Assert.StartsWith("Could not load", menu.StatusText, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(Key.Escape, false)]
+    [InlineData(Key.Enter, false)]
+    [InlineData(Key.Right, true)]
+    public void Saving_over_a_save_asks_first_and_keys_answer(Key answer, bool overwrites)
+    {
+        Host.Input.PressKey(Key.Escape);
+        Host.Step(1);
+        Counter("Hall", "Door").count = 1;
+        Host.Input.PressKey(Key.Enter);
+        Host.Step(3);
+        Assert.Equal(["> Save 1", "  New save"], menu.RowTexts);
+        var saved = File.ReadAllText(SavePath(1));
+
+        Counter("Hall", "Door").count = 2;
+        Host.Input.PressKey(Key.Enter);
+        Host.Step(2);
+        Assert.True(menu.Confirmation!.IsOpen);
+        Assert.Contains("Save 1", menu.Confirmation.Message, StringComparison.Ordinal);
+
+        Host.Input.PressKey(answer);
+        Host.Step(1);
+        if (answer == Key.Right)
+        {
+            Host.Input.PressKey(Key.Enter);
+            Host.Step(3);
+        }
+
+        Assert.False(menu.Confirmation.IsOpen);
+        Assert.True(menu.IsOpen, "answering the question leaves the menu open");
+        Assert.Equal(overwrites, File.ReadAllText(SavePath(1)) != saved);
+    }
+
+    [Fact]
+    public void Keys_move_over_rows_and_actions()
+    {
+        menu.Open();
+        menu.SaveSelected();
+        Host.Step(2);
+        Assert.Equal("Save", menu.FocusedAction);
+
+        foreach (var key in new[] { Key.Down, Key.Left, Key.Left })
+        {
+            Host.Input.PressKey(key);
+            Host.Step(1);
+        }
+
+        Assert.Equal(1, menu.Selected);
+        Assert.Equal("Delete", menu.FocusedAction);
+        Host.Input.PressKey(Key.Up);
+        Host.Step(1);
+        Host.Input.PressKey(Key.Enter);
+        Host.Step(1);
+        Assert.Equal(["> New save"], menu.RowTexts);
+    }
 }

@@ -18,8 +18,10 @@ public sealed class ShippedRoomsTests : EngineTest
             ContentTypes.RegisterAssembly(Assembly.Load(layer));
         }
 
+        // Consent given on an earlier run: no popup over the doors.
+        AdsMediation.Current.SetConsent(true);
         ContentLibrary.Open(RepositoryContent.Folder).Install(World);
-        World.Scenes.Load(0);
+        World.Scenes.Load("Sample");
         Host.Step(2);
         seen = [World.Scenes.ActiveScene.Name];
     }
@@ -38,6 +40,9 @@ public sealed class ShippedRoomsTests : EngineTest
         Play("tap-object Room/Crate\nwait 5\nexpect-var CrateOpened True\ntap-object Room/Door\nwait 120\nexpect-scene Hall\nkey Escape\nwait 1");
         var menu = World.FindFirst<SaveMenu>()!;
         Assert.True(menu.IsOpen);
+
+        // Below the autosave of entering the hall: the "New save" row.
+        menu.Select(ZazuZezizer.saveSystem!.foundSaveFiles.Count);
         menu.SaveSelected();
         Assert.Equal("Saved.", menu.StatusText);
         menu.Resume();
@@ -45,7 +50,7 @@ public sealed class ShippedRoomsTests : EngineTest
         ZazuZezizer.runtimeVariables!.globalVars[0].val = 0;
 
         Play("key Escape\nwait 1");
-        menu.Select(0);
+        menu.Select(ZazuZezizer.saveSystem.foundSaveFiles.FindIndex(save => save.saveID == 1));
         menu.LoadSelected();
         Play("wait 150\nexpect-scene Hall\nexpect-var CrateOpened True");
 

@@ -1,0 +1,121 @@
+using Corvel;
+using Orvane;
+using Tavrin.Game.Ads;
+
+namespace Tavrin.Game.Flow;
+
+/// <summary>
+/// On the persistent engine: what happens around the rooms. Entering a room autosaves; every room-change
+/// request counts towards an interstitial; play time runs (in a global Float variable, so saves keep it)
+/// while the player is in a room and not paused; the pause menu and the room-only interface work only in rooms. Scenes
+/// named in <see cref="menuScenes"/> (title, loading, ending) are not rooms.
+/// </summary>
+public class RoomFlow : Behaviour
+{
+    public List<string> menuScenes = new();
+    public AdsController? _ads;
+    public SaveMenu? _pauseMenu;
+
+    /// <summary>Shown in rooms only (the hint button).</summary>
+    public SceneObject? _roomInterface;
+    public int playTimeVariableID = -1;
+
+    private readonly EventManager.Delegate_NoParameters roomStarted;
+    private readonly EventManager.Delegate_NoParameters changeRequested;
+    private readonly EventManager.Delegate_SaveFile loadStarted;
+    private readonly Action<Scene?, Scene> activeSceneChanged;
+    private int lastRequestFrame = -1;
+
+    public RoomFlow()
+    {
+        roomStarted = OnRoomStarted;
+        changeRequested = OnChangeRequested;
+
+        // A load opens the saved room in the same frame; that change is the load's, not a request.
+        loadStarted = _ => lastRequestFrame = Time.FrameCount;
+        activeSceneChanged = (_, scene) => Apply(scene);
+    }
+
+    /// <summary>Whether the active scene is a room.</summary>
+    public bool InRoom { get; private set; }
+
+    public bool IsRoom(Scene scene) => !menuScenes.Contains(scene.Name);
+
+    protected override void OnEnable()
+    {
+        EventManager.OnStartScene += roomStarted;
+        EventManager.OnBeforeChangeScene += changeRequested;
+        EventManager.OnBeforeLoading += loadStarted;
+        World.Current.Scenes.ActiveSceneChanged += activeSceneChanged;
+        Apply(World.Current.Scenes.ActiveScene);
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnStartScene -= roomStarted;
+        EventManager.OnBeforeChangeScene -= changeRequested;
+        EventManager.OnBeforeLoading -= loadStarted;
+        World.Current.Scenes.ActiveSceneChanged -= activeSceneChanged;
+    }
+
+    protected override void OnFrame()
+    {
+        // Real time, as the player lives it, but not while the pause menu is open.
+        if (InRoom && ZazuZezizer.stateHandler is { gameState: not GameState.Paused }
+            && GlobalVariables.GetVariable(playTimeVariableID) is { } playTime)
+        {
+            playTime.floatVal += Time.UnscaledDeltaTime;
+        }
+    }
+
+    private void Apply(Scene scene)
+    {
+        InRoom = IsRoom(scene);
+        if (_pauseMenu.IsAlive())
+        {
+            if (!InRoom && _pauseMenu!.IsOpen)
+            {
+                _pauseMenu.Resume();
+            }
+
+            _pauseMenu!.Enabled = InRoom;
+        }
+
+        if (_roomInterface.IsAlive())
+        {
+            _roomInterface!.SetActive(InRoom);
+        }
+    }
+
+    /// <summary>A room entered afresh (not by loading a save) is saved as it stands, restored and ready.</summary>
+    private void OnRoomStarted()
+    {
+        if (IsRoom(World.Current.Scenes.ActiveScene))
+        {
+            SaveSystem.SaveAutoSave();
+        }
+    }
+
+    /// <summary>
+    /// One request raises the before-change event again on the way (in the loading scene, or a second time in
+    /// the same frame); it counts once. Loading a save is not a request to change rooms.
+    /// </summary>
+    private void OnChangeRequested()
+    {
+        if (ZazuZezizer.settingsManager is { } settings && settings.IsInLoadingScene())
+        {
+            return;
+        }
+
+        if (lastRequestFrame == Time.FrameCount)
+        {
+            return;
+        }
+
+        lastRequestFrame = Time.FrameCount;
+        if (_ads.IsAlive())
+        {
+            _ads!.ShowInterStitial();
+        }
+    }
+}

@@ -1,0 +1,191 @@
+using Corvel;
+using Orvane;
+
+namespace Tavrin.Game.Menus;
+
+/// <summary>
+/// The title menu: New game (asking first when saves exist), Continue (the last save made, else the newest),
+/// Load (a list of the saves, in the save system's order) and Quit. Its looks are the scene's; New game and Quit run lists
+/// from content. Keys and mouse reach it through the panels' <see cref="MenuNavigator"/>s.
+/// </summary>
+public class TitleMenu : Behaviour
+{
+    public InterfaceButton? _newGameButton;
+    public InterfaceButton? _continueButton;
+    public InterfaceButton? _loadButton;
+    public InterfaceButton? _quitButton;
+    public SceneObject? _mainPanel;
+
+    public SceneObject? _loadPanel;
+
+    /// <summary>One row per save shown, each with a Text below it for the save's label.</summary>
+    public List<InterfaceButton> _slotButtons = new();
+    public InterfaceButton? _loadBackButton;
+
+    public ConfirmationDialog? _confirmation;
+    public string newGameQuestion = "Start a new game?";
+
+    /// <summary>The alpha of a menu button's label while it cannot be pressed.</summary>
+    public float disabledAlpha = 0.35f;
+
+    public ActionListAsset? _newGameList;
+    public ActionListAsset? _quitList;
+
+    private readonly List<SaveFile> shownSaves = new();
+
+    public bool IsLoadListOpen => _loadPanel is { ActiveSelf: true };
+
+    /// <summary>The saves in the load list, top first.</summary>
+    public IReadOnlyList<SaveFile> ShownSaves => shownSaves;
+
+    /// <summary>The save Continue loads, or null when there is none.</summary>
+    public static SaveFile? ContinueSave()
+    {
+        if (ZazuZezizer.saveSystem is not { } system)
+        {
+            return null;
+        }
+
+        system.GatherSaveFiles();
+        var saves = system.foundSaveFiles;
+        if (Options.optionsData is { lastSaveID: >= 0 } options && saves.Find(save => save.saveID == options.lastSaveID) is { } last)
+        {
+            return last;
+        }
+
+        SaveFile? newest = null;
+        foreach (var save in saves)
+        {
+            // A smaller age is a newer save; 0 is an unknown time.
+            if (newest is null || (save.updatedTime > 0 && (newest.updatedTime == 0 || save.updatedTime < newest.updatedTime)))
+            {
+                newest = save;
+            }
+        }
+
+        return newest;
+    }
+
+    public void NewGame()
+    {
+        var hasProgress = ZazuZezizer.saveSystem is { } system && Gathered(system).Count > 0;
+        if (hasProgress && _confirmation is not null)
+        {
+            _confirmation.Ask(newGameQuestion, StartNewGame);
+            return;
+        }
+
+        StartNewGame();
+    }
+
+    public void Continue()
+    {
+        if (ContinueSave() is { } save)
+        {
+            SaveSystem.LoadGame(save.saveID);
+        }
+    }
+
+    public void OpenLoadList()
+    {
+        if (_loadPanel is null)
+        {
+            return;
+        }
+
+        shownSaves.Clear();
+        if (ZazuZezizer.saveSystem is { } system)
+        {
+            shownSaves.AddRange(Gathered(system));
+        }
+
+        for (var i = 0; i < _slotButtons.Count; i++)
+        {
+            var row = _slotButtons[i];
+            var shown = i < shownSaves.Count;
+            row.SceneObject.SetActive(shown);
+            if (shown && row.SceneObject.GetComponentInChildren<Text>(true) is { } label)
+            {
+                label.text = shownSaves[i].label;
+            }
+        }
+
+        _mainPanel?.SetActive(false);
+        _loadPanel.SetActive(true);
+    }
+
+    public void CloseLoadList()
+    {
+        _loadPanel?.SetActive(false);
+        _mainPanel?.SetActive(true);
+        Refresh();
+    }
+
+    /// <summary>Loads the save in that row of the load list.</summary>
+    public void LoadRow(int row)
+    {
+        if (row >= 0 && row < shownSaves.Count)
+        {
+            SaveSystem.LoadGame(shownSaves[row].saveID);
+        }
+    }
+
+    public void Quit() => ContentLists.Run(_quitList, nameof(_quitList), this);
+
+    /// <summary>Continue and Load can be pressed only when there is a save.</summary>
+    public void Refresh()
+    {
+        var hasSaves = ZazuZezizer.saveSystem is { } system && Gathered(system).Count > 0;
+        SetUsable(_continueButton, hasSaves);
+        SetUsable(_loadButton, hasSaves);
+        if (_mainPanel?.GetComponent<MenuNavigator>() is { Selected: null } navigator)
+        {
+            navigator.SelectFirst();
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        _newGameButton?.onClick.AddListener(NewGame);
+        _continueButton?.onClick.AddListener(Continue);
+        _loadButton?.onClick.AddListener(OpenLoadList);
+        _quitButton?.onClick.AddListener(Quit);
+        _loadBackButton?.onClick.AddListener(CloseLoadList);
+        for (var i = 0; i < _slotButtons.Count; i++)
+        {
+            var row = i;
+            _slotButtons[i].onClick.AddListener(() => LoadRow(row));
+        }
+
+        _loadPanel?.SetActive(false);
+    }
+
+    protected override void OnStart() => Refresh();
+
+    private void StartNewGame() => ContentLists.Run(_newGameList, nameof(_newGameList), this);
+
+    private static List<SaveFile> Gathered(SaveSystem system)
+    {
+        system.GatherSaveFiles();
+        return system.foundSaveFiles;
+    }
+
+    private void SetUsable(InterfaceButton? button, bool usable)
+    {
+        if (button is null)
+        {
+            return;
+        }
+
+        button.interactable = usable;
+        if (button.SceneObject.GetComponentInChildren<Text>(true) is { } label)
+        {
+            label.color = label.color with { A = usable ? 1f : disabledAlpha };
+        }
+
+        if (!usable && _mainPanel?.GetComponent<MenuNavigator>() is { } navigator && ReferenceEquals(navigator.Selected, button))
+        {
+            navigator.SelectFirst();
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using Corvel;
+
+namespace Orvane;
+
+/// <summary>
+/// Which open menu takes the keys: the one opened last. A key press is used by one menu only, and not in
+/// the frame the focus moved (the press that opened a dialog must not also answer it).
+/// </summary>
+public static class MenuFocus
+{
+    private static readonly List<Behaviour> Owners = new();
+    private static int handledFrame = -1;
+    private static int changedFrame = -1;
+
+    static MenuFocus() => StaticState.Register(static () =>
+    {
+        Owners.Clear();
+        handledFrame = -1;
+        changedFrame = -1;
+    });
+
+    /// <summary>The menu on top, or null when no menu is open.</summary>
+    public static Behaviour? Top
+    {
+        get
+        {
+            for (var i = Owners.Count - 1; i >= 0; i--)
+            {
+                if (Owners[i].IsAlive())
+                {
+                    return Owners[i];
+                }
+
+                Owners.RemoveAt(i);
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>Puts the menu on top.</summary>
+    public static void Take(Behaviour owner)
+    {
+        Owners.Remove(owner);
+        Owners.Add(owner);
+        changedFrame = Time.FrameCount;
+    }
+
+    public static void Release(Behaviour owner)
+    {
+        if (Owners.Remove(owner))
+        {
+            changedFrame = Time.FrameCount;
+        }
+    }
+
+    public static bool HasFocus(Behaviour owner) => ReferenceEquals(Top, owner);
+
+    /// <summary>Whether the menu may act on this frame's keys: it is on top, the focus did not just move and no other menu used them.</summary>
+    public static bool CanUseKeys(Behaviour owner) =>
+        HasFocus(owner) && handledFrame != Time.FrameCount && changedFrame != Time.FrameCount;
+
+    /// <summary>Marks this frame's keys as used.</summary>
+    public static void UseKeys() => handledFrame = Time.FrameCount;
+}

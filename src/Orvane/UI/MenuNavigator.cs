@@ -1,0 +1,140 @@
+using System.Numerics;
+using Corvel;
+
+namespace Orvane;
+
+/// <summary>
+/// Moves a highlight over a menu's buttons with the keys (Up/Left for the previous, Down/Right for the
+/// next, Enter to press, Escape for <see cref="cancelButton"/>) and with the mouse, which highlights what
+/// it points at. The first button that can be pressed is highlighted when the menu shows. Only the menu on
+/// top of <see cref="MenuFocus"/> reads the keys.
+/// </summary>
+public class MenuNavigator : Behaviour
+{
+    public List<InterfaceButton> buttons = new();
+
+    /// <summary>Pressed by Escape; none leaves Escape to others.</summary>
+    public InterfaceButton? cancelButton;
+
+    public Color highlightColor = new(0.95f, 0.78f, 0.4f, 1f);
+
+    private InterfaceButton? highlighted;
+    private Color highlightedBase;
+    private Vector2 lastMouse = new(float.NaN, float.NaN);
+
+    /// <summary>The highlighted button, or null.</summary>
+    public InterfaceButton? Selected => highlighted.IsAlive() ? highlighted : null;
+
+    /// <summary>Highlights the button (when it is one of this menu's and can be pressed).</summary>
+    public void Select(InterfaceButton? button)
+    {
+        if (ReferenceEquals(button, highlighted) || (button is not null && !IsUsable(button)))
+        {
+            return;
+        }
+
+        if (highlighted.IsAlive())
+        {
+            highlighted!.color = highlightedBase;
+        }
+
+        highlighted = button;
+        if (button is not null)
+        {
+            highlightedBase = button.color;
+            button.color = highlightColor;
+        }
+    }
+
+    /// <summary>Highlights the first button that can be pressed (after a menu's buttons change).</summary>
+    public void SelectFirst()
+    {
+        Select(null);
+        Move(1);
+    }
+
+    /// <summary>Moves the highlight to the next (1) or previous (-1) button that can be pressed, wrapping round.</summary>
+    public void Move(int step)
+    {
+        var count = buttons.Count;
+        if (count == 0)
+        {
+            return;
+        }
+
+        var start = highlighted is null ? (step > 0 ? -1 : 0) : buttons.IndexOf(highlighted);
+        for (var i = 1; i <= count; i++)
+        {
+            var candidate = buttons[(((start + (step * i)) % count) + count) % count];
+            if (IsUsable(candidate))
+            {
+                Select(candidate);
+                return;
+            }
+        }
+    }
+
+    protected override void OnEnable() => MenuFocus.Take(this);
+
+    protected override void OnDisable() => MenuFocus.Release(this);
+
+    protected override void OnFrame()
+    {
+        if (!MenuFocus.HasFocus(this))
+        {
+            return;
+        }
+
+        // Buttons shown with the menu are created after it, so the first highlight waits for a frame.
+        if (Selected is not { } current || !IsUsable(current))
+        {
+            SelectFirst();
+        }
+
+        FollowMouse();
+        if (!MenuFocus.CanUseKeys(this))
+        {
+            return;
+        }
+
+        if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Left))
+        {
+            MenuFocus.UseKeys();
+            Move(-1);
+        }
+        else if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Right))
+        {
+            MenuFocus.UseKeys();
+            Move(1);
+        }
+        else if (Input.GetKeyDown(Key.Enter) && Selected is { } chosen)
+        {
+            MenuFocus.UseKeys();
+            chosen.Click();
+        }
+        else if (Input.GetKeyDown(Key.Escape) && cancelButton is not null)
+        {
+            MenuFocus.UseKeys();
+            cancelButton.Click();
+        }
+    }
+
+    private static bool IsUsable(InterfaceButton button) => button.IsAlive() && button.interactable && button.IsActiveAndEnabled;
+
+    /// <summary>The mouse highlights the button it moves onto.</summary>
+    private void FollowMouse()
+    {
+        var mouse = Input.MousePosition;
+        if (mouse == lastMouse)
+        {
+            return;
+        }
+
+        lastMouse = mouse;
+        var under = EventSystem.Current?.TopmostAt(mouse)?.GetComponentInParent<InterfaceButton>();
+        if (under is not null && buttons.Contains(under))
+        {
+            Select(under);
+        }
+    }
+}

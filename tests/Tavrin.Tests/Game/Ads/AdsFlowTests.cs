@@ -1,0 +1,108 @@
+using Corvel;
+using Orvane;
+using Tavrin.Game.Menus;
+using Tavrin.Tests.Game.Menus;
+
+namespace Tavrin.Tests.Game.Ads;
+
+/// <summary>The ads as a player of the shipped game meets them.</summary>
+public sealed class AdsFlowTests : ShellTest
+{
+    private const string Popup = "PersistentEngine/ConsentPopup";
+
+    [Theory]
+    [InlineData("English", true)]
+    [InlineData("Japanese", false)]
+    public void The_consent_popup_shows_on_a_first_run_outside_Japanese(string language, bool asks)
+    {
+        Device.LanguageOverride = language;
+        Boot();
+
+        Assert.Equal(asks, Find<Canvas>(Popup).IsActiveAndEnabled);
+        Assert.Equal(!asks, Ads.BannerShown);
+        if (!asks)
+        {
+            Assert.Equal((BannerPosition.Bottom, BannerType.Banner), (Ads.BannerPosition, Ads.BannerType));
+        }
+    }
+
+    [Theory]
+    [InlineData("Yes", true)]
+    [InlineData("No", false)]
+    public void An_answer_is_kept_hides_the_popup_and_starts_the_smart_banner_and_later_runs_do_not_ask(string button, bool personalised)
+    {
+        Boot();
+        Assert.False(Ads.BannerShown);
+
+        TapButton(Popup + "/Panel/" + button);
+
+        Assert.False(Find<Canvas>(Popup).IsActiveAndEnabled);
+        Assert.Equal(personalised, Ads.PersonalisedAds);
+        Assert.Equal((true, BannerPosition.Bottom, BannerType.SmartBanner), (Ads.BannerShown, Ads.BannerPosition, Ads.BannerType));
+
+        Restart();
+        Boot();
+        Assert.False(Find<Canvas>(Popup).IsActiveAndEnabled);
+        Assert.Equal((true, BannerType.SmartBanner), (Ads.BannerShown, Ads.BannerType));
+        Assert.True(Find<InterfaceButton>("Canvas/Main/NewGame").interactable);
+    }
+
+    [Fact]
+    public void Every_third_room_change_request_shows_an_interstitial()
+    {
+        var shown = new List<int>();
+        StartNewGame();
+        shown.Add(Ads.InterstitialsShown);
+        foreach (var room in new[] { 1, 0, 1, 0, 1 })
+        {
+            ChangeRoom(Rooms[room]);
+            shown.Add(Ads.InterstitialsShown);
+        }
+
+        Assert.Equal([0, 0, 1, 1, 1, 2], shown);
+    }
+
+    [Fact]
+    public void Loading_a_save_is_not_a_room_change_request()
+    {
+        StartNewGame();
+        ChangeRoom(Rooms[1]);
+        Restart();
+        Boot();
+
+        SaveSystem.LoadAutoSave();
+        StepUntilScene(Rooms[1]);
+
+        Assert.Equal(AdKind.None, Ads.OpenAd);
+        ChangeRoom(Rooms[0]);
+        Assert.Equal(1, Ads.InterstitialsShown);
+    }
+
+    [Fact]
+    public void A_hint_video_watched_to_the_end_shows_the_hint_for_the_room()
+    {
+        StartNewGame();
+        var hints = Find<HintPanel>("PersistentEngine/Hint");
+
+        TapButton("PersistentEngine/RoomInterface/HintButton");
+        Assert.Equal(AdKind.RewardedVideo, Ads.OpenAd);
+        Ads.Close();
+        Runner.Step();
+        Assert.False(hints.IsOpen, "a video closed early gives no hint");
+
+        foreach (var room in new[] { Rooms[1], Rooms[0] })
+        {
+            ChangeRoom(room);
+            TapButton("PersistentEngine/RoomInterface/HintButton");
+            Ads.FinishVideo();
+            Runner.Step();
+            Assert.True(hints.IsOpen);
+            Assert.Equal(hints.HintFor(room), hints.ShownText);
+            Assert.NotEqual(hints.noHint, hints.ShownText);
+
+            Runner.Step();
+            Press(Key.Escape);
+            Assert.False(hints.IsOpen);
+        }
+    }
+}

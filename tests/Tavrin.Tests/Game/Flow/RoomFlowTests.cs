@@ -1,0 +1,87 @@
+using Corvel;
+using Orvane;
+using Tavrin.Game.Menus;
+using Tavrin.Tests.Game.Menus;
+
+namespace Tavrin.Tests.Game.Flow;
+
+public sealed class RoomFlowTests : ShellTest
+{
+    [Fact]
+    public void Entering_a_room_autosaves_it_and_the_title_does_not()
+    {
+        Boot();
+        Assert.False(SaveSystem.DoesSaveExist(0));
+
+        TapButton("PersistentEngine/ConsentPopup/Panel/No");
+        TapButton("Canvas/Main/NewGame");
+        StepUntilScene(Rooms[0]);
+        Assert.True(SaveSystem.DoesSaveExist(0));
+
+        ChangeRoom(Rooms[1]);
+        Restart();
+        Boot();
+        SaveSystem.LoadAutoSave();
+        StepUntilScene(Rooms[1]);
+    }
+
+    [Fact]
+    public void Play_time_runs_in_rooms_only_and_stops_while_paused()
+    {
+        Boot();
+        Runner.StepSeconds(2f);
+        Assert.Equal(0f, PlayTime);
+
+        TapButton("PersistentEngine/ConsentPopup/Panel/Yes");
+        TapButton("Canvas/Main/NewGame");
+        StepUntilScene(Rooms[0]);
+        var entered = PlayTime;
+        Runner.StepSeconds(3f);
+        Assert.Equal(entered + 3f, PlayTime, 0.1f);
+
+        Press(Key.Escape);
+        Assert.True(Find<SaveMenu>("PersistentEngine").IsOpen);
+        Runner.StepSeconds(3f);
+        Assert.Equal(entered + 3f, PlayTime, 0.1f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_pause_menu_and_the_hint_button_work_in_rooms_only(bool inRoom)
+    {
+        if (inRoom)
+        {
+            StartNewGame();
+        }
+        else
+        {
+            Boot();
+            TapButton("PersistentEngine/ConsentPopup/Panel/Yes");
+        }
+
+        Assert.Equal(inRoom, Find<InterfaceButton>("PersistentEngine/RoomInterface/HintButton").IsActiveAndEnabled);
+        Press(Key.Escape);
+        Assert.Equal(inRoom, Find<SaveMenu>("PersistentEngine").IsOpen);
+    }
+
+    [Theory]
+    [InlineData(0f, "0:00")]
+    [InlineData(754.9f, "12:34")]
+    [InlineData(3725f, "1:02:05")]
+    public void Play_time_reads_as_minutes_and_seconds(float seconds, string shown) =>
+        Assert.Equal(shown, EndingScreen.FormatTime(seconds));
+
+    [Fact]
+    public void The_ending_shows_the_play_time_and_leads_back_to_the_title()
+    {
+        StartNewGame();
+        PlayTime = 754f;
+        ChangeRoom("Ending");
+
+        Assert.Equal("You escaped!", Find<Text>("Canvas/Escaped").text);
+        Assert.Equal("Your time: 12:34", Find<Text>("Canvas/Time").text);
+        Press(Key.Enter);
+        StepUntilScene("Title");
+    }
+}

@@ -1,0 +1,104 @@
+using Corvel;
+using Orvane;
+using Tavrin.Game.Flow;
+using Tavrin.Tests.Corvel.Ads;
+
+namespace Tavrin.Tests.Game.Menus;
+
+/// <summary>
+/// Base of the tests of the game's shell: the shipped content booted as the executable boots it (the title
+/// first), on a device in English unless a test says otherwise, driven by taps and keys.
+/// </summary>
+public abstract class ShellTest : AdsTest
+{
+    protected ShellTest()
+    {
+        Device.LanguageOverride = "English";
+    }
+
+    protected static string ActiveScene => World.Current.Scenes.ActiveScene.Name;
+
+    /// <summary>The rooms of the build list, in order: every scene the room flow does not name as a menu scene.</summary>
+    protected static IReadOnlyList<string> Rooms
+    {
+        get
+        {
+            var menus = Find<RoomFlow>("PersistentEngine").menuScenes;
+            return World.Current.Scenes.BuildList.Where(scene => !menus.Contains(scene)).ToList();
+        }
+    }
+
+    /// <summary>The seconds played, as the room flow keeps them.</summary>
+    protected static float PlayTime
+    {
+        get => GlobalVariables.GetVariable("PlayTime")!.floatVal;
+        set => GlobalVariables.GetVariable("PlayTime")!.floatVal = value;
+    }
+
+    /// <summary>Boots the content and runs the first frames: the title is open.</summary>
+    protected void Boot()
+    {
+        Assert.Null(GameBoot.Boot(World.Current, RepositoryContent.Folder));
+        Runner.Step(2);
+    }
+
+    /// <summary>The component on the object at that path from a root ("Canvas/Main/NewGame"), active or not.</summary>
+    /// <summary>Boots to the title, answers the consent popup and starts a new game: the first room is open.</summary>
+    protected void StartNewGame()
+    {
+        Boot();
+        TapButton("PersistentEngine/ConsentPopup/Panel/Yes");
+        TapButton("Canvas/Main/NewGame");
+        StepUntilScene(Rooms[0]);
+    }
+
+    /// <summary>Changes the room as a door does, and closes the interstitial that may come with it.</summary>
+    protected void ChangeRoom(string room)
+    {
+        ZazuZezizer.sceneChanger!.ChangeScene(new SceneInfo(room), true);
+        StepUntilScene(room);
+        if (Ads.OpenAd != AdKind.None)
+        {
+            Ads.Close();
+        }
+    }
+
+    protected static T Find<T>(string path) where T : Component
+    {
+        var names = path.Split('/');
+        foreach (var scene in World.Current.Scenes.Loaded.Append(World.Current.Scenes.KeptScene))
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                if (root.Name == names[0] && (names.Length == 1 ? root.Transform : root.Transform.Find(string.Join('/', names[1..]))) is { } found
+                    && found.SceneObject.GetComponent<T>() is { } component)
+                {
+                    return component;
+                }
+            }
+        }
+
+        throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} at '{path}' in the open scenes");
+    }
+
+    /// <summary>Taps the middle of the named button on the screen and runs the two frames of the tap.</summary>
+    protected void TapButton(string path)
+    {
+        var button = Find<InterfaceButton>(path);
+        Assert.True(button.IsActiveAndEnabled, $"'{path}' is not on screen");
+        Tap(button.ScreenRect);
+    }
+
+    protected void Press(Key key)
+    {
+        Runner.Input.PressKey(key);
+        Runner.Step();
+    }
+
+    /// <summary>Runs frames until the scene is open (and a few more for its start), failing after a while.</summary>
+    protected void StepUntilScene(string name)
+    {
+        Assert.True(Runner.StepUntil(() => ActiveScene == name, 900), $"scene '{name}' did not open; '{ActiveScene}' is");
+        Runner.Step(3);
+    }
+}
