@@ -1,0 +1,90 @@
+namespace Tavrin.Tests.Desktop;
+
+/// <summary>
+/// The shipped game in a real window on a virtual screen: the walkthrough plays with screenshots at the title,
+/// in the first room and at the ending, and each is checked at places only that scene looks like that.
+/// </summary>
+public sealed class ShippedGameWindowTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("tavrin-game-window-").FullName;
+
+    [WindowFact]
+    public void Title_first_room_and_ending_are_drawn()
+    {
+        var script = File.ReadAllText(Path.Combine(RepositoryContent.Folder, "..", "tests", "walkthrough.script"));
+        script = InsertAfter(script, "tap-ui Yes\nwait 5\n", "screenshot " + Shot("title") + "\n");
+        script = InsertAfter(script, "expect-scene Study\n", "screenshot " + Shot("study") + "\n");
+        script = InsertAfter(script, "expect-scene Ending\n", "screenshot " + Shot("ending") + "\n");
+        var scriptPath = Path.Combine(folder, "walk.script");
+        File.WriteAllText(scriptPath, script);
+
+        var (exit, output) = VirtualScreen.RunDotnet(
+            Path.Combine(AppContext.BaseDirectory, "tavrin.dll"), "--content", RepositoryContent.Folder,
+            "--data-dir", Path.Combine(folder, "data"), "--language", "English", "--script", scriptPath);
+        Assert.True(exit == 0, $"tavrin exited with {exit}:\n{output}");
+
+        // Title: the golden letters of the name on the dark teal ground, the first menu button lit for the keys.
+        var title = Load("title");
+        AssertNear(title, 300, 180, (212, 176, 108));
+        AssertNear(title, 120, 60, (28, 66, 72));
+        AssertNear(title, 640, 390, (224, 205, 166));
+
+        // Study before any puzzle: the painting's blue and red stripes, a red fuse switch, the brass wheel at 0, the test banner.
+        var study = Load("study");
+        Assert.True(Blue(study, 500, 150), $"The painting's left stripe should be blue; found {study.At(500, 150)}.");
+        Assert.True(Red(study, 560, 150), $"The painting's middle stripe should be red; found {study.At(560, 150)}.");
+        Assert.True(Red(study, 790, 220), $"The first fuse switch starts red; found {study.At(790, 220)}.");
+        AssertNear(study, 640, 695, (242, 217, 89));
+
+        // Ending: the pale sky, the sun, the dark hills.
+        var ending = Load("ending");
+        AssertNear(ending, 640, 50, (250, 214, 150));
+        AssertNear(ending, 640, 350, (255, 236, 178));
+        AssertNear(ending, 100, 560, (76, 73, 56));
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private string Shot(string name) => Path.Combine(folder, name + ".png");
+
+    private PngPixels Load(string name)
+    {
+        var path = Shot(name);
+        Assert.True(File.Exists(path), $"No screenshot '{name}' was written.");
+        var image = PngPixels.Decode(File.ReadAllBytes(path));
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        return image;
+    }
+
+    private static string InsertAfter(string script, string marker, string line)
+    {
+        var at = script.IndexOf(marker, StringComparison.Ordinal);
+        Assert.True(at >= 0, $"The walkthrough no longer holds '{marker.Trim()}'.");
+        return script.Insert(at + marker.Length, line);
+    }
+
+    private static (int R, int G, int B) Pixel(PngPixels image, int x, int y)
+    {
+        var (r, g, b, _) = image.At(x, y);
+        return (r, g, b);
+    }
+
+    private static bool Blue(PngPixels image, int x, int y)
+    {
+        var (r, g, b) = Pixel(image, x, y);
+        return b > r + 30 && b > g + 20;
+    }
+
+    private static bool Red(PngPixels image, int x, int y)
+    {
+        var (r, g, b) = Pixel(image, x, y);
+        return r > g + 40 && r > b + 40;
+    }
+
+    private static void AssertNear(PngPixels image, int x, int y, (int R, int G, int B) expected)
+    {
+        var found = Pixel(image, x, y);
+        var near = Math.Abs(found.R - expected.R) <= 24 && Math.Abs(found.G - expected.G) <= 24 && Math.Abs(found.B - expected.B) <= 24;
+        Assert.True(near, $"At ({x}, {y}) expected about {expected}, found {found}.");
+    }
+}
