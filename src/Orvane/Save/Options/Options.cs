@@ -27,7 +27,7 @@ public class Options : Behaviour
 
     public static iOptionsFileHandler OptionsFileHandler
     {
-        get => optionsFileHandlerOverride ?? new OptionsFileHandler_PlayerPrefs();
+        get => optionsFileHandlerOverride ?? new OptionsFileHandler_Preferences();
         set => optionsFileHandlerOverride = value;
     }
 
@@ -76,7 +76,7 @@ public class Options : Behaviour
                 }
 
                 // The damaged text is kept aside before the rebuilt record replaces it.
-                var aside = OptionsFileHandler_PlayerPrefs.KeyFor(profileID) + "_unreadable";
+                var aside = OptionsFileHandler_Preferences.KeyFor(profileID) + "_unreadable";
                 Preferences.SetString(aside, text);
                 OrvaneDebug.LogWarning("Error retrieving OptionsData for profile #" + SaveText.Format(profileID) + " - rebuilding.. (the unreadable record is kept under '" + aside + "')\nException: " + problem);
                 var rebuilt = new OptionsData(profileID);

@@ -7,7 +7,7 @@ namespace Orvane;
 /// Options records in the preference store under "Orvane_" + the save-file name + "_" + profile number,
 /// and the active profile under "Orvane_ActiveProfile". Profile numbers are kept within 0 to 49.
 /// </summary>
-public class OptionsFileHandler_PlayerPrefs : iOptionsFileHandler
+public class OptionsFileHandler_Preferences : iOptionsFileHandler
 {
     public const string ActiveProfileKey = "Orvane_ActiveProfile";
 
@@ -18,7 +18,7 @@ public class OptionsFileHandler_PlayerPrefs : iOptionsFileHandler
         Preferences.Save();
         if (showLog)
         {
-            OrvaneDebug.Log("PlayerPrefs Key '" + key + "' saved");
+            OrvaneDebug.Log("Preferences key '" + key + "' saved");
         }
     }
 
@@ -28,7 +28,7 @@ public class OptionsFileHandler_PlayerPrefs : iOptionsFileHandler
         var text = Preferences.GetString(key, string.Empty);
         if (showLog)
         {
-            OrvaneDebug.Log("PlayerPrefs Key '" + key + "' loaded");
+            OrvaneDebug.Log("Preferences key '" + key + "' loaded");
         }
 
         return text;
@@ -41,7 +41,7 @@ public class OptionsFileHandler_PlayerPrefs : iOptionsFileHandler
         {
             Preferences.DeleteKey(key);
             Preferences.Save();
-            OrvaneDebug.Log("PlayerPrefs Key '" + key + "' deleted");
+            OrvaneDebug.Log("Preferences key '" + key + "' deleted");
         }
     }
 

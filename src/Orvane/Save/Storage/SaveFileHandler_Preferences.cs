@@ -3,7 +3,7 @@ using Corvel;
 namespace Orvane;
 
 /// <summary>Keeps each save's text in the preference store under prefix + suffix; used only when set as the override.</summary>
-public class SaveFileHandler_PlayerPrefs : iSaveFileHandler
+public class SaveFileHandler_Preferences : iSaveFileHandler
 {
     public string GetDefaultSaveLabel(int saveID) => SaveFileNames.DefaultLabel(saveID);
 
@@ -24,7 +24,7 @@ public class SaveFileHandler_PlayerPrefs : iSaveFileHandler
 
         Preferences.DeleteKey(key);
         Preferences.Save();
-        OrvaneDebug.Log("PlayerPrefs key deleted: " + key);
+        OrvaneDebug.Log("Preferences key deleted: " + key);
         return true;
     }
 
@@ -40,13 +40,13 @@ public class SaveFileHandler_PlayerPrefs : iSaveFileHandler
         Preferences.SetString(key, dataToSave);
         if (!Preferences.Save())
         {
-            OrvaneDebug.LogWarning("Could not save PlayerPrefs data under key " + key + ". Exception: the preference file could not be written.");
+            OrvaneDebug.LogWarning("Could not save preference data under key " + key + ". Exception: the preference file could not be written.");
             ZazuZezizer.saveSystem?.OnFinishSaveRequest(saveFile, false);
             return;
         }
 
         saveFile.fileName = key;
-        OrvaneDebug.Log("PlayerPrefs key written: " + key);
+        OrvaneDebug.Log("Preferences key written: " + key);
         ZazuZezizer.saveSystem?.OnFinishSaveRequest(saveFile, true);
     }
 
@@ -80,7 +80,7 @@ public class SaveFileHandler_PlayerPrefs : iSaveFileHandler
         var text = key is null ? string.Empty : Preferences.GetString(key, string.Empty);
         if (doLog && text.Length > 0)
         {
-            OrvaneDebug.Log("PlayerPrefs key read: " + key);
+            OrvaneDebug.Log("Preferences key read: " + key);
         }
 
         return text;
