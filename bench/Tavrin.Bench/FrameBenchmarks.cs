@@ -1,16 +1,24 @@
 using System.Collections;
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Corvel;
+using Orvane;
 
 namespace Tavrin.Bench;
 
-/// <summary>One headless frame of a large room: 1,000 objects (roots with nested children), 200 per-frame behaviours, a few routines.</summary>
+/// <summary>
+/// One headless frame of a large room (1,000 objects, 200 per-frame behaviours, a few routines), and one frame of the shipped
+/// Sample room booted through the framework after a tap on a hotspot, with items in the bar, its draw list collected as the window
+/// does; idle, and with a finger held on the wall.
+/// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
 {
+    private readonly FrameCollector collector = new();
+    private readonly FrameList frameList = new();
     private HeadlessHost host = null!;
 
-    [GlobalSetup]
+    [GlobalSetup(Target = nameof(Frame))]
     public void Setup()
     {
         StaticState.ResetAll();
@@ -47,8 +55,82 @@ public class FrameBenchmarks
         }
     }
 
+    [GlobalSetup(Target = nameof(SampleRoomFrame))]
+    public void SetupSampleRoom()
+    {
+        StaticState.ResetAll();
+        Log.WriteToConsole = false;
+        System.Runtime.CompilerServices.RuntimeHelpers.RunModuleConstructor(typeof(ZazuZezizer).Module.ModuleHandle);
+        Game.GameModule.EnsureLoaded();
+        var world = World.Current;
+        var errors = 0;
+        Log.Logged += entry => errors += entry.Level == LogLevel.Error ? 1 : 0;
+        ContentLibrary.Open(FindContent()).Install(world);
+        world.Scenes.Load(0);
+
+        host = new HeadlessHost(world);
+        host.Step(5);
+        var crate = world.FindByName("Crate");
+        if (crate is null || !host.TapWorld(crate.Transform.Position))
+        {
+            throw new InvalidOperationException("The Sample room has no main camera or no Crate: the benchmark taps the Crate.");
+        }
+
+        // Two items in the bar: its slots draw icons.
+        ZazuZezizer.runtimeInventory?.Add(1);
+        ZazuZezizer.runtimeInventory?.Add(2);
+        host.Step(60);
+        SampleRoomFrame();
+        if (ZazuZezizer.stateHandler is not { hasGameEngine: true } || GlobalVariables.GetVariable("CrateOpened") is not { BooleanValue: true }
+            || ZazuZezizer.runtimeInventory?.GetNumberOfItemsCarried() != 2 || frameList.Sprites.Count == 0 || errors > 0)
+        {
+            throw new InvalidOperationException("The Sample room did not boot as the benchmark expects: a driven hub, the Crate opened by the tap, two items carried, sprites drawn, no errors logged.");
+        }
+    }
+
+    /// <summary>The Sample room with a finger held on the bare wall: the hub looks for a hotspot under it every frame.</summary>
+    [GlobalSetup(Target = nameof(SampleRoomHeldTouchFrame))]
+    public void SetupSampleRoomHeldTouch()
+    {
+        SetupSampleRoom();
+        var input = World.Current.Input;
+        host.Input.Hold(input.ScreenWidth * 0.15f, input.ScreenHeight * 0.85f, int.MaxValue);
+        host.Step(10);
+        if (input.TouchCount != 1 || ZazuZezizer.playerInput?.GetMouseState() != MouseState.HeldDown)
+        {
+            throw new InvalidOperationException("The held touch did not reach the framework as a held-down pointer.");
+        }
+    }
+
     [Benchmark]
     public void Frame() => host.Step();
+
+    [Benchmark]
+    public void SampleRoomFrame()
+    {
+        host.Step();
+        collector.Collect(frameList);
+    }
+
+    [Benchmark]
+    public void SampleRoomHeldTouchFrame() => SampleRoomFrame();
+
+    private static string FindContent() => FindContentFrom(AppContext.BaseDirectory) ?? FindContentFrom(Environment.CurrentDirectory)
+        ?? throw new DirectoryNotFoundException($"No content folder above '{AppContext.BaseDirectory}' or the working folder: run the benchmarks from the checkout.");
+
+    private static string? FindContentFrom(string start)
+    {
+        for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(candidate, "Scenes", "scenes.json")))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
 
     // Every fifth object: 200 behaviours, at every depth.
     private static void AddSpinner(SceneObject obj, int index)

@@ -104,7 +104,8 @@ public sealed partial class SceneObject
         return results.Count;
     }
 
-    private void CollectInChildren<T>(List<T> results, bool includeInactive) where T : class
+    /// <summary>Appends the components of the type on this object and its descendants, keeping what the buffer holds.</summary>
+    internal void CollectInChildren<T>(List<T> results, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy)
         {

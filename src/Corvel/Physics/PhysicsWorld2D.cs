@@ -9,8 +9,7 @@ namespace Corvel;
 public sealed class PhysicsWorld2D
 {
     private readonly List<Collider2D> colliders = new();
-    private Dictionary<long, (Collider2D A, Collider2D B)> contacts = new();
-    private Dictionary<long, (Collider2D A, Collider2D B)> previousContacts = new();
+    private readonly TriggerContacts<Collider2D> contacts = new();
 
     public int Count => colliders.Count;
 
@@ -89,8 +88,7 @@ public sealed class PhysicsWorld2D
 
     internal void Step()
     {
-        (previousContacts, contacts) = (contacts, previousContacts);
-        contacts.Clear();
+        contacts.Begin();
         for (var i = 0; i < colliders.Count; i++)
         {
             var a = colliders[i];
@@ -114,24 +112,11 @@ public sealed class PhysicsWorld2D
                     continue;
                 }
 
-                contacts[Key(a, b)] = (a, b);
+                contacts.Add(a, b);
             }
         }
 
-        foreach (var (key, pair) in contacts)
-        {
-            var kind = previousContacts.Remove(key) ? ContactKind.Stay : ContactKind.Enter;
-            Dispatch(pair.A, pair.B, kind);
-            Dispatch(pair.B, pair.A, kind);
-        }
-
-        foreach (var (_, pair) in previousContacts)
-        {
-            Dispatch(pair.A, pair.B, ContactKind.Exit);
-            Dispatch(pair.B, pair.A, ContactKind.Exit);
-        }
-
-        previousContacts.Clear();
+        contacts.Dispatch(Dispatch);
     }
 
     private static bool BoundsCornersTouch(Collider2D a, Collider2D b)
@@ -169,8 +154,6 @@ public sealed class PhysicsWorld2D
             }
         }
     }
-
-    private static long Key(CorvelObject a, CorvelObject b) => ((long)a.InstanceId << 32) | (uint)b.InstanceId;
 
     private static bool InMask(Collider2D collider, int layerMask) => (layerMask & (1 << collider.SceneObject.Layer)) != 0;
 }

@@ -6,8 +6,7 @@ namespace Corvel;
 public sealed class PhysicsWorld3D
 {
     private readonly List<Collider> colliders = new();
-    private Dictionary<long, (Collider A, Collider B)> contacts = new();
-    private Dictionary<long, (Collider A, Collider B)> previousContacts = new();
+    private readonly TriggerContacts<Collider> contacts = new();
 
     internal void Add(Collider collider)
     {
@@ -44,8 +43,7 @@ public sealed class PhysicsWorld3D
 
     internal void Step()
     {
-        (previousContacts, contacts) = (contacts, previousContacts);
-        contacts.Clear();
+        contacts.Begin();
         for (var i = 0; i < colliders.Count; i++)
         {
             var a = colliders[i];
@@ -55,25 +53,12 @@ public sealed class PhysicsWorld3D
                 if ((a.isTrigger || b.isTrigger) && !ReferenceEquals(a.SceneObject, b.SceneObject)
                     && (a.ContainsPoint(b.Transform.TransformPoint(b.center)) || b.ContainsPoint(a.Transform.TransformPoint(a.center))))
                 {
-                    contacts[((long)a.InstanceId << 32) | (uint)b.InstanceId] = (a, b);
+                    contacts.Add(a, b);
                 }
             }
         }
 
-        foreach (var (key, pair) in contacts)
-        {
-            var kind = previousContacts.Remove(key) ? ContactKind.Stay : ContactKind.Enter;
-            Dispatch(pair.A, pair.B, kind);
-            Dispatch(pair.B, pair.A, kind);
-        }
-
-        foreach (var (_, pair) in previousContacts)
-        {
-            Dispatch(pair.A, pair.B, ContactKind.Exit);
-            Dispatch(pair.B, pair.A, ContactKind.Exit);
-        }
-
-        previousContacts.Clear();
+        contacts.Dispatch(Dispatch);
     }
 
     private static void Dispatch(Collider self, Collider other, ContactKind kind)

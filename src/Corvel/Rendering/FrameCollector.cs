@@ -10,8 +10,9 @@ namespace Corvel;
 /// </summary>
 public sealed class FrameCollector
 {
-    private static readonly SpriteOrder Order = new();
-    private static readonly CanvasOrder CanvasComparer = new();
+    // Cached delegates: sorting through an IComparer makes a new delegate on every call.
+    private static readonly Comparison<SpriteDraw> Order = CompareSprites;
+    private static readonly Comparison<Canvas> CanvasComparer = CompareCanvases;
 
     private readonly List<Canvas> canvases = new();
     private readonly List<InterfaceElement> elements = new();
@@ -163,40 +164,35 @@ public sealed class FrameCollector
         }
 
         text.Append('\n');
-        foreach (var provider in DebugOverlay.Providers)
+        var providers = DebugOverlay.Providers;
+        for (var i = 0; i < providers.Count; i++)
         {
-            provider.WriteDebugLines(text);
+            providers[i].WriteDebugLines(text);
         }
     }
 
-    private sealed class SpriteOrder : IComparer<SpriteDraw>
+    private static int CompareSprites(SpriteDraw a, SpriteDraw b)
     {
-        public int Compare(SpriteDraw a, SpriteDraw b)
+        if (a.LayerRank != b.LayerRank)
         {
-            if (a.LayerRank != b.LayerRank)
-            {
-                return a.LayerRank.CompareTo(b.LayerRank);
-            }
-
-            if (a.Order != b.Order)
-            {
-                return a.Order.CompareTo(b.Order);
-            }
-
-            // Farther sprites first, so nearer ones cover them.
-            if (a.Depth != b.Depth)
-            {
-                return b.Depth.CompareTo(a.Depth);
-            }
-
-            return a.Sequence.CompareTo(b.Sequence);
+            return a.LayerRank.CompareTo(b.LayerRank);
         }
+
+        if (a.Order != b.Order)
+        {
+            return a.Order.CompareTo(b.Order);
+        }
+
+        // Farther sprites first, so nearer ones cover them.
+        if (a.Depth != b.Depth)
+        {
+            return b.Depth.CompareTo(a.Depth);
+        }
+
+        return a.Sequence.CompareTo(b.Sequence);
     }
 
-    private sealed class CanvasOrder : IComparer<Canvas>
-    {
-        public int Compare(Canvas? a, Canvas? b) => a!.sortingOrder != b!.sortingOrder
-            ? a.sortingOrder.CompareTo(b.sortingOrder)
-            : a.InstanceId.CompareTo(b.InstanceId);
-    }
+    private static int CompareCanvases(Canvas a, Canvas b) => a.sortingOrder != b.sortingOrder
+        ? a.sortingOrder.CompareTo(b.sortingOrder)
+        : a.InstanceId.CompareTo(b.InstanceId);
 }

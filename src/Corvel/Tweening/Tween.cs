@@ -43,6 +43,9 @@ public sealed class Tween
 
     public bool IsPlaying => !IsComplete && !IsKilled;
 
+    /// <summary>Played by its sequence, no longer by the runner.</summary>
+    internal bool InSequence { get; set; }
+
     internal System.Action? Completed { get; private set; }
 
     public Tween OnComplete(System.Action callback)

@@ -12,15 +12,13 @@ public sealed class TweenRunner
 
     internal void Add(TweenSequence sequence) => sequences.Add(sequence);
 
-    internal void Detach(Tween tween) => tweens.Remove(tween);
-
     /// <summary>Kills every tween on the transform (a new animation of an element replaces the old one).</summary>
     public int KillOn(Transform target)
     {
         var killed = 0;
         foreach (var tween in tweens)
         {
-            if (ReferenceEquals(tween.Target, target) && tween.IsPlaying)
+            if (ReferenceEquals(tween.Target, target) && tween.IsPlaying && !tween.InSequence)
             {
                 tween.Kill();
                 killed++;
@@ -32,10 +30,14 @@ public sealed class TweenRunner
 
     internal void Update(float deltaTime)
     {
+        // A callback may move a listed tween into a sequence: it stays listed until the sweep below, and its sequence plays it.
         var count = tweens.Count;
         for (var i = 0; i < count; i++)
         {
-            tweens[i].Advance(deltaTime);
+            if (!tweens[i].InSequence)
+            {
+                tweens[i].Advance(deltaTime);
+            }
         }
 
         count = sequences.Count;
@@ -44,7 +46,7 @@ public sealed class TweenRunner
             sequences[i].Advance(deltaTime);
         }
 
-        tweens.RemoveAll(static tween => !tween.IsPlaying);
+        tweens.RemoveAll(static tween => !tween.IsPlaying || tween.InSequence);
         sequences.RemoveAll(static sequence => sequence.IsComplete || sequence.IsKilled);
     }
 }

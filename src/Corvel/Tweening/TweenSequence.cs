@@ -14,7 +14,7 @@ public sealed class TweenSequence
     /// <summary>Adds a tween made with <see cref="Tweens"/>; it stops playing on its own and plays in turn.</summary>
     public TweenSequence Append(Tween tween)
     {
-        World.Current.Tweens.Detach(tween);
+        tween.InSequence = true;
         steps.Add(tween);
         return this;
     }

@@ -5,9 +5,10 @@ public sealed partial class World
     /// <summary>The first live component of the type on an active object in the loaded scenes (kept scene last), or null.</summary>
     public T? FindFirst<T>(bool includeInactive = false) where T : class
     {
-        foreach (var scene in Scenes.Loaded)
+        var loaded = Scenes.Loaded;
+        for (var i = 0; i < loaded.Count; i++)
         {
-            var found = FindFirstIn<T>(scene, includeInactive);
+            var found = FindFirstIn<T>(loaded[i], includeInactive);
             if (found is not null)
             {
                 return found;
@@ -35,9 +36,10 @@ public sealed partial class World
     public int FindAll<T>(List<T> results, bool includeInactive = false) where T : class
     {
         results.Clear();
-        foreach (var scene in Scenes.Loaded)
+        var loaded = Scenes.Loaded;
+        for (var i = 0; i < loaded.Count; i++)
         {
-            AppendIn(scene, results, includeInactive);
+            AppendIn(loaded[i], results, includeInactive);
         }
 
         AppendIn(Scenes.KeptScene, results, includeInactive);
@@ -51,111 +53,125 @@ public sealed partial class World
         return results.Count;
     }
 
+    // The searches below walk by index and recurse without delegates: the framework's hub may look up
+    // the main camera or the player every frame, and such look-ups allocate nothing.
+
     /// <summary>The first active object with the tag, or null.</summary>
-    public SceneObject? FindWithTag(string tag)
-    {
-        SceneObject? found = null;
-        VisitActive(obj =>
-        {
-            if (found is null && obj.CompareTag(tag))
-            {
-                found = obj;
-            }
-        });
-        return found;
-    }
+    public SceneObject? FindWithTag(string tag) => FirstActive(tag, byTag: true);
 
     public int FindAllWithTag(string tag, List<SceneObject> results)
     {
         results.Clear();
-        VisitActive(obj =>
+        var loaded = Scenes.Loaded;
+        for (var i = 0; i <= loaded.Count; i++)
         {
-            if (obj.CompareTag(tag))
+            var roots = (i < loaded.Count ? loaded[i] : Scenes.KeptScene).RootList;
+            for (var r = 0; r < roots.Count; r++)
             {
-                results.Add(obj);
+                AppendActiveWithTag(roots[r], tag, results);
             }
-        });
+        }
+
         return results.Count;
     }
 
     /// <summary>The first active object of the name, or with a path ("Panel/0") the object at that path below a root.</summary>
     public SceneObject? FindByName(string nameOrPath)
     {
-        if (nameOrPath.Contains('/'))
+        var slash = nameOrPath.IndexOf('/');
+        if (slash < 0)
         {
-            var slash = nameOrPath.IndexOf('/');
-            var rootName = nameOrPath[..slash];
-            foreach (var root in AllRoots())
+            return FirstActive(nameOrPath, byTag: false);
+        }
+
+        var rootName = nameOrPath[..slash];
+        var rest = nameOrPath[(slash + 1)..];
+        var loaded = Scenes.Loaded;
+        for (var i = 0; i <= loaded.Count; i++)
+        {
+            var roots = (i < loaded.Count ? loaded[i] : Scenes.KeptScene).RootList;
+            for (var r = 0; r < roots.Count; r++)
             {
-                if (root.ActiveInHierarchy && string.Equals(root.Name, rootName, StringComparison.Ordinal))
+                var root = roots[r];
+                if (root.ActiveInHierarchy && string.Equals(root.Name, rootName, StringComparison.Ordinal)
+                    && root.Transform.Find(rest) is { SceneObject.ActiveInHierarchy: true } child)
                 {
-                    var child = root.Transform.Find(nameOrPath[(slash + 1)..]);
-                    if (child is not null && child.SceneObject.ActiveInHierarchy)
-                    {
-                        return child.SceneObject;
-                    }
+                    return child.SceneObject;
                 }
             }
+        }
 
+        return null;
+    }
+
+    /// <summary>The first active object, scene by scene (the kept scene last) and depth first, whose tag or name is the text.</summary>
+    private SceneObject? FirstActive(string text, bool byTag)
+    {
+        var loaded = Scenes.Loaded;
+        for (var i = 0; i <= loaded.Count; i++)
+        {
+            var roots = (i < loaded.Count ? loaded[i] : Scenes.KeptScene).RootList;
+            for (var r = 0; r < roots.Count; r++)
+            {
+                if (FirstActiveBelow(roots[r], text, byTag) is { } found)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static SceneObject? FirstActiveBelow(SceneObject obj, string text, bool byTag)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
             return null;
         }
 
-        SceneObject? found = null;
-        VisitActive(obj =>
+        if (byTag ? obj.CompareTag(text) : string.Equals(obj.Name, text, StringComparison.Ordinal))
         {
-            if (found is null && string.Equals(obj.Name, nameOrPath, StringComparison.Ordinal))
-            {
-                found = obj;
-            }
-        });
-        return found;
-    }
+            return obj;
+        }
 
-    private IEnumerable<SceneObject> AllRoots()
-    {
-        foreach (var scene in Scenes.Loaded)
+        var children = obj.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            foreach (var root in scene.RootList)
+            if (FirstActiveBelow(children[i].SceneObject, text, byTag) is { } found)
             {
-                yield return root;
+                return found;
             }
         }
 
-        foreach (var root in Scenes.KeptScene.RootList)
-        {
-            yield return root;
-        }
+        return null;
     }
 
-    private void VisitActive(Action<SceneObject> visit)
-    {
-        foreach (var root in AllRoots())
-        {
-            Visit(root, visit);
-        }
-    }
-
-    private static void Visit(SceneObject obj, Action<SceneObject> visit)
+    private static void AppendActiveWithTag(SceneObject obj, string tag, List<SceneObject> results)
     {
         if (!obj.ActiveInHierarchy)
         {
             return;
         }
 
-        visit(obj);
-        foreach (var child in obj.Transform.ChildList)
+        if (obj.CompareTag(tag))
         {
-            Visit(child.SceneObject, visit);
+            results.Add(obj);
+        }
+
+        var children = obj.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            AppendActiveWithTag(children[i].SceneObject, tag, results);
         }
     }
 
     private static void AppendIn<T>(Scene scene, List<T> results, bool includeInactive) where T : class
     {
-        var buffer = new List<T>();
-        foreach (var root in scene.RootList)
+        var roots = scene.RootList;
+        for (var i = 0; i < roots.Count; i++)
         {
-            root.GetComponentsInChildren(buffer, includeInactive);
-            results.AddRange(buffer);
+            roots[i].CollectInChildren(results, includeInactive);
         }
     }
 }

@@ -2,7 +2,7 @@ using Corvel;
 
 namespace Orvane;
 
-/// <summary>Fades a sprite in and out; for now only its current opacity, which visibility checks read.</summary>
+/// <summary>A sprite's fade: its current opacity, which visibility checks read.</summary>
 public class SpriteFader : Behaviour
 {
     /// <summary>The opacity of the sprite on this object, 0 to 1; 1 without a sprite renderer.</summary>

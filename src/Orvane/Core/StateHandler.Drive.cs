@@ -99,17 +99,7 @@ public partial class StateHandler
             return;
         }
 
-        var outer = BeginWalk(characters);
-        for (; _i < characters.Count; _i++)
-        {
-            var character = characters[_i];
-            if (character.IsAlive() && !(playerIsOff && character.IsPlayer))
-            {
-                character._LateUpdate();
-            }
-        }
-
-        EndWalk(outer);
+        WalkCharacters(static character => character._LateUpdate());
 
         if (!cameraIsOff)
         {
@@ -130,17 +120,7 @@ public partial class StateHandler
             return;
         }
 
-        var outer = BeginWalk(characters);
-        for (; _i < characters.Count; _i++)
-        {
-            var character = characters[_i];
-            if (character.IsAlive() && !(playerIsOff && character.IsPlayer))
-            {
-                character._FixedUpdate();
-            }
-        }
-
-        EndWalk(outer);
+        WalkCharacters(static character => character._FixedUpdate());
 
         Walk(dragBases, static item => item._FixedUpdate());
 
@@ -257,7 +237,10 @@ public partial class StateHandler
         Walk(sounds, static item => item._Update());
     }
 
-    private void UpdateCharacters()
+    private void UpdateCharacters() => WalkCharacters(static character => character._Update());
+
+    /// <summary>Walks the characters the drive moves: all of them, less the player while the player is off.</summary>
+    private void WalkCharacters(System.Action<Char> call)
     {
         var outer = BeginWalk(characters);
         for (; _i < characters.Count; _i++)
@@ -265,7 +248,7 @@ public partial class StateHandler
             var character = characters[_i];
             if (character.IsAlive() && !(playerIsOff && character.IsPlayer))
             {
-                character._Update();
+                call(character);
             }
         }
 

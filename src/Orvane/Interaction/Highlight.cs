@@ -2,12 +2,12 @@ using Corvel;
 
 namespace Orvane;
 
-/// <summary>Highlights a selected object. Only on and off for now: the fades arrive with the highlight feature.</summary>
+/// <summary>Highlights a selected object: on and off, without fades.</summary>
 public class Highlight : Behaviour
 {
     public bool highlightWhenSelected = true;
 
-    /// <summary>The highlight is on (fully or fading in).</summary>
+    /// <summary>The highlight is on.</summary>
     public bool isOn;
 
     public virtual void _Update()

@@ -94,4 +94,23 @@ public sealed class AnimationTests : EngineTest
         Assert.True(sequence.IsKilled);
         Assert.Equal(0, World.Tweens.ActiveCount);
     }
+
+    [Fact]
+    public void A_tween_finishing_can_chain_playing_tweens_into_a_sequence()
+    {
+        var obj = new SceneObject("T");
+        var other = new SceneObject("U");
+        var done = false;
+        var first = Tweens.LocalMoveXTo(obj.Transform, 1f, 0.1f);
+        var second = Tweens.LocalMoveXTo(other.Transform, 2f, 0.5f);
+        var third = Tweens.ScaleTo(other.Transform, new Vector3(3, 3, 3), 0.1f);
+        first.OnComplete(() => Tweens.Sequence().Append(second).Append(third).OnComplete(() => done = true));
+
+        Host.StepSeconds(1f);
+
+        Assert.True(done);
+        Assert.Equal(new Vector3(2, 0, 0), other.Transform.LocalPosition);
+        Assert.Equal(new Vector3(3, 3, 3), other.Transform.LocalScale);
+        Assert.Equal(0, World.Tweens.ActiveCount);
+    }
 }
