@@ -7,8 +7,8 @@ namespace Tavrin.Game.Flow;
 /// <summary>
 /// On the persistent engine: what happens around the rooms. Entering a room autosaves; every room-change
 /// request counts towards an interstitial; play time runs (in a global Float variable, so saves keep it)
-/// while the player is in a room and not paused; the pause menu and the room-only interface work only in rooms. Scenes
-/// named in <see cref="menuScenes"/> (title, loading, ending) are not rooms.
+/// while the player is in a room and not paused; the pause menu and the room-only interface work only in
+/// rooms. Scenes named in <see cref="menuScenes"/> (title, loading, ending) are not rooms.
 /// </summary>
 public class RoomFlow : Behaviour
 {
