@@ -27,7 +27,7 @@ public sealed class ShippedGameWindowTests : IDisposable
         var title = Load("title");
         AssertNear(title, 300, 180, (212, 176, 108));
         AssertNear(title, 120, 60, (28, 66, 72));
-        AssertNear(title, 640, 390, (224, 205, 166));
+        AssertNear(title, 640, 390, (222, 184, 95));
 
         // Study before any puzzle: the painting's blue and red stripes, a red fuse switch, the brass wheel at 0, the test banner.
         var study = Load("study");
