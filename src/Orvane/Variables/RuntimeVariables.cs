@@ -54,12 +54,13 @@ public partial class RuntimeVariables : Behaviour
         }
     }
 
-    /// <summary>
-    /// Applies the option profile's linked variables. Profiles keep no linked variables until the options are
-    /// built, so there is nothing to apply yet.
-    /// </summary>
+    /// <summary>Applies the option profile's linked variables (kept in the options record, outside the save files).</summary>
     public void AssignOptionsLinkedVariabes()
     {
+        if (ZazuZezizer.variablesManager is not null && Options.optionsData is { linkedVariables.Length: > 0 } data)
+        {
+            SaveSystem.AssignVariables(data.linkedVariables, true);
+        }
     }
 
     /// <summary>Pulls each outside-linked variable from its link, or pushes it there, as the variable asks.</summary>

@@ -97,10 +97,19 @@ public class Options : Behaviour
 
     public static void SavePrefs(bool updateVariables = true)
     {
-        if (optionsData is not null)
+        if (optionsData is null)
         {
-            SavePrefsToID(GetActiveProfileID(), optionsData, true);
+            return;
         }
+
+        // Options-linked globals live in the profile's record, so they outlast every save slot.
+        if (updateVariables && ZazuZezizer.runtimeVariables is { } runtime)
+        {
+            GlobalVariables.DownloadAll();
+            optionsData.linkedVariables = SaveSystem.CreateVariablesData(runtime.globalVars, true, VariableLocation.Global);
+        }
+
+        SavePrefsToID(GetActiveProfileID(), optionsData, true);
     }
 
     public static void SavePrefsToID(int ID, OptionsData? _optionsData, bool showLog)
