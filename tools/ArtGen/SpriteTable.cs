@@ -12,6 +12,7 @@ internal static class SpriteTable
         .. PuzzleParts.Entries(),
         .. Items.Entries(),
         .. Interface.Entries(),
+        .. Swatches.Entries(),
     ];
 
     public static SpriteEntry Find(string name) =>
