@@ -243,7 +243,8 @@ public sealed class SceneSet
             if (operation.FramesLoaded < operation.FramesToLoad)
             {
                 operation.FramesLoaded++;
-                operation.Progress = 0.9f * operation.FramesLoaded / operation.FramesToLoad;
+                // The hold is exactly 0.9, so waiting code can compare with it without a tolerance.
+                operation.Progress = operation.FramesLoaded == operation.FramesToLoad ? 0.9f : 0.9f * operation.FramesLoaded / operation.FramesToLoad;
             }
         }
     }

@@ -135,8 +135,8 @@ public partial class ActionVarCheck : ActionCheck
                 var number = _compareVar?.floatVal ?? floatValue;
                 return intCondition switch
                 {
-                    IntCondition.EqualTo => ValueEquality.Floats(_var.floatVal, number),
-                    IntCondition.NotEqualTo => !ValueEquality.Floats(_var.floatVal, number),
+                    IntCondition.EqualTo => Tolerance.AreEqual(_var.floatVal, number),
+                    IntCondition.NotEqualTo => !Tolerance.AreEqual(_var.floatVal, number),
                     IntCondition.LessThan => _var.floatVal < number,
                     IntCondition.MoreThan => _var.floatVal > number,
                     _ => false,
@@ -146,7 +146,7 @@ public partial class ActionVarCheck : ActionCheck
             case VariableType.Vector3:
                 return vectorCondition switch
                 {
-                    VectorCondition.EqualTo => ValueEquality.Vectors(_var.vector3Val, vector3Value),
+                    VectorCondition.EqualTo => Tolerance.AreEqual(_var.vector3Val, vector3Value),
                     VectorCondition.MagnitudeGreaterThan => _var.vector3Val.Length() > floatValue,
                     _ => false,
                 };

@@ -24,6 +24,7 @@ public class InventoryBar : Behaviour
 
     private readonly Dictionary<Texture2D, Sprite> sprites = new();
     private Slot[] slots = [];
+    private InventoryBarMenu? menu;
 
     /// <summary>The box, icon and count text of each slot, made once.</summary>
     public int SlotCount => slots.Length;
@@ -36,6 +37,7 @@ public class InventoryBar : Behaviour
 
     protected override void OnStart()
     {
+        menu = GetComponent<InventoryBarMenu>();
         slots = new Slot[Math.Max(0, slotCount)];
         var width = (slots.Length * slotSize) + (Math.Max(0, slots.Length - 1) * spacing);
         for (var i = 0; i < slots.Length; i++)
@@ -59,7 +61,7 @@ public class InventoryBar : Behaviour
         var items = inventory?.localItems;
 
         // With a box beside the bar, the bar shows the box's view (its category filter and scroll offset).
-        var box = GetComponent<InventoryBarMenu>()?.box;
+        var box = menu.IsAlive() ? menu.box : null;
         for (var i = 0; i < slots.Length; i++)
         {
             var item = box is not null ? box.GetItem(i) : items is not null && i < items.Count ? items[i] : null;

@@ -44,7 +44,7 @@ public partial class Moveable
 
                 break;
             case TransformType.Rotate:
-                startEulerRotation = endEulerRotation = CurrentEulerAngles;
+                startEulerRotation = CurrentEulerAngles;
                 startRotation = CurrentRotation;
                 endRotation = EulerAngles.ToQuaternion(_newVector);
                 endEulerRotation = _newVector;

@@ -8,7 +8,6 @@ namespace Orvane;
 public partial class SceneChanger
 {
     private const float ActivationHold = 0.9f;
-    private const float ProgressTolerance = 0.0001f;
 
     private static readonly Vector3 OutOfView = new(0f, -10000f, 0f);
 
@@ -33,8 +32,8 @@ public partial class SceneChanger
         StartRoutine(PreloadLevelAsync(nextSceneInfo));
     }
 
-    /// <summary>A held-back load stops at 0.9, give or take the rounding of its progress.</summary>
-    private static bool ReachedHold(SceneLoadOperation operation) => operation.Progress >= ActivationHold - ProgressTolerance;
+    /// <summary>A held-back load stops at 0.9.</summary>
+    private static bool ReachedHold(SceneLoadOperation operation) => operation.Progress >= ActivationHold;
 
     private void LoadLevel(SceneInfo next, bool useLoadingScreen, bool useAsyncLoading, bool forceReload)
     {

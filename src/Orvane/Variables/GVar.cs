@@ -165,7 +165,7 @@ public partial class GVar
             _ => newValue,
         };
 
-        if (!ValueEquality.Floats(old, floatVal))
+        if (!Tolerance.AreEqual(old, floatVal))
         {
             RaiseChanged();
         }
@@ -192,7 +192,7 @@ public partial class GVar
     {
         var old = vector3Val;
         vector3Val = newValue;
-        if (!ValueEquality.Vectors(old, newValue))
+        if (!Tolerance.AreEqual(old, newValue))
         {
             RaiseChanged();
         }

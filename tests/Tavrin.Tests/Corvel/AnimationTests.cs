@@ -38,7 +38,7 @@ public sealed class AnimationTests : EngineTest
         Tweens.Sequence().Append(grow).Append(shrink).OnComplete(() => calls.Add("done"));
 
         Host.Step(30);
-        Assert.True(Vector3.Distance(new Vector3(2, 2, 2), obj.Transform.LocalScale) < 1e-4f);
+        Near.Equal(new Vector3(2, 2, 2), obj.Transform.LocalScale);
         Assert.Equal(["grown"], calls);
 
         Host.Step(31);

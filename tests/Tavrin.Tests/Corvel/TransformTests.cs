@@ -5,9 +5,6 @@ namespace Tavrin.Tests.Corvel;
 
 public sealed class TransformTests : EngineTest
 {
-    private static void Near(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.DistanceSquared(expected, actual) < 1e-8f, $"expected {expected}, got {actual}");
-
     [Fact]
     public void World_placement_goes_through_a_rotated_and_scaled_parent()
     {
@@ -19,10 +16,10 @@ public sealed class TransformTests : EngineTest
         child.Transform.SetParent(parent.Transform, keepWorldPlacement: false);
         child.Transform.LocalPosition = new Vector3(1, 0, 0);
 
-        Near(new Vector3(10, 2, 0), child.Transform.Position);
-        Near(new Vector3(2, 2, 2), child.Transform.LossyScale);
-        Near(new Vector3(0, 1, 0), child.Transform.Right);
-        Near(new Vector3(0, 0, 90), child.Transform.EulerAnglesWorld);
+        Near.Equal(new Vector3(10, 2, 0), child.Transform.Position);
+        Near.Equal(new Vector3(2, 2, 2), child.Transform.LossyScale);
+        Near.Equal(new Vector3(0, 1, 0), child.Transform.Right);
+        Near.Equal(new Vector3(0, 0, 90), child.Transform.EulerAnglesWorld);
     }
 
     [Fact]
@@ -39,10 +36,10 @@ public sealed class TransformTests : EngineTest
         kept.Transform.SetParent(parent.Transform, keepWorldPlacement: true);
         moved.Transform.SetParent(parent.Transform, keepWorldPlacement: false);
 
-        Near(new Vector3(1, 1, 0), kept.Transform.Position);
-        Near(new Vector3(-2, -2, 0), kept.Transform.LocalPosition);
-        Near(Vector3.One, kept.Transform.LossyScale);
-        Near(new Vector3(7, 7, 0), moved.Transform.Position);
+        Near.Equal(new Vector3(1, 1, 0), kept.Transform.Position);
+        Near.Equal(new Vector3(-2, -2, 0), kept.Transform.LocalPosition);
+        Near.Equal(Vector3.One, kept.Transform.LossyScale);
+        Near.Equal(new Vector3(7, 7, 0), moved.Transform.Position);
         Assert.Equal(2, parent.Transform.ChildCount);
         Assert.DoesNotContain(kept, World.Scenes.ActiveScene.RootObjects);
     }

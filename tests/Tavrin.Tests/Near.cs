@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tavrin.Tests.Orvane.Motion;
+namespace Tavrin.Tests;
 
 /// <summary>Assertions on computed vectors and rotations, to within float rounding.</summary>
 internal static class Near
