@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Corvel;
 
 namespace Tavrin.Game.Puzzles;
@@ -27,6 +28,19 @@ public sealed class ArmLength : TapBase
         }
 
         Check();
+    }
+
+    public override void ShowState()
+    {
+        for (var i = 0; i < _nums.Count && i < _hands.Count; i++)
+        {
+            if (_hands[i].IsAlive() && _nums[i] < _scales.Count)
+            {
+                World.Current.Tweens.KillOn(_hands[i]);
+                var scale = _hands[i].LocalScale;
+                _hands[i].LocalScale = new Vector3(scale.X, _scales[_nums[i]], scale.Z);
+            }
+        }
     }
 
     protected override void ValidateLists(ContentValidationContext context)

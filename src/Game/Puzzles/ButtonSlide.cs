@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvel;
 
 namespace Tavrin.Game.Puzzles;
@@ -37,6 +38,19 @@ public sealed class ButtonSlide : TapBase
         if (this.IsAlive())
         {
             Check();
+        }
+    }
+
+    public override void ShowState()
+    {
+        for (var i = 0; i < _nums.Count && i < _obj.Count; i++)
+        {
+            if (_obj[i].IsAlive() && _nums[i] < _pos.Count)
+            {
+                World.Current.Tweens.KillOn(_obj[i]);
+                var position = _obj[i].LocalPosition;
+                _obj[i].LocalPosition = new Vector3(_pos[_nums[i]], position.Y, position.Z);
+            }
         }
     }
 

@@ -24,6 +24,17 @@ public sealed class ColorChange : TapBase
         Check();
     }
 
+    public override void ShowState()
+    {
+        for (var i = 0; i < _nums.Count && i < _sprites.Count; i++)
+        {
+            if (_sprites[i].IsAlive() && _nums[i] < _colors.Count)
+            {
+                _sprites[i].color = _colors[_nums[i]];
+            }
+        }
+    }
+
     protected override void ValidateLists(ContentValidationContext context)
     {
         RequireStates(context, nameof(_colors), _colors.Count);

@@ -18,6 +18,8 @@ public sealed class CountUp : TapBase
         CycleSprite(_renderers, _numberSprites);
     }
 
+    public override void ShowState() => ShowSprites(_renderers, _numberSprites);
+
     protected override void ValidateLists(ContentValidationContext context)
     {
         RequireElements(context, nameof(_renderers), _renderers.Count);

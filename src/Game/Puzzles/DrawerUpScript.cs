@@ -18,6 +18,8 @@ public sealed class DrawerUpScript : TapBase
         CycleSprite(_buttonImages, _spirtes);
     }
 
+    public override void ShowState() => ShowSprites(_buttonImages, _spirtes);
+
     protected override void ValidateLists(ContentValidationContext context)
     {
         RequireElements(context, nameof(_buttonImages), _buttonImages.Count);

@@ -29,6 +29,18 @@ public sealed class LockScript : TapBase
         Check();
     }
 
+    public override void ShowState()
+    {
+        for (var i = 0; i < _nums.Count && i < _obj.Count; i++)
+        {
+            if (_obj[i].IsAlive() && _nums[i] < _pos.Count)
+            {
+                var position = _obj[i].LocalPosition;
+                _obj[i].LocalPosition = new Vector3(_pos[_nums[i]], position.Y, 0f);
+            }
+        }
+    }
+
     protected override void ValidateLists(ContentValidationContext context)
     {
         RequireStates(context, nameof(_pos), _pos.Count);

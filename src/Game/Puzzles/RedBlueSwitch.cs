@@ -13,6 +13,8 @@ public sealed class RedBlueSwitch : TapBase
         CycleSprite(_renderers, _sprites);
     }
 
+    public override void ShowState() => ShowSprites(_renderers, _sprites);
+
     protected override void ValidateLists(ContentValidationContext context)
     {
         RequireElements(context, nameof(_renderers), _renderers.Count);

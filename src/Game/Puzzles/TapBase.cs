@@ -68,6 +68,9 @@ public abstract class TapBase : Behaviour, IContentValidated
 
     public bool CanNotTap() => isCleared;
 
+    /// <summary>Shows every element's current state at once, without animation (after its state was restored).</summary>
+    public abstract void ShowState();
+
     /// <summary>
     /// The element number the tap was for: the last or active hotspot's name as a whole number. False (with a
     /// warning) when there is no hotspot or its name is not an element of this puzzle, so the tap changes nothing.
@@ -98,6 +101,18 @@ public abstract class TapBase : Behaviour, IContentValidated
 
         _nums[i] = v;
         return v;
+    }
+
+    /// <summary>The sprite variants' presentation: each element's renderer shows its state's sprite.</summary>
+    protected void ShowSprites(List<SpriteRenderer> renderers, List<Sprite> sprites)
+    {
+        for (var i = 0; i < _nums.Count && i < renderers.Count; i++)
+        {
+            if (renderers[i].IsAlive() && _nums[i] < sprites.Count)
+            {
+                renderers[i].sprite = sprites[_nums[i]];
+            }
+        }
     }
 
     /// <summary>How many entries a list indexed by state needs.</summary>

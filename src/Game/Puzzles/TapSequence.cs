@@ -33,6 +33,11 @@ public sealed class TapSequence : TapBase
         Check();
     }
 
+    // A press leaves no mark to show: the order lives in _nums alone.
+    public override void ShowState()
+    {
+    }
+
     protected override void ValidateLists(ContentValidationContext context)
     {
         // Element states are tap numbers, not indices into a state list.

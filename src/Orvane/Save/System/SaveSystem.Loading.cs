@@ -121,9 +121,14 @@ public partial class SaveSystem
         }
         else
         {
-            // The restore runs when the saved scene reports that it has loaded.
+            // The restore runs when the saved scene reports that it has loaded; the global variables go in
+            // first, so that objects which read them as the scene is built show the saved game, not this one.
             loadingGame = LoadingGame.InNewScene;
             pendingSceneNumber = savedScene;
+            if (activeSelectiveLoad.loadVariables)
+            {
+                AssignVariables(decoded.mainData.runtimeVariablesData ?? string.Empty);
+            }
         }
     }
 

@@ -1,0 +1,157 @@
+using System.Globalization;
+using System.Text;
+using Corvel;
+using Orvane;
+using Tavrin.Game.Puzzles;
+using Tavrin.Scripting;
+using Tavrin.Tests.Game.Menus;
+
+namespace Tavrin.Tests.Game;
+
+/// <summary>
+/// A save made in one room and loaded from another brings the room back exactly as it was saved: the
+/// puzzles' elements, what is lit, shown and tappable, where everything stands.
+/// </summary>
+public sealed class CrossRoomLoadTests : ShellTest
+{
+    [Theory]
+    // Switch 0 blue, the power still off; then the power goes on before leaving.
+    [InlineData("Study", "tap-object FusePanel/0", "tap-object FusePanel/2|tap-object DeskLock/0", "Workshop")]
+    // One drawer button and one pane turned; then the clock's hands and the other drawers.
+    [InlineData("Workshop", "tap-object Cabinet/0|tap-object GlassWheel/1", "tap-object ClockHands/0|tap-object Cabinet/2", "Vault")]
+    // The shutter raised with the crank, a slider moved and a latch thrown; then more of both.
+    [InlineData("Vault", "tap-item Crank|tap-object Room/Winch|tap-object Sliders/0|tap-object Latches/0", "tap-object Sliders/1|tap-object Latches/2|tap-object Bells/1", "Study")]
+    public void A_room_saved_then_loaded_from_another_room_is_as_it_was_saved(string room, string beforeSave, string afterSave, string elsewhere)
+    {
+        StartNewGame();
+        if (room != ActiveScene)
+        {
+            ChangeRoom(room);
+        }
+
+        ZazuZezizer.runtimeInventory!.Add("Crank");
+
+        Play(beforeSave);
+        var saved = Snapshot();
+        SaveSystem.SaveGame(1);
+        Runner.Step(5);
+
+        Play(afterSave);
+        Assert.NotEqual(saved, Snapshot());
+        ChangeRoom(elsewhere);
+
+        SaveSystem.LoadGame(1);
+        StepUntilScene(room);
+        Runner.Step(120);
+
+        AssertSame(saved, Snapshot());
+        Assert.Empty(Logs.Errors);
+    }
+
+    [Fact]
+    public void A_remembered_state_that_does_not_fit_the_puzzle_is_ignored_with_a_warning()
+    {
+        StartNewGame();
+        var panel = Find<RememberPuzzle>("FusePanel");
+        var puzzle = panel.SceneObject.GetComponent<RedBlueSwitch>()!;
+        var record = panel.SaveData();
+
+        puzzle._nums[0] = 1;
+        panel.LoadData(record.Replace("0,0,0", "1,1", StringComparison.Ordinal));
+
+        Assert.Equal([1, 0, 0], puzzle._nums);
+        Assert.Contains(Logs.Warnings, w => w.Contains("FusePanel", StringComparison.Ordinal) && w.Contains("does not fit", StringComparison.Ordinal));
+    }
+
+    private static void AssertSame(string expected, string actual)
+    {
+        var before = expected.Split('\n');
+        var after = actual.Split('\n');
+        var lost = before.Except(after).ToList();
+        var gained = after.Except(before).ToList();
+        Assert.True(lost.Count == 0 && gained.Count == 0, "as saved:\n  " + string.Join("\n  ", lost) + "\nafter the load:\n  " + string.Join("\n  ", gained));
+    }
+
+    /// <summary>Plays taps given as script lines separated by '|', letting each settle.</summary>
+    private void Play(string lines)
+    {
+        var text = string.Join('\n', lines.Split('|').Select(line => line + "\nwait 40"));
+        var problems = new List<string>();
+        var commands = InputScript.Parse(text, problems);
+        Assert.Empty(problems);
+        using var runner = new ScriptRunner(commands, Runner.World, Runner.Input) { ReadVariable = GameRun.ReadGlobalVariable };
+        var status = ScriptStatus.Running;
+        for (var frame = 0; frame < 2_000 && status == ScriptStatus.Running; frame++)
+        {
+            status = runner.BeforeFrame();
+            if (status == ScriptStatus.Running)
+            {
+                Runner.Step();
+            }
+        }
+
+        Assert.True(status == ScriptStatus.Finished, runner.Failure ?? "the taps did not finish");
+    }
+
+    /// <summary>What a player can see and touch in the open room, one line per object, plus the global variables.</summary>
+    private static string Snapshot()
+    {
+        var text = new StringBuilder();
+        foreach (var root in World.Current.Scenes.ActiveScene.RootObjects)
+        {
+            // The framework's engine objects come and go with loads, and the interface builds its parts as
+            // they are first needed; the room is the rest (what the bar holds is listed below).
+            if (!root.Name.EndsWith("Engine", StringComparison.Ordinal) && root.Name != "Canvas")
+            {
+                Describe(root, root.Name, text);
+            }
+        }
+
+        var inventory = ZazuZezizer.runtimeInventory!;
+        text.Append("carried ").Append(string.Join(",", inventory.localItems.Select(item => item?.label))).Append(" selected ").Append(inventory.SelectedItem?.label).Append('\n');
+        foreach (var variable in ZazuZezizer.runtimeVariables!.globalVars)
+        {
+            // The play clock runs on between the save and the check.
+            if (variable.label != "PlayTime")
+            {
+                text.Append(variable.label).Append('=').Append(variable.GetValue()).Append('\n');
+            }
+        }
+
+        return text.ToString();
+    }
+
+    private static void Describe(SceneObject sceneObject, string path, StringBuilder text)
+    {
+        var t = sceneObject.Transform;
+        text.Append(path).Append(sceneObject.ActiveInHierarchy ? " on " : " off ").Append(Round(t.LocalPosition.X)).Append(',').Append(Round(t.LocalPosition.Y))
+            .Append(" scale ").Append(Round(t.LocalScale.X)).Append(',').Append(Round(t.LocalScale.Y));
+        if (sceneObject.GetComponent<SpriteRenderer>() is { } renderer)
+        {
+            text.Append(" sprite ").Append(renderer.sprite?.Name).Append(renderer.IsVisible ? " shown " : " hidden ").Append(renderer.color);
+        }
+
+        if (sceneObject.GetComponent<Light2D>() is { } light)
+        {
+            text.Append(light.Enabled ? " lit" : " unlit");
+        }
+
+        if (sceneObject.GetComponent<Hotspot>() is { } hotspot)
+        {
+            text.Append(hotspot.IsOn() ? " tappable" : " not tappable");
+        }
+
+        if (sceneObject.GetComponent<TapBase>() is { } puzzle)
+        {
+            text.Append(" states ").Append(string.Join(",", puzzle._nums)).Append(puzzle.isCleared ? " solved" : string.Empty);
+        }
+
+        text.Append('\n');
+        foreach (var child in t.Children)
+        {
+            Describe(child.SceneObject, path + "/" + child.SceneObject.Name, text);
+        }
+    }
+
+    private static string Round(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
+}
