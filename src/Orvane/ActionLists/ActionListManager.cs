@@ -29,16 +29,8 @@ public partial class ActionListManager : Behaviour
 
     protected override void OnDestroyed() => activeLists.Clear();
 
-    /// <summary>The per-frame update, called by the state handler's drive.</summary>
-    public virtual void _Update()
-    {
-        if (Input.GetButtonDown(SkipButton))
-        {
-            EndCutscene();
-        }
-
-        UpdateActionListManager();
-    }
+    /// <summary>The per-frame update, called by the state handler's drive. The skip input is the player input's to read.</summary>
+    public virtual void _Update() => UpdateActionListManager();
 
     public void UpdateActionListManager()
     {

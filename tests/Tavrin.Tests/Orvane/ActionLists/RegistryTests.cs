@@ -152,6 +152,28 @@ public class RegistryTests : ActionListTest
     }
 
     [Fact]
+    public void One_press_of_the_skip_input_skips_once_and_every_skipped_list_reports_its_end()
+    {
+        ZazuZezizer.settingsManager = new SettingsManager();
+        Manager.SceneObject.AddComponent<PlayerInput>();
+        World.Input.Map.SetButton(ActionListManager.SkipButton, Key.Escape);
+        State.RegisterWithGameEngine();
+        var first = List(new ActionWait { seconds = 5f }, Record("a"));
+        var second = List(new ActionWait { seconds = 5f }, Record("b"));
+        first.Interact();
+        second.Interact();
+        var ended = new List<string>();
+        EventManager.OnEndActionList += (list, _, skipping) => ended.Add((ReferenceEquals(list, first) ? "first" : "second") + (skipping ? " skipped" : string.Empty));
+
+        Host.Input.PressKey(Key.Escape);
+        Host.Step(2);
+
+        Assert.Equal("a:Skip b:Skip", Runs());
+        Assert.Equal(["first skipped", "second skipped"], ended);
+        Assert.Equal(GameState.Normal, State.gameState);
+    }
+
+    [Fact]
     public void Settling_the_state_under_an_open_pause_menu_stops_game_time()
     {
         State.SceneObject.AddComponent<RunnerTests.OpenPauseMenus>();
