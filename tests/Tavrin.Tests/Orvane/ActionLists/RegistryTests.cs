@@ -173,13 +173,32 @@ public class RegistryTests : ActionListTest
         Assert.Equal(GameState.Normal, State.gameState);
     }
 
-    [Fact]
-    public void Settling_the_state_under_an_open_pause_menu_stops_game_time()
+    [Theory]
+    [InlineData("settled")]
+    [InlineData("list ended")]
+    [InlineData("scripted cutscene ended")]
+    public void Under_an_open_pause_menu_the_game_is_paused_with_game_time_stopped(string how)
     {
         State.SceneObject.AddComponent<RunnerTests.OpenPauseMenus>();
         Manager.SceneObject.AddComponent<SceneSettings>();
+        new SceneObject("Camera").AddComponent<MainCamera>();
 
-        Manager.SetCorrectGameState();
+        switch (how)
+        {
+            case "settled":
+                Manager.SetCorrectGameState();
+                break;
+            case "list ended":
+                var list = List(Record("a"));
+                list.Interact();
+                Host.Step();
+                Assert.False(IsRunning(list));
+                break;
+            default:
+                State.StartCutscene();
+                State.EndCutscene();
+                break;
+        }
 
         Assert.Equal(GameState.Paused, State.gameState);
         Assert.Equal(0f, Time.TimeScale);
