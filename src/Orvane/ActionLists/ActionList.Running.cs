@@ -334,7 +334,7 @@ public partial class ActionList
     // A runtime list that blocks gameplay and does not unfreeze open pause menus waits in real time.
     private bool WaitsInRealTime() =>
         this is RuntimeActionList && actionListType == ActionListType.PauseGameplay && !unfreezePauseMenus
-        && ActionListEnvironment.ArePauseMenusOn();
+        && ActionListManager.ArePauseMenusOn();
 
     private int FinishAction(Action action, int index)
     {
@@ -516,7 +516,7 @@ public partial class ActionList
 
     private void PrintCommentIfAsked(Action action)
     {
-        if (ActionListEnvironment.PrintActionComments)
+        if (ZazuZezizer.settingsManager is { printActionCommentsInConsole: true })
         {
             action.PrintComment(this);
         }

@@ -27,10 +27,10 @@ public partial class ActionListManager
                 ZazuZezizer.sceneSettings?.UnpauseGame(ZazuZezizer.playerInput?.timeScale ?? 1f);
             }
         }
-        else if (ActionListEnvironment.ArePauseMenusOn())
+        else if (ArePauseMenusOn())
         {
             state.gameState = GameState.Paused;
-            ActionListEnvironment.PauseGame();
+            ZazuZezizer.sceneSettings?.PauseGame();
         }
         else if (ZazuZezizer.playerInput is { } input && input.IsInConversation())
         {
@@ -51,7 +51,7 @@ public partial class ActionListManager
         }
         else
         {
-            if (!ActionListEnvironment.ArePauseMenusOn() || IsGameplayBlockedAndUnfrozen())
+            if (!ArePauseMenusOn() || IsGameplayBlockedAndUnfrozen())
             {
                 state.RestoreLastNonPausedState();
             }
@@ -157,7 +157,7 @@ public partial class ActionListManager
             }
             else
             {
-                ActionListEnvironment.SaveAutoSave();
+                SaveSystem.SaveAutoSave();
             }
         }
     }
@@ -181,7 +181,8 @@ public partial class ActionListManager
             record.inSkipQueue = false;
         }
 
-        ActionListEnvironment.BackupVariables();
+        GlobalVariables.BackupAll();
+        ZazuZezizer.localVariables?.BackupAllValues();
     }
 
     public void ResetSkippableData() => ResetSkipVars(true);

@@ -14,8 +14,8 @@ public partial class ActionListManager
             return;
         }
 
-        ActionListEnvironment.PrepareForSkip();
-
+        // Blacking out the scene, stopping one-shot sounds and putting back the player the queue began with
+        // come before the replay, once camera fades, sound objects and player switching exist.
         toSkip.Clear();
         toReset.Clear();
         Sort(activeLists);

@@ -29,29 +29,21 @@ public partial class ActionListManager : Behaviour
 
     protected override void OnDestroyed() => activeLists.Clear();
 
-    /// <summary>The per-frame update, called by the state handler's drive.</summary>
-    public virtual void _Update()
-    {
-        if (Input.GetButtonDown(SkipButton))
-        {
-            EndCutscene();
-        }
-
-        UpdateActionListManager();
-    }
+    /// <summary>The per-frame update, called by the state handler's drive. The skip input is the player input's to read.</summary>
+    public virtual void _Update() => UpdateActionListManager();
 
     public void UpdateActionListManager()
     {
         if (saveAfterCutscene && !IsGameplayBlocked())
         {
             saveAfterCutscene = false;
-            ActionListEnvironment.SaveAutoSave();
+            SaveSystem.SaveAutoSave();
         }
 
         if (playCutsceneOnVarChange && ZazuZezizer.stateHandler is { gameState: GameState.Normal or GameState.DialogOptions })
         {
             playCutsceneOnVarChange = false;
-            ActionListEnvironment.RunListOnVariableChange();
+            ZazuZezizer.sceneSettings?.OnVariableChange();
         }
     }
 
@@ -67,7 +59,7 @@ public partial class ActionListManager : Behaviour
     /// <summary>Settles the game state for a started list, unless open pause menus keep it as it is.</summary>
     internal void SetCorrectGameStateUnlessPaused(ActionList actionList)
     {
-        if (ActionListEnvironment.ArePauseMenusOn())
+        if (ArePauseMenusOn())
         {
             if (actionList.actionListType == ActionListType.RunInBackground)
             {
@@ -112,7 +104,7 @@ public partial class ActionListManager : Behaviour
         }
 
         if (activeList.actionListAsset.IsAlive() && activeList.actionList is { actionListType: ActionListType.PauseGameplay, unfreezePauseMenus: false }
-            && ActionListEnvironment.ArePauseMenusOn())
+            && ArePauseMenusOn())
         {
             if (ZazuZezizer.stateHandler?.gameState != GameState.Cutscene)
             {
@@ -258,6 +250,9 @@ public partial class ActionListManager : Behaviour
     }
 
     public static void KillAll() => ZazuZezizer.actionListManager?.KillAllLists();
+
+    /// <summary>Whether a menu that pauses the game is open.</summary>
+    internal static bool ArePauseMenusOn() => ZazuZezizer.playerMenus is { } menus && menus.ArePauseMenusOn();
 
     /// <summary>Only marks that a variable changed; the scene's list for it runs in the next update outside cutscenes.</summary>
     public void VariableChanged() => playCutsceneOnVarChange = true;

@@ -25,13 +25,18 @@ public class MainCamera : Behaviour
     {
     }
 
-    /// <summary>Pauses the game, at once or (when <paramref name="canWait"/>) after the scene is shown.</summary>
+    /// <summary>
+    /// Pauses the game, at once or (when <paramref name="canWait"/>) after the scene is shown. The scene is
+    /// never hidden until camera fades exist, so the pause is always at once.
+    /// </summary>
     public virtual void PauseGame(bool canWait = false)
     {
         if (ZazuZezizer.stateHandler is { } handler)
         {
             handler.gameState = GameState.Paused;
         }
+
+        ZazuZezizer.sceneSettings?.PauseGame();
     }
 
     public virtual void SetFirstPerson()

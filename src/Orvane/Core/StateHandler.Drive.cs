@@ -54,10 +54,7 @@ public partial class StateHandler
             UpdateInteraction(settings);
         }
 
-        if (!triggerIsOff)
-        {
-            UpdateTriggers();
-        }
+        // The trigger areas' per-frame update comes here, unless triggerIsOff, with the trigger-area registry.
 
         if (!menuIsOff)
         {

@@ -35,11 +35,15 @@ public partial class SceneChanger : Behaviour
         AssignThisSceneInfo();
     }
 
-    /// <summary>After every restore of a saved game.</summary>
+    /// <summary>After every restore of a saved game; a keyboard or controller cursor goes back where it was when the last scene was left.</summary>
     public void AfterLoad()
     {
         loadingProgress = 0f;
         AssignThisSceneInfo();
+        if (ZazuZezizer.settingsManager is { inputMethod: InputMethod.KeyboardOrController } && ZazuZezizer.playerInput is { } input)
+        {
+            input.mousePosition = simulaterCursorPositionOnExit;
+        }
     }
 
     /// <summary>Records the active scene as the main scene.</summary>
@@ -119,6 +123,8 @@ public partial class SceneChanger : Behaviour
     /// <summary>Tidies the open scene before it is left; with <paramref name="saveRoomData"/> its remembered state is stored.</summary>
     public void PrepareSceneForExit(bool isInstant, bool saveRoomData)
     {
+        // Fading the view out at once and letting the scene's sounds choose whether to go belong here, once
+        // camera fades and sound objects exist.
         if (isInstant)
         {
             ZazuZezizer.player?.EndPath();
@@ -140,6 +146,11 @@ public partial class SceneChanger : Behaviour
 
         subScenes.Clear();
         playerOnTransition = ZazuZezizer.player;
+        if (ZazuZezizer.playerInput is { } input)
+        {
+            simulaterCursorPositionOnExit = input.mousePosition;
+        }
+
         ZazuZezizer.eventManager?.Call_OnBeforeChangeScene();
     }
 

@@ -96,17 +96,10 @@ public partial class SceneSettings : Behaviour
     }
 
     /// <summary>After a saved game is loaded into this scene and gameplay resumes.</summary>
-    public void OnLoad()
-    {
-        if (actionListSource == ActionListSource.InScene)
-        {
-            cutsceneOnLoad?.Interact();
-        }
-        else
-        {
-            actionListAssetOnLoad?.Interact();
-        }
-    }
+    public void OnLoad() => RunFromSource(cutsceneOnLoad, actionListAssetOnLoad);
+
+    /// <summary>After a variable changed, called by the action-list registry once no cutscene runs.</summary>
+    public void OnVariableChange() => RunFromSource(cutsceneOnVarChange, actionListAssetOnVarChange);
 
     /// <summary>The first start for the scene the player came from, other starts before the default; else the default.</summary>
     public PlayerStart? GetPlayerStart()
@@ -154,6 +147,18 @@ public partial class SceneSettings : Behaviour
         foreach (var follower in handler.FollowSortingMaps)
         {
             follower.UpdateSortingMap();
+        }
+    }
+
+    private void RunFromSource(Cutscene? cutscene, ActionListAsset? asset)
+    {
+        if (actionListSource == ActionListSource.InScene)
+        {
+            cutscene?.Interact();
+        }
+        else
+        {
+            asset?.Interact();
         }
     }
 

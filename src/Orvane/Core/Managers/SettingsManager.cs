@@ -7,6 +7,9 @@ public class SettingsManager : Asset
 {
     public ShowDebugLogs showDebugLogs = ShowDebugLogs.Always;
 
+    /// <summary>Action lists log the comment of each action they run or skip, for following a list while authoring it.</summary>
+    public bool printActionCommentsInConsole;
+
     /// <summary>Keep the engine's main camera once found instead of looking it up on every access.</summary>
     public bool cacheCameraMain;
 

@@ -107,22 +107,123 @@ public class RegistryTests : ActionListTest
         Assert.Same(list, Manager.activeLists.Single().actionList);
     }
 
-    [Fact]
-    public void Autosave_after_a_list_waits_until_gameplay_is_free()
+    [Theory]
+    [InlineData(VariableLocation.Global)]
+    [InlineData(VariableLocation.Local)]
+    public void A_skipped_cutscene_increases_from_the_value_at_the_last_checkpoint(VariableLocation location)
     {
-        var blocking = List(new ActionWait { seconds = 2f });
-        var saving = List(new ActionWait { seconds = 0.5f });
-        saving.autosaveAfter = true;
-        blocking.Interact();
-        saving.Interact();
-        var before = ActionListEnvironment.AutosavesAsked;
+        var variable = AddVariable(location);
+        var setup = List(SetVariable(location, 3, SetVarMethod.SetValue));
+        setup.Interact();
+        Host.Step();
+        Assert.False(IsRunning(setup)); // its end settled the state: a skip checkpoint
+        var cutscene = List(SetVariable(location, 1, SetVarMethod.IncreaseByValue), new ActionWait { seconds = 5f });
+        cutscene.Interact();
+        Host.StepSeconds(1f);
+        Assert.Equal(4, variable.val);
+
+        Manager.EndCutscene();
+        Host.Step();
+
+        Assert.False(IsRunning(cutscene));
+        Assert.Equal(4, variable.val);
+    }
+
+    [Theory]
+    [InlineData(ActionListSource.InScene, "scene:Run")]
+    [InlineData(ActionListSource.AssetFile, "asset:Run")]
+    public void A_variable_set_in_a_cutscene_runs_the_scene_list_for_changes_once_after_it(ActionListSource source, string expected)
+    {
+        AddVariable(VariableLocation.Global);
+        var settings = Manager.SceneObject.AddComponent<SceneSettings>();
+        settings.actionListSource = source;
+        settings.cutsceneOnVarChange = List<Cutscene>(Record("scene"));
+        settings.actionListAssetOnVarChange = Asset("Changed", Record("asset"));
+        State.RegisterWithGameEngine(); // the drive updates the registry every frame
+
+        List(SetVariable(VariableLocation.Global, 3, SetVarMethod.SetValue), new ActionWait { seconds = 1f }).Interact();
+        Host.StepSeconds(0.5f);
+        Assert.Equal(string.Empty, Runs());
 
         Host.StepSeconds(1f);
-        Manager.UpdateActionListManager();
-        Assert.Equal(before, ActionListEnvironment.AutosavesAsked);
+        Assert.Equal(expected, Runs());
+        Host.StepSeconds(1f);
+        Assert.Equal(expected, Runs());
+    }
 
-        Host.StepSeconds(1.5f);
-        Manager.UpdateActionListManager();
-        Assert.Equal(before + 1, ActionListEnvironment.AutosavesAsked);
+    [Fact]
+    public void One_press_of_the_skip_input_skips_once_and_every_skipped_list_reports_its_end()
+    {
+        ZazuZezizer.settingsManager = new SettingsManager();
+        Manager.SceneObject.AddComponent<PlayerInput>();
+        World.Input.Map.SetButton(ActionListManager.SkipButton, Key.Escape);
+        State.RegisterWithGameEngine();
+        var first = List(new ActionWait { seconds = 5f }, Record("a"));
+        var second = List(new ActionWait { seconds = 5f }, Record("b"));
+        first.Interact();
+        second.Interact();
+        var ended = new List<string>();
+        EventManager.OnEndActionList += (list, _, skipping) => ended.Add((ReferenceEquals(list, first) ? "first" : "second") + (skipping ? " skipped" : string.Empty));
+
+        Host.Input.PressKey(Key.Escape);
+        Host.Step(2);
+
+        Assert.Equal("a:Skip b:Skip", Runs());
+        Assert.Equal(["first skipped", "second skipped"], ended);
+        Assert.Equal(GameState.Normal, State.gameState);
+    }
+
+    [Theory]
+    [InlineData("settled")]
+    [InlineData("list ended")]
+    [InlineData("scripted cutscene ended")]
+    public void Under_an_open_pause_menu_the_game_is_paused_with_game_time_stopped(string how)
+    {
+        State.SceneObject.AddComponent<RunnerTests.OpenPauseMenus>();
+        Manager.SceneObject.AddComponent<SceneSettings>();
+        new SceneObject("Camera").AddComponent<MainCamera>();
+
+        switch (how)
+        {
+            case "settled":
+                Manager.SetCorrectGameState();
+                break;
+            case "list ended":
+                var list = List(Record("a"));
+                list.Interact();
+                Host.Step();
+                Assert.False(IsRunning(list));
+                break;
+            default:
+                State.StartCutscene();
+                State.EndCutscene();
+                break;
+        }
+
+        Assert.Equal(GameState.Paused, State.gameState);
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
+    /// <summary>Integer variable 1, in the runtime global variables or in the scene's local ones.</summary>
+    private GVar AddVariable(VariableLocation location)
+    {
+        var variable = new GVar { id = 1, type = VariableType.Integer };
+        if (location == VariableLocation.Global)
+        {
+            State.SceneObject.AddComponent<RuntimeVariables>().globalVars.Add(variable);
+        }
+        else
+        {
+            Manager.SceneObject.AddComponent<LocalVariables>().localVars.Add(variable);
+        }
+
+        return variable;
+    }
+
+    private static ActionVarSet SetVariable(VariableLocation location, int value, SetVarMethod method)
+    {
+        var action = location == VariableLocation.Global ? ActionVarSet.CreateNew_Global(1, value) : ActionVarSet.CreateNew_Local(1, value);
+        action.setVarMethod = method;
+        return action;
     }
 }

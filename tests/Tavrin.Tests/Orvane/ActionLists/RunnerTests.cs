@@ -227,6 +227,23 @@ public class RunnerTests : ActionListTest
         Assert.Equal(GameState.Normal, State.gameState);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Comments_of_run_and_skipped_actions_are_logged_when_the_settings_ask(bool print)
+    {
+        ZazuZezizer.settingsManager = new SettingsManager { printActionCommentsInConsole = print };
+        var action = Record("a");
+        (action.comment, action.showComment) = ("Opens the door", true);
+        var list = List(action);
+
+        list.Interact();
+        list.Skip();
+
+        var logged = Logs.Messages(LogLevel.Info).Count(m => m.StartsWith("Opens the door\n(From Action '(0) ", StringComparison.Ordinal) && m.Contains("' in ActionList 'Cutscene')", StringComparison.Ordinal));
+        Assert.Equal(print ? 2 : 0, logged);
+    }
+
     private sealed class ReturnsWithoutRunning : OAction
     {
         public override float Run() => 2.5f;

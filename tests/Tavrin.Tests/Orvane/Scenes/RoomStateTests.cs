@@ -133,6 +133,23 @@ public sealed class RoomStateTests : SceneTest
         Assert.Equal("Side", Assert.Single(Changer.GetSubScenes()).SceneInfo.name);
     }
 
+    [Theory]
+    [InlineData(InputMethod.KeyboardOrController, 100f)]
+    [InlineData(InputMethod.TouchScreen, 0f)]
+    public void A_keyboard_cursor_keeps_its_place_across_a_load_that_opens_another_room(InputMethod method, float expected)
+    {
+        Settings.inputMethod = method;
+        SaveSystem.SaveGame(1, true, string.Empty);
+        Host.Step(2);
+        GoTo("RoomB");
+        ZazuZezizer.playerInput!.mousePosition = new Vector2(100f, 200f);
+
+        Load(1);
+
+        Assert.Equal("RoomA", Active);
+        Assert.Equal(new Vector2(expected, expected * 2f), ZazuZezizer.playerInput!.mousePosition);
+    }
+
     private SaveSystem System => ZazuZezizer.saveSystem!;
 
     /// <summary>Loads the save and steps until gameplay has resumed.</summary>
