@@ -1,4 +1,4 @@
-using System.Text.RegularExpressions;
+using System.Text;
 using System.Xml;
 using System.Xml.XPath;
 
@@ -61,12 +61,9 @@ public static partial class AdvGame
         XPathExpression? compiled = null;
         if (NestingDepth(formula) <= MaxFormulaNesting)
         {
-            var expression = Operators().Replace(formula, " ${1} ")
-                .Replace("/", " div ", StringComparison.Ordinal)
-                .Replace("%", " mod ", StringComparison.Ordinal);
             try
             {
-                compiled = XPathExpression.Compile("number(" + expression + ")");
+                compiled = XPathExpression.Compile(XPathOf(formula));
             }
             catch (XPathException)
             {
@@ -80,6 +77,32 @@ public static partial class AdvGame
 
         CompiledFormulas[formula] = compiled;
         return compiled;
+    }
+
+    /// <summary>The XPath text of a formula: blanks around "+", "-" and "*", "/" as div, "%" as mod, wrapped in number().</summary>
+    internal static string XPathOf(string formula)
+    {
+        var text = new StringBuilder("number(", formula.Length * 2 + 8);
+        foreach (var c in formula)
+        {
+            switch (c)
+            {
+                case '+' or '-' or '*':
+                    text.Append(' ').Append(c).Append(' ');
+                    break;
+                case '/':
+                    text.Append(" div ");
+                    break;
+                case '%':
+                    text.Append(" mod ");
+                    break;
+                default:
+                    text.Append(c);
+                    break;
+            }
+        }
+
+        return text.Append(')').ToString();
     }
 
     /// <summary>The deepest bracket nesting of the text; brackets of the expression only, since XPath numbers have none.</summary>
@@ -100,7 +123,4 @@ public static partial class AdvGame
 
         return deepest;
     }
-
-    [GeneratedRegex(@"([\+\-\*])")]
-    private static partial Regex Operators();
 }
