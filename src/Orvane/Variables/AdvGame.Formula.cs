@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Xml;
 using System.Xml.XPath;
@@ -47,7 +48,8 @@ public static partial class AdvGame
             }
         }
 
-        OrvaneDebug.LogWarning("Cannot compute formula: " + formula);
+        OrvaneDebug.LogWarning("Cannot compute formula: " + formula + "\n0 is used instead. A formula of at most " + MaxFormulaLength.ToString(CultureInfo.InvariantCulture)
+            + " characters takes numbers, + - * / %, brackets and XPath number functions, and must give a number.");
         return 0;
     }
 
