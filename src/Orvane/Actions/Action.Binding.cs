@@ -84,7 +84,10 @@ public partial class Action
         return null;
     }
 
-    /// <summary>A scene object from a parameter or a stored constant ID, falling back to the stored reference.</summary>
+    /// <summary>
+    /// A scene object from a parameter (a scene-object parameter's constant ID or object, or the object carrying a
+    /// component-variable parameter's component) or a stored constant ID, falling back to the stored reference.
+    /// </summary>
     public static SceneObject? AssignFile(List<ActionParameter>? parameters, int _parameterID, int _constantID, SceneObject? field)
     {
         var parameter = GetParameterWithID(parameters, _parameterID);
@@ -97,6 +100,8 @@ public partial class Action
                 }
 
                 return parameter.gameObject;
+            case ParameterType.ComponentVariable:
+                return parameter.variables.IsAlive() ? parameter.variables.SceneObject : field;
             default:
                 return FromConstantId(_constantID, field);
         }
@@ -114,6 +119,11 @@ public partial class Action
             }
 
             return field ?? parameter.gameObject?.Transform;
+        }
+
+        if (parameter?.parameterType == ParameterType.ComponentVariable)
+        {
+            return parameter.variables.IsAlive() ? parameter.variables.Transform : field;
         }
 
         return FromConstantId(_constantID, field?.SceneObject)?.Transform ?? field;
@@ -134,6 +144,11 @@ public partial class Action
             }
 
             return component;
+        }
+
+        if (parameter?.parameterType == ParameterType.ComponentVariable)
+        {
+            return parameter.variables.IsAlive() ? parameter.variables.GetComponent<T>() : field;
         }
 
         if (_constantID != 0 && ConstantIds.FindObject(_constantID)?.GetComponent<T>() is { } byId)

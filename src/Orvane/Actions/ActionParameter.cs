@@ -7,7 +7,7 @@ namespace Orvane;
 /// <summary>
 /// One named value of an action list or asset, found by <see cref="ID"/>. Which value slot is meaningful
 /// follows from <see cref="parameterType"/>; the cleared ("reset") state of the slots is intValue -1,
-/// floatValue 0, stringValue empty, no objects, a zero vector and <see cref="GameObjectParameterReferences.ReferencePrefab"/>.
+/// floatValue 0, stringValue empty, no objects or variables component, a zero vector and <see cref="GameObjectParameterReferences.ReferencePrefab"/>.
 /// </summary>
 [ContentRecord]
 public partial class ActionParameter
@@ -76,6 +76,7 @@ public partial class ActionParameter
         gameObject = otherParameter.gameObject;
         objectValue = otherParameter.objectValue;
         vector3Value = otherParameter.vector3Value;
+        variables = otherParameter.variables;
         gameObjectParameterReferences = otherParameter.gameObjectParameterReferences;
     }
 
@@ -94,6 +95,7 @@ public partial class ActionParameter
         gameObject = null;
         objectValue = null;
         vector3Value = Vector3.Zero;
+        variables = null;
     }
 
     /// <summary>All types but String, Float, CorvelObject and Vector3 keep their value in intValue.</summary>
@@ -140,6 +142,13 @@ public partial class ActionParameter
         ClearValues();
         gameObject = value;
         intValue = constantId;
+    }
+
+    public void SetValue(Variables? value, int variableId)
+    {
+        ClearValues();
+        variables = value;
+        intValue = variableId;
     }
 
     /// <summary>The value as display text: the object's name for scene objects, else the save text.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvel;
 
 namespace Orvane;
@@ -5,11 +6,11 @@ namespace Orvane;
 // Where the value to set comes from: the action's fields, a formula, an animation controller or a menu element.
 public partial class ActionVarSet
 {
-    private int IntegerValue()
+    private int IntegerValue(GVar var)
     {
         if (setVarMethodIntBool == SetVarMethodIntBool.EnteredHere)
         {
-            return setVarMethod == SetVarMethod.Formula ? GVar.Truncate(FormulaResult()) : intValue;
+            return setVarMethod == SetVarMethod.Formula ? WholeFormulaResult(var) : intValue;
         }
 
         if (!HasAnimatorParameter())
@@ -25,7 +26,7 @@ public partial class ActionVarSet
     private int PopUpValue(GVar var) => setVarMethod switch
     {
         SetVarMethod.SetAsRandom => var.GetNumPopUpValues(),
-        SetVarMethod.Formula => GVar.Truncate(FormulaResult()),
+        SetVarMethod.Formula => WholeFormulaResult(var),
         _ => Math.Max(0, Math.Min(intValue, var.GetNumPopUpValues() - 1)),
     };
 
@@ -48,6 +49,20 @@ public partial class ActionVarSet
     private int AnimatorBool() => HasAnimatorParameter() && animator!.GetBool(parameterName!) ? 1 : 0;
 
     private bool HasAnimatorParameter() => animator.IsAlive() && !string.IsNullOrEmpty(parameterName);
+
+    /// <summary>The formula's result toward zero; one beyond the integer range (a division by zero gives an infinity) keeps the nearer end of it, with a warning.</summary>
+    private int WholeFormulaResult(GVar var)
+    {
+        var result = FormulaResult();
+        var whole = GVar.Truncate(result);
+        if (result <= int.MinValue - 1.0 || result >= int.MaxValue + 1.0)
+        {
+            LogWarning("The formula '" + formula + "' gives " + result.ToString(CultureInfo.InvariantCulture) + ", which the " + var.type + " variable '" + var.label
+                + "' cannot hold; the nearest whole number it can, " + whole.ToString(CultureInfo.InvariantCulture) + ", is used instead. Keep the formula's result within the integer range (a division by zero gives Infinity).");
+        }
+
+        return whole;
+    }
 
     private double FormulaResult() => AdvGame.CalculateFormula(AdvGame.ConvertTokens(formula ?? string.Empty, Options.GetLanguage(), localVariables));
 

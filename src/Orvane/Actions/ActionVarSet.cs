@@ -110,7 +110,7 @@ public partial class ActionVarSet : Action
                 var.SetValue(setVarMethodIntBool == SetVarMethodIntBool.EnteredHere ? (int)boolValue : AnimatorBool(), SetVarMethod.SetValue);
                 break;
             case VariableType.Integer:
-                SetWholeNumber(var, IntegerValue(), doSkip);
+                SetWholeNumber(var, IntegerValue(var), doSkip);
                 break;
             case VariableType.PopUp:
                 SetWholeNumber(var, PopUpValue(var), doSkip);

@@ -114,8 +114,30 @@ public partial class GVar
 
     public int GetTranslationID(int index) => type == VariableType.String ? textValLineID : popUpsLineID;
 
-    /// <summary>The shortest text that reads back as the same float, whatever the machine's culture.</summary>
-    internal static string FloatText(float value) => value.ToString(CultureInfo.InvariantCulture);
+    /// <summary>
+    /// The shortest digits that read back as the same float, whatever the machine's culture, written as a plain
+    /// decimal: var tokens put this text into formulas, and XPath numbers have no exponent.
+    /// </summary>
+    internal static string FloatText(float value)
+    {
+        var text = value.ToString("R", CultureInfo.InvariantCulture);
+        var e = text.IndexOf('E', StringComparison.Ordinal);
+        if (e < 0)
+        {
+            return text;
+        }
+
+        // "-1.2345E-05": sign, digits with the point after the first, and the power of ten.
+        var negative = text[0] == '-';
+        var mantissa = text[(negative ? 1 : 0)..e];
+        var digits = mantissa.Replace(".", string.Empty, StringComparison.Ordinal);
+        var point = (mantissa.IndexOf('.', StringComparison.Ordinal) is var at and >= 0 ? at : mantissa.Length)
+            + int.Parse(text.AsSpan(e + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        var plain = point <= 0 ? "0." + new string('0', -point) + digits
+            : point >= digits.Length ? digits + new string('0', point - digits.Length)
+            : digits[..point] + "." + digits[point..];
+        return negative ? "-" + plain : plain;
+    }
 
     private PopUpLabelData? SharedLabels() => ZazuZezizer.variablesManager?.GetPopUpLabelData(popUpID);
 }

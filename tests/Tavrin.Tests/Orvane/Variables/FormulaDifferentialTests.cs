@@ -19,11 +19,12 @@ public sealed class FormulaDifferentialTests : EngineTest
 
         for (var i = 0; i < formulas.Count; i++)
         {
-            var want = double.IsFinite(expected[i]) ? expected[i] : 0;
+            // Not a number becomes 0; a division by zero keeps its infinity.
+            var want = double.IsNaN(expected[i]) ? 0 : expected[i];
             var got = AdvGame.CalculateFormula(formulas[i]);
 
             // xmllint prints about six significant digits.
-            Assert.True(Math.Abs(got - want) <= 1e-5 * Math.Max(1, Math.Abs(want)), formulas[i] + ": xmllint " + expected[i].ToString(CultureInfo.InvariantCulture) + ", ours " + got.ToString(CultureInfo.InvariantCulture));
+            Assert.True(got == want || Math.Abs(got - want) <= 1e-5 * Math.Max(1, Math.Abs(want)), formulas[i] + ": xmllint " + expected[i].ToString(CultureInfo.InvariantCulture) + ", ours " + got.ToString(CultureInfo.InvariantCulture));
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orvane;
 
 namespace Tavrin.Tests.Orvane.Variables;
@@ -15,6 +16,10 @@ public sealed class FormulaTests : EngineTest
     [InlineData("3 > 2", 1)]
     [InlineData("3 = 2", 0)]
     [InlineData("floor(2.7) + round(0.5)", 3)]
+    [InlineData("1/0", double.PositiveInfinity)]
+    [InlineData("-1/0", double.NegativeInfinity)]
+    [InlineData("2*(1/0)-5", double.PositiveInfinity)]
+    [InlineData("1/(1/0)", 0)]
     public void Formulas_follow_xpath_number_rules(string formula, double expected)
     {
         Assert.Equal(expected, AdvGame.CalculateFormula(formula), 12);
@@ -25,7 +30,9 @@ public sealed class FormulaTests : EngineTest
     {
         "two + 2",
         "2 +",
-        "1/0",
+        "0/0",
+        "5%0",
+        "(1/0)-(1/0)",
         "'text'",
         string.Concat(Enumerable.Repeat("1+", 500)) + "1",
         new string('(', 65) + "1" + new string(')', 65),
@@ -33,10 +40,27 @@ public sealed class FormulaTests : EngineTest
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void Bad_too_long_or_too_deep_formulas_warn_and_give_zero(string formula)
+    public void Bad_too_long_or_too_deep_formulas_and_not_a_number_warn_and_give_zero_every_time(string formula)
     {
         Assert.Equal(0, AdvGame.CalculateFormula(formula));
-        Assert.StartsWith("Cannot compute formula: " + formula, Assert.Single(Logs.Warnings), StringComparison.Ordinal);
+        Assert.Equal(0, AdvGame.CalculateFormula(formula));
+        Assert.All(Logs.Warnings, w => Assert.StartsWith("Cannot compute formula: " + formula, w, StringComparison.Ordinal));
+        Assert.Equal(2, Logs.Warnings.Count());
+    }
+
+    [Fact]
+    public void Many_different_formulas_compute_right_while_the_compiled_ones_kept_stay_few()
+    {
+        for (var round = 0; round < 2; round++)
+        {
+            for (var i = 0; i < 3 * AdvGame.FormulaCacheSize; i++)
+            {
+                Assert.Equal(i * 2.5, AdvGame.CalculateFormula(i.ToString(CultureInfo.InvariantCulture) + "*5/2"));
+            }
+        }
+
+        Assert.InRange(AdvGame.CachedFormulaCount, 1, AdvGame.FormulaCacheSize);
+        Assert.Empty(Logs.Warnings);
     }
 
     [Fact]

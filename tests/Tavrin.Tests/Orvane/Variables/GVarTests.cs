@@ -151,6 +151,38 @@ public sealed class GVarTests : EngineTest
     }
 
     [Theory]
+    [InlineData(0.00001f, "0.00001")]
+    [InlineData(-0.00001f, "-0.00001")]
+    [InlineData(1.25e-7f, "0.000000125")]
+    [InlineData(float.Epsilon, null)]
+    [InlineData(1.17549435E-38f, null)]
+    [InlineData(0.1f, "0.1")]
+    [InlineData(123456.7f, "123456.7")]
+    [InlineData(16777216f, "16777216")]
+    [InlineData(1e20f, "100000000000000000000")]
+    [InlineData(-1.5e20f, "-150000000000000000000")]
+    [InlineData(float.MaxValue, "340282350000000000000000000000000000000")]
+    [InlineData(0f, "0")]
+    [InlineData(-0f, "-0")]
+    public void Float_texts_are_plain_decimals_that_read_back_and_work_in_formulas(float value, string? expected)
+    {
+        Create([Var(2, VariableType.Float, floatVal: value)]);
+
+        var text = GlobalVariables.GetVariable(2)!.GetValue(0);
+
+        if (expected is not null)
+        {
+            Assert.Equal(expected, text);
+        }
+
+        Assert.Matches("^-?[0-9]+(\\.[0-9]+)?$", text);
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture)));
+        Assert.Equal(value, (float)AdvGame.CalculateFormula(AdvGame.ConvertTokens("[var:2]")));
+        Assert.Equal(-value, (float)AdvGame.CalculateFormula(AdvGame.ConvertTokens("0-[var:2]")));
+        Assert.Empty(Logs.Warnings);
+    }
+
+    [Theory]
     [InlineData(VariableType.Float, 2.9f, "", VariableType.Integer, 2)]
     [InlineData(VariableType.Float, -2.9f, "", VariableType.Integer, -2)]
     [InlineData(VariableType.String, 0f, "3.7", VariableType.Integer, 3)]

@@ -48,6 +48,34 @@ public sealed class VariableActionTests : EngineTest
         Assert.Equal(expected, variable.type == VariableType.Float ? variable.floatVal : variable.val);
     }
 
+    [Theory]
+    [InlineData(1, "1/0", 2147483647.0, true)]
+    [InlineData(1, "-1/0", -2147483648.0, true)]
+    [InlineData(1, "3000000000*2", 2147483647.0, true)]
+    [InlineData(1, "2147483646.9", 2147483646.0, false)]
+    [InlineData(1, "0-2147483648.9", -2147483648.0, false)]
+    [InlineData(3, "1/0", 3.0, true)]
+    [InlineData(2, "1/0", double.PositiveInfinity, false)]
+    public void A_formula_beyond_the_integer_range_keeps_its_nearer_end_with_a_warning(int id, string formula, double expected, bool warns)
+    {
+        var action = ActionVarSet.CreateNew_Global(id, 0);
+        action.setVarMethod = SetVarMethod.Formula;
+        action.formula = formula;
+
+        Bound(action).Run();
+
+        var variable = Scene.Global(id);
+        Assert.Equal(expected, variable.type == VariableType.Float ? variable.floatVal : (double)variable.val);
+        if (warns)
+        {
+            Assert.StartsWith("The formula '" + formula + "' gives ", Assert.Single(Logs.Warnings), StringComparison.Ordinal);
+        }
+        else
+        {
+            Assert.Empty(Logs.Warnings);
+        }
+    }
+
     [Fact]
     public void Random_pop_up_values_cover_every_label()
     {
