@@ -5,7 +5,7 @@ using Orvane;
 namespace Tavrin.Game.Ads;
 
 /// <summary>
-/// Starts the ads when the game starts: on Japanese devices at once with a standard banner, elsewhere
+/// Starts the ads when the game starts: on Japanese devices at once (non-personalised, as nobody was asked) with a standard banner, elsewhere
 /// after the player's consent (the popup list on the first run, a smart banner on later runs). Paces
 /// interstitials to every third request, with the count kept across runs.
 /// </summary>
@@ -25,7 +25,9 @@ public class AdsController : Behaviour
         if (Device.SystemLanguage == "Japanese")
         {
             Log.Info("日本語デバイスです");
-            ads.SetConsent(true);
+
+            // The player is never asked here, so nothing allows personalised ads: they get non-personalised ones.
+            ads.SetConsent(false);
             ads.Initialize();
             ShowBanner();
             Log.Info("android");
