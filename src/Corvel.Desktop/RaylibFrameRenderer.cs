@@ -17,6 +17,7 @@ internal sealed class RaylibFrameRenderer : IDisposable
     private const int GlZero = 0;
     private const int GlOne = 1;
     private const int GlFuncAdd = 0x8006;
+
     private static readonly object Failed = new();
 
     private readonly List<Texture2D> uploaded = new();

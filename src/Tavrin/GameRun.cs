@@ -59,7 +59,6 @@ internal static class GameRun
         }
         finally
         {
-            Preferences.Save();
             Log.Verbose = false;
             Log.File?.Dispose();
             Log.File = null;
@@ -74,21 +73,21 @@ internal static class GameRun
             return PersistentData.DefaultDirectory();
         }
 
+        if (string.IsNullOrWhiteSpace(given))
+        {
+            error.WriteLine($"tavrin: --data-dir needs a folder path, as in --data-dir ~/tavrin-data; leave it out for the default folder '{PersistentData.DefaultDirectory()}'.");
+            return null;
+        }
+
         try
         {
-            if (!string.IsNullOrWhiteSpace(given))
-            {
-                return Path.GetFullPath(given);
-            }
+            return Path.GetFullPath(given);
         }
         catch (Exception exception) when (exception is ArgumentException or NotSupportedException or PathTooLongException)
         {
             error.WriteLine($"tavrin: --data-dir '{given}' is not a usable folder path ({exception.Message}).");
             return null;
         }
-
-        error.WriteLine($"tavrin: --data-dir needs a folder path, as in --data-dir ~/tavrin-data; leave it out for the default folder '{PersistentData.DefaultDirectory()}'.");
-        return null;
     }
 
     /// <summary>Opens the run's log file in the data directory; a directory that cannot be written is said once, and the run goes on with preferences in memory.</summary>
@@ -102,10 +101,11 @@ internal static class GameRun
             return;
         }
 
-        Log.File = LogFile.TryOpen(Path.Combine(directory, "Logs"), "tavrin", LogRunsKept, out var logProblem);
+        var logs = Path.Combine(directory, "Logs");
+        Log.File = LogFile.TryOpen(logs, "tavrin", LogRunsKept, out var logProblem);
         if (Log.File is null)
         {
-            Log.Warning($"No log file is kept for this run: the folder '{Path.Combine(directory, "Logs")}' cannot be written ({logProblem}).");
+            Log.Warning($"No log file is kept for this run: the folder '{logs}' cannot be written ({logProblem}).");
         }
     }
 
@@ -172,6 +172,7 @@ internal static class GameRun
         finally
         {
             Console.CancelKeyPress -= OnCancel;
+            Preferences.Save();
         }
     }
 

@@ -37,7 +37,7 @@ public static class Log
         {
             // Logging must never stop the game: the file is given up, and that is said once.
             File = null;
-            Console.Error.WriteLine($"warning: the log file '{file.Path}' cannot be written any more ({file.Problem}); the rest of this run is not kept in it.");
+            Warning($"The log file '{file.Path}' cannot be written any more ({file.Problem}); the rest of this run is not kept in it.");
         }
 
         if (WriteToConsole && (Verbose || level != LogLevel.Info))

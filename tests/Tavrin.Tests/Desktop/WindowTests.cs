@@ -74,32 +74,28 @@ public sealed class WindowTests : IDisposable
 
     private static void AssertOpaque(PngPixels image)
     {
-        for (var y = 0; y < image.Height; y++)
-        {
-            for (var x = 0; x < image.Width; x++)
-            {
-                var pixel = image.At(x, y);
-                Assert.True(pixel.A == 255, $"The screenshot is see-through at ({x}, {y}): {pixel}.");
-            }
-        }
+        var seeThrough = Count(image, 0, 0, image.Width, image.Height, static p => p.A != 255);
+        Assert.True(seeThrough == 0, $"{seeThrough} pixels of the screenshot are see-through.");
     }
 
-    private static int BrightIn(PngPixels image, int left, int top, int width, int height)
+    private static int BrightIn(PngPixels image, int left, int top, int width, int height) =>
+        Count(image, left, top, width, height, static p => p.R > 200 && p.G > 200 && p.B > 200);
+
+    private static int Count(PngPixels image, int left, int top, int width, int height, Func<(byte R, byte G, byte B, byte A), bool> picked)
     {
-        var bright = 0;
+        var count = 0;
         for (var y = top; y < top + height; y++)
         {
             for (var x = left; x < left + width; x++)
             {
-                var (r, g, b, _) = image.At(x, y);
-                if (r > 200 && g > 200 && b > 200)
+                if (picked(image.At(x, y)))
                 {
-                    bright++;
+                    count++;
                 }
             }
         }
 
-        return bright;
+        return count;
     }
 
     private static void AssertDominant(PngPixels image, int x, int y, char channel)
@@ -119,23 +115,8 @@ public sealed class WindowTests : IDisposable
     /// <summary>Text leaves many bright pixels in its box and keeps background between the letters.</summary>
     private static void AssertTextIn(PngPixels image, int left, int top, int width, int height)
     {
-        int bright = 0, dark = 0;
-        for (var y = top; y < top + height; y++)
-        {
-            for (var x = left; x < left + width; x++)
-            {
-                var (r, g, b, _) = image.At(x, y);
-                if (r > 200 && g > 200 && b > 200)
-                {
-                    bright++;
-                }
-                else if (r < 20 && g < 20 && b < 20)
-                {
-                    dark++;
-                }
-            }
-        }
-
+        var bright = BrightIn(image, left, top, width, height);
+        var dark = Count(image, left, top, width, height, static p => p.R < 20 && p.G < 20 && p.B < 20);
         Assert.True(bright > 500 && dark > 10_000, $"Expected text in the title box: {bright} bright and {dark} dark pixels.");
     }
 }
