@@ -60,6 +60,7 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(0, BrightIn(pressed, 16, 14, 200, 20));
         Assert.True(BrightIn(overlay, 16, 14, 200, 20) > 100, "F1 from the script should show the debug overlay's text at the top left.");
         AssertOpaque(pressed);
+        AssertOpaque(overlay);
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
