@@ -12,6 +12,12 @@ namespace Corvel.Desktop;
 internal sealed class RaylibFrameRenderer : IDisposable
 {
     private const float TextSpacing = 1f;
+
+    // OpenGL's blend factors and equation, for the pass that makes the frame opaque.
+    private const int GlZero = 0;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
+
     private static readonly object Failed = new();
 
     private readonly List<Texture2D> uploaded = new();
@@ -112,6 +118,7 @@ internal sealed class RaylibFrameRenderer : IDisposable
             Raylib.DrawTextEx(font, text, new Vector2(16, 14), 20, TextSpacing, RlColor.White);
         }
 
+        SealAlpha();
         Raylib.EndTextureMode();
     }
 
@@ -135,6 +142,19 @@ internal sealed class RaylibFrameRenderer : IDisposable
 
         Raylib.UnloadRenderTexture(lightMap);
         Raylib.UnloadRenderTexture(Target);
+    }
+
+    /// <summary>
+    /// Alpha blending also blends the target's alpha, so it ends below 1 wherever something see-through
+    /// was drawn: the window would show those parts darkened over its black, and a screenshot would keep
+    /// them see-through. The frame is a finished picture, so its alpha is set to 1 and its colours are kept.
+    /// </summary>
+    private void SealAlpha()
+    {
+        Rlgl.SetBlendFactorsSeparate(GlZero, GlOne, GlOne, GlZero, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Raylib.DrawRectangle(0, 0, Width, Height, RlColor.White);
+        Raylib.EndBlendMode();
     }
 
     private void DrawLightMap(FrameList frame)

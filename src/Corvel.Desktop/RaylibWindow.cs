@@ -4,7 +4,8 @@ namespace Corvel.Desktop;
 
 /// <summary>
 /// The game's native window: draws the world at the reference resolution into a render texture and
-/// letterboxes it into the window; F1 toggles the debug overlay, F12 saves a screenshot.
+/// letterboxes it into the window; F1 toggles the debug overlay, F12 saves a screenshot (read from the
+/// world's input, so a script's key presses work too).
 /// </summary>
 public sealed class RaylibWindow : IGameWindow
 {
@@ -14,7 +15,6 @@ public sealed class RaylibWindow : IGameWindow
     private readonly FrameList frame = new();
     private readonly IAudioDevice audio;
     private bool firstFrame = true;
-    private bool screenshotRequested;
     private bool disposed;
 
     private RaylibWindow(WindowOptions options)
@@ -77,16 +77,6 @@ public sealed class RaylibWindow : IGameWindow
 
     public float BeginFrame()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F1))
-        {
-            DebugOverlay.Toggle();
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
-        {
-            screenshotRequested = true;
-        }
-
         if (firstFrame)
         {
             firstFrame = false;
@@ -98,6 +88,11 @@ public sealed class RaylibWindow : IGameWindow
 
     public void Draw(World world)
     {
+        if (world.Input.GetKeyDown(Key.F1))
+        {
+            DebugOverlay.Toggle();
+        }
+
         audio.Update();
         world.DrawInterface();
         collector.Collect(frame);
@@ -115,9 +110,8 @@ public sealed class RaylibWindow : IGameWindow
             Raylib_cs.Color.White);
         Raylib.EndDrawing();
 
-        if (screenshotRequested)
+        if (world.Input.GetKeyDown(Key.F12))
         {
-            screenshotRequested = false;
             SaveScreenshot(NextScreenshotPath());
         }
     }

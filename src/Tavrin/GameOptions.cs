@@ -8,4 +8,5 @@ internal sealed record GameOptions(
     bool Headless = false,
     int? Frames = null,
     string? ScriptPath = null,
-    string? ScreenshotPath = null);
+    string? ScreenshotPath = null,
+    bool Verbose = false);

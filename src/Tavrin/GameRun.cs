@@ -6,15 +6,18 @@ namespace Tavrin;
 /// <summary>One run of the game: checks the options, boots the content, runs frames in a window or headless, saves on exit.</summary>
 internal static class GameRun
 {
+    /// <summary>How many runs' log files the data directory keeps (this run's among them).</summary>
+    internal const int LogRunsKept = 5;
+
     private const float HeadlessFrameStep = 1f / 60f;
 
     private static volatile bool interrupted;
 
     public static int Run(GameOptions options, TextWriter error)
     {
-        if (options.Frames is < 0)
+        if (options.ScreenshotPath is { } screenshotPath && string.IsNullOrWhiteSpace(screenshotPath))
         {
-            error.WriteLine("tavrin: --frames must be 0 or more.");
+            error.WriteLine("tavrin: --screenshot needs a file name, as in --screenshot shot.png.");
             return ExitCodes.BadArguments;
         }
 
@@ -35,9 +38,79 @@ internal static class GameRun
             return options.ContentDirectory is null ? ExitCodes.Failed : ExitCodes.BadArguments;
         }
 
-        PersistentData.UseDirectory(options.DataDirectory ?? PersistentData.DefaultDirectory());
-        Device.LanguageOverride = options.Language;
+        if (ResolveDataDirectory(options.DataDirectory, error) is not { } dataDirectory)
+        {
+            return ExitCodes.BadArguments;
+        }
 
+        PersistentData.UseDirectory(dataDirectory);
+        Log.Verbose = options.Verbose;
+        try
+        {
+            OpenDataDirectory();
+            string? language = null;
+            if (options.Language is { } given && (language = LanguageOption.Resolve(given)) is null)
+            {
+                Log.Warning(LanguageOption.Unknown(given));
+            }
+
+            Device.LanguageOverride = language;
+            return Play(options, script, contentDirectory, error);
+        }
+        finally
+        {
+            Log.Verbose = false;
+            Log.File?.Dispose();
+            Log.File = null;
+        }
+    }
+
+    /// <summary>The full path of the data directory to use; null (with the reason written) when the option is not a folder path.</summary>
+    private static string? ResolveDataDirectory(string? given, TextWriter error)
+    {
+        if (given is null)
+        {
+            return PersistentData.DefaultDirectory();
+        }
+
+        if (string.IsNullOrWhiteSpace(given))
+        {
+            error.WriteLine($"tavrin: --data-dir needs a folder path, as in --data-dir ~/tavrin-data; leave it out for the default folder '{PersistentData.DefaultDirectory()}'.");
+            return null;
+        }
+
+        try
+        {
+            return Path.GetFullPath(given);
+        }
+        catch (Exception exception) when (exception is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            error.WriteLine($"tavrin: --data-dir '{given}' is not a usable folder path ({exception.Message}).");
+            return null;
+        }
+    }
+
+    /// <summary>Opens the run's log file in the data directory; a directory that cannot be written is said once, and the run goes on with preferences in memory.</summary>
+    private static void OpenDataDirectory()
+    {
+        var directory = PersistentData.Directory;
+        if (PersistentData.WriteProblem() is { } problem)
+        {
+            Preferences.KeepInMemory();
+            Log.Warning($"The data directory '{directory}' cannot be written ({problem}); this run keeps its preferences in memory, and no save or log file can be written. Make the folder writable or choose another with --data-dir.");
+            return;
+        }
+
+        var logs = Path.Combine(directory, "Logs");
+        Log.File = LogFile.TryOpen(logs, "tavrin", LogRunsKept, out var logProblem);
+        if (Log.File is null)
+        {
+            Log.Warning($"No log file is kept for this run: the folder '{logs}' cannot be written ({logProblem}).");
+        }
+    }
+
+    private static int Play(GameOptions options, IReadOnlyList<ScriptCommand>? script, string contentDirectory, TextWriter error)
+    {
         var world = World.Current;
         var bootProblem = GameBoot.Boot(world, contentDirectory);
         if (bootProblem is not null)

@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Tavrin;
 
@@ -8,16 +10,17 @@ internal static class TavrinCommand
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         var content = new Option<string?>("--content") { Description = "The game's content folder (default: beside the executable, else content/ of the checkout)" };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Where preferences and save files are kept (default: the platform's per-user data folder + /tavrin)" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Where preferences, save files and the log are kept (default: the platform's per-user data folder + /tavrin)" };
         var language = new Option<string?>("--language") { Description = "The language to report instead of the system's, as an English name (Japanese) or culture name (ja-JP)" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window, in fixed 1/60 s frames" };
-        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames" };
+        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames", CustomParser = ParseFrames };
         var script = new Option<string?>("--script") { Description = "Play an input script (one command a line: wait, tap, hold, key, expect-scene, expect-log, ...)" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file when the run ends (window only)" };
+        var verbose = new Option<bool>("--verbose") { Description = "Write information messages to the console too (they are always in the log file)" };
         var checkContent = new Option<string?>("--content") { Description = "The content folder to check (default: as for a run)" };
         var check = new Command("check", "Load every content file and report every problem with its file and JSON path; exit 0 when there are none, 1 otherwise.") { checkContent };
         check.SetAction(parse => Checking.CheckCommand.Run(parse.GetValue(checkContent), output, error));
-        var root = new RootCommand("Tavrin, a 2D escape-room game.") { content, dataDir, language, headless, frames, script, screenshot, check };
+        var root = new RootCommand("Tavrin, a 2D escape-room game.") { content, dataDir, language, headless, frames, script, screenshot, verbose, check };
         root.SetAction(parse => GameRun.Run(
             new GameOptions(
                 parse.GetValue(content),
@@ -26,7 +29,8 @@ internal static class TavrinCommand
                 parse.GetValue(headless),
                 parse.GetValue(frames),
                 parse.GetValue(script),
-                parse.GetValue(screenshot)),
+                parse.GetValue(screenshot),
+                parse.GetValue(verbose)),
             error));
 
         var parsed = root.Parse(args);
@@ -42,5 +46,18 @@ internal static class TavrinCommand
         }
 
         return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    // The parser's own message names the CLR type ("System.Nullable`1[System.Int32]"); say it in words.
+    private static int? ParseFrames(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var count))
+        {
+            return count;
+        }
+
+        result.AddError($"--frames takes a whole number of frames, 0 or more, as in --frames 60; '{text}' is not one.");
+        return null;
     }
 }

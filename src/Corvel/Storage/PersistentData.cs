@@ -39,6 +39,29 @@ public static class PersistentData
         directory = full;
     }
 
+    /// <summary>
+    /// Why no file can be written in the data directory (the system's reason), or null when one can:
+    /// the directory is created if missing and a probe file is written and removed.
+    /// </summary>
+    public static string? WriteProblem()
+    {
+        var root = Directory;
+        try
+        {
+            System.IO.Directory.CreateDirectory(root);
+            var probe = Path.Combine(root, "write-check" + AtomicFile.TempMarker + Guid.NewGuid().ToString("N"));
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+
+            return null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return exception.Message;
+        }
+    }
+
     /// <summary>The platform's place for per-user application data, with a "tavrin" folder.</summary>
     public static string DefaultDirectory()
     {

@@ -8,12 +8,17 @@ public sealed partial class PreferenceStore
     private const string FormatName = "tavrin-preferences";
     private const int FormatVersion = 1;
 
-    /// <summary>Writes the changes to the store's file atomically; false (with an error logged) when the write fails.</summary>
+    /// <summary>Writes the changes to the store's file atomically; false (with an error logged) when the write fails, false alone when the store is in memory only.</summary>
     public bool Save()
     {
         if (!HasUnsavedChanges)
         {
             return true;
+        }
+
+        if (InMemoryOnly)
+        {
+            return false;
         }
 
         try

@@ -19,6 +19,12 @@ public sealed partial class PreferenceStore
     /// <summary>The store's file.</summary>
     public string FilePath { get; }
 
+    /// <summary>
+    /// True when the store's folder cannot be written and the host has said so once: the store lives in
+    /// memory, and <see cref="Save"/> writes nothing, says nothing and returns false.
+    /// </summary>
+    public bool InMemoryOnly { get; set; }
+
     /// <summary>True when there are changes that <see cref="Save"/> has not written yet.</summary>
     public bool HasUnsavedChanges { get; private set; }
 

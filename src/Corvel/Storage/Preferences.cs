@@ -33,6 +33,9 @@ public static class Preferences
 
     public static float GetFloat(string key, float defaultValue = 0f) => Current.GetFloat(key, defaultValue);
 
+    /// <summary>Keeps the current store in memory only, for a data directory that cannot be written (reported once by the host).</summary>
+    public static void KeepInMemory() => Current.InMemoryOnly = true;
+
     /// <summary>Writes unsaved changes to disk (the host also saves on exit).</summary>
     public static bool Save() => current?.Save() ?? true;
 

@@ -5,9 +5,10 @@ using Orvane;
 namespace Tavrin.Game.Ads;
 
 /// <summary>
-/// Starts the ads when the game starts: on Japanese devices at once with a standard banner, elsewhere
-/// after the player's consent (the popup list on the first run, a smart banner on later runs). Paces
-/// interstitials to every third request, with the count kept across runs.
+/// Starts the ads when the game starts: on Japanese devices at once with a standard banner (and
+/// non-personalised, as nobody was asked), elsewhere after the player's consent (the popup list on the
+/// first run, a smart banner on later runs). Paces interstitials to every third request, with the
+/// count kept across runs.
 /// </summary>
 public class AdsController : Behaviour
 {
@@ -25,7 +26,9 @@ public class AdsController : Behaviour
         if (Device.SystemLanguage == "Japanese")
         {
             Log.Info("日本語デバイスです");
-            ads.SetConsent(true);
+
+            // The player is never asked here, so nothing allows personalised ads: they get non-personalised ones.
+            ads.SetConsent(false);
             ads.Initialize();
             ShowBanner();
             Log.Info("android");

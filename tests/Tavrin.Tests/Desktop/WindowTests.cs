@@ -1,22 +1,23 @@
 namespace Tavrin.Tests.Desktop;
 
-/// <summary>The real executable in a window on a virtual screen: the screenshot of a known room is checked pixel by pixel.</summary>
+/// <summary>The real executable in a window on a virtual screen: screenshots of a known room are checked pixel by pixel.</summary>
 public sealed class WindowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("tavrin-window-").FullName;
+
+    private static string Room => Path.Combine(AppContext.BaseDirectory, "Desktop", "WindowRoom");
+
+    private string Data => Path.Combine(folder, "data");
 
     [WindowFact]
     public void KnownRoomIsDrawnRightWayUpAtScaleWithLightsAndText()
     {
         var shot = Path.Combine(folder, "room.png");
-        var content = Path.Combine(AppContext.BaseDirectory, "Desktop", "WindowRoom");
         var (exit, output) = VirtualScreen.RunDotnet(
-            Path.Combine(AppContext.BaseDirectory, "tavrin.dll"), "--content", content, "--frames", "10", "--screenshot", shot);
+            Path.Combine(AppContext.BaseDirectory, "tavrin.dll"), "--content", Room, "--data-dir", Data, "--frames", "10", "--screenshot", shot);
 
         Assert.True(exit == 0, $"tavrin exited with {exit}:\n{output}");
-        Assert.True(File.Exists(shot), $"No screenshot was written:\n{output}");
-        var image = PngPixels.Decode(File.ReadAllBytes(shot));
-        Assert.Equal((1280, 720), (image.Width, image.Height));
+        var image = Load(shot, output);
 
         // The room is at 100 pixels a unit, dimmed to 0.3 by its global light; image rows run from the top.
         AssertDominant(image, 210, 210, 'R');   // red, left of the yellow sprite that covers its right half
@@ -35,9 +36,68 @@ public sealed class WindowTests : IDisposable
         var magenta = image.At(70, 675);
         Assert.True(magenta.R > 200 && magenta.B > 200 && magenta.G < 40, $"The interface badge (unlit, bottom left) should be magenta; found {magenta}.");
         AssertTextIn(image, 440, 20, 400, 100);
+
+        // The half-white veil over the dark background: saved as the screen shows it, blended and opaque.
+        var veil = image.At(70, 360);
+        Assert.True(veil is { A: 255, R: >= 120 and <= 145 } && veil.R == veil.G && veil.G == veil.B, $"The veil should be an opaque mid grey; found {veil}.");
+        AssertOpaque(image);
+    }
+
+    [WindowFact]
+    public void ScriptedF12SavesAScreenshotAndF1ShowsTheOverlay()
+    {
+        var shot = Path.Combine(folder, "overlay.png");
+        var script = Path.Combine(folder, "keys.script");
+        File.WriteAllText(script, $"wait 3\nkey F12\nwait 2\nkey F1\nwait 2\nscreenshot {shot}\n");
+        var (exit, output) = VirtualScreen.RunDotnet(
+            Path.Combine(AppContext.BaseDirectory, "tavrin.dll"), "--content", Room, "--data-dir", Data, "--script", script);
+
+        Assert.True(exit == 0, $"tavrin exited with {exit}:\n{output}");
+        var pressed = Load(Path.Combine(Data, "Screenshots", "Screenshot_0001.png"), output);
+        var overlay = Load(shot, output);
+
+        // The overlay's first line ("Frame ... ms") is written at the top left, where the room is dark.
+        Assert.Equal(0, BrightIn(pressed, 16, 14, 200, 20));
+        Assert.True(BrightIn(overlay, 16, 14, 200, 20) > 100, "F1 from the script should show the debug overlay's text at the top left.");
+        AssertOpaque(pressed);
+        AssertOpaque(overlay);
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private static PngPixels Load(string path, string output)
+    {
+        Assert.True(File.Exists(path), $"No screenshot was written to '{path}':\n{output}");
+        var image = PngPixels.Decode(File.ReadAllBytes(path));
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        return image;
+    }
+
+    private static void AssertOpaque(PngPixels image)
+    {
+        var seeThrough = Count(image, 0, 0, image.Width, image.Height, static p => p.A != 255);
+        Assert.True(seeThrough == 0, $"{seeThrough} pixels of the screenshot are see-through.");
+    }
+
+    private static int BrightIn(PngPixels image, int left, int top, int width, int height) =>
+        Count(image, left, top, width, height, static p => p.R > 200 && p.G > 200 && p.B > 200);
+
+    private static int Count(PngPixels image, int left, int top, int width, int height, Func<(byte R, byte G, byte B, byte A), bool> picked)
+    {
+        var count = 0;
+        for (var y = top; y < top + height; y++)
+        {
+            for (var x = left; x < left + width; x++)
+            {
+                if (picked(image.At(x, y)))
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
 
     private static void AssertDominant(PngPixels image, int x, int y, char channel)
     {
@@ -56,23 +116,8 @@ public sealed class WindowTests : IDisposable
     /// <summary>Text leaves many bright pixels in its box and keeps background between the letters.</summary>
     private static void AssertTextIn(PngPixels image, int left, int top, int width, int height)
     {
-        int bright = 0, dark = 0;
-        for (var y = top; y < top + height; y++)
-        {
-            for (var x = left; x < left + width; x++)
-            {
-                var (r, g, b, _) = image.At(x, y);
-                if (r > 200 && g > 200 && b > 200)
-                {
-                    bright++;
-                }
-                else if (r < 20 && g < 20 && b < 20)
-                {
-                    dark++;
-                }
-            }
-        }
-
+        var bright = BrightIn(image, left, top, width, height);
+        var dark = Count(image, left, top, width, height, static p => p.R < 20 && p.G < 20 && p.B < 20);
         Assert.True(bright > 500 && dark > 10_000, $"Expected text in the title box: {bright} bright and {dark} dark pixels.");
     }
 }

@@ -47,6 +47,24 @@ public sealed class PersistentDataTests : EngineTest
     }
 
     [Fact]
+    public void The_write_check_creates_the_directory_leaves_nothing_and_gives_the_reason_when_it_fails()
+    {
+        var fresh = Path.Combine(PersistentData.Directory, "fresh");
+        PersistentData.UseDirectory(fresh);
+
+        Assert.Null(PersistentData.WriteProblem());
+        Assert.Empty(Directory.GetFileSystemEntries(fresh));
+
+        // A folder beneath a plain file cannot exist, whoever runs the test (root ignores permissions).
+        var blocker = Path.Combine(fresh, "a-file");
+        File.WriteAllText(blocker, "x");
+        PersistentData.UseDirectory(Path.Combine(blocker, "data"));
+
+        Assert.False(string.IsNullOrEmpty(PersistentData.WriteProblem()));
+        Logs.AssertClean();
+    }
+
+    [Fact]
     public void Listing_skips_temporary_files_and_refuses_folder_patterns()
     {
         PersistentData.WriteText("a.save", "a");

@@ -117,6 +117,25 @@ public sealed class PreferenceStoreTests : EngineTest
     }
 
     [Fact]
+    public void A_store_kept_in_memory_reads_its_file_writes_nothing_and_says_nothing()
+    {
+        var store = PreferenceStore.Open(Dir);
+        store.SetInt("kept", 4);
+        Assert.True(store.Save());
+
+        Preferences.KeepInMemory();
+        Preferences.SetInt("kept", 5);
+        Preferences.SetString("new", "x");
+
+        Assert.False(Preferences.Save());
+        Assert.Equal((5, "x"), (Preferences.GetInt("kept"), Preferences.GetString("new")));
+        Assert.True(Preferences.Current.HasUnsavedChanges);
+        Assert.Equal(4, PreferenceStore.Open(Dir).GetInt("kept"));
+        Assert.False(PreferenceStore.Open(Dir).HasKey("new"));
+        Assert.Empty(Logs.Entries);
+    }
+
+    [Fact]
     public void The_facade_follows_the_data_directory_and_a_reset_forgets_it()
     {
         var first = Dir;

@@ -8,14 +8,14 @@ public sealed class AdsControllerTests : GameAdsTest
     [Theory]
     [InlineData("ja-JP")]
     [InlineData("Japanese")]
-    public void A_Japanese_device_gets_a_standard_banner_and_never_the_popup(string language)
+    public void A_Japanese_device_gets_a_standard_banner_of_non_personalised_ads_and_never_the_popup(string language)
     {
         StartRun(language);
 
         Assert.Equal(new[] { "日本語デバイスです", "showbanner", "android" }, Infos);
         Assert.Empty(RanLists);
         Assert.True(Ads.IsInitialized);
-        Assert.Equal(true, Ads.PersonalisedAds);
+        Assert.Equal(false, Ads.PersonalisedAds);
         Assert.True(Ads.BannerShown);
         Assert.Equal((BannerPosition.Bottom, BannerType.Banner), (Ads.BannerPosition, Ads.BannerType));
     }
