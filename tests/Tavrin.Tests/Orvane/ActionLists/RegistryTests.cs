@@ -55,6 +55,44 @@ public class RegistryTests : ActionListTest
     }
 
     [Theory]
+    [InlineData(false, false, true, false)]
+    [InlineData(true, false, false, true)]
+    [InlineData(true, true, false, false)]
+    [InlineData(true, true, true, true)]
+    public void A_list_joins_the_skip_queue_only_when_skippable_and_then_when_asked_or_first(bool skippable, bool queueOpen, bool asked, bool joins)
+    {
+        if (queueOpen)
+        {
+            List(new ActionWait { seconds = 5f }).Interact();
+        }
+
+        var list = List(new ActionWait { seconds = 5f });
+        list.isSkippable = skippable;
+
+        list.Interact(0, asked);
+
+        Assert.Equal(joins, Manager.activeLists.Single(r => r.IsFor(list)).inSkipQueue);
+    }
+
+    [Fact]
+    public void A_skip_replays_the_queued_list_resets_other_skippable_ones_and_leaves_unskippable_ones_running()
+    {
+        var queued = List(new ActionWait { seconds = 5f }, Record("queued"));
+        var outside = List(new ActionWait { seconds = 5f }, Record("outside"));
+        var unskippable = List(new ActionWait { seconds = 1f }, Record("unskippable"));
+        unskippable.isSkippable = false;
+        queued.Interact();
+        outside.Interact(0, false);
+        unskippable.Interact();
+
+        Manager.EndCutscene();
+        Host.StepSeconds(2f);
+
+        Assert.Equal("queued:Skip unskippable:Run", Runs());
+        Assert.False(IsRunning(outside));
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("Door")]
     [InlineData("Door:1]x]3")]

@@ -244,20 +244,116 @@ public class RunnerTests : ActionListTest
         Assert.Equal(print ? 2 : 0, logged);
     }
 
+    [Fact]
+    public void Skipping_a_list_that_loops_ends_after_three_times_its_length_with_a_warning()
+    {
+        var list = List(Record("a"), Record("b", ResultAction.Skip, 0));
+
+        list.Skip();
+
+        Assert.Equal(7, Journal.Count(e => e.EndsWith(":Skip", StringComparison.Ordinal)));
+        Assert.Contains(Logs.Warnings, w => w.StartsWith("Looping ActionList 'Cutscene' detected while skipping - ending prematurely to avoid a StackOverflow exception.", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_check_that_jumps_to_itself_goes_on_a_twentieth_of_a_second_later()
+    {
+        var check = new PassesAfter(2) { resultActionFail = ResultAction.Skip, skipActionFail = 0 };
+        List(check, Record("after")).Interact();
+        Assert.Equal(1, check.checks);
+
+        Host.Step(2);
+        Assert.Equal(1, check.checks);
+        Host.StepSeconds(0.05f);
+        Assert.Equal(2, check.checks);
+        Host.StepSeconds(0.05f);
+        Assert.Equal(3, check.checks);
+        Assert.Equal("after:Run", Runs());
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 3)]
+    public void A_frame_wait_while_time_stands_still_is_called_again_only_in_real_time(bool realTime, int runsWhileStopped)
+    {
+        var wait = new ActionWait { seconds = -1f, frames = 4 };
+        Time.TimeScale = 0f;
+        if (realTime)
+        {
+            State.SceneObject.AddComponent<OpenPauseMenus>();
+            var asset = Asset("Frozen", wait);
+            asset.unfreezePauseMenus = false;
+            asset.Interact();
+        }
+        else
+        {
+            List(wait).Interact();
+        }
+
+        Host.Step(2);
+        Assert.Equal(runsWhileStopped, wait.runs);
+
+        Time.TimeScale = 1f;
+        Host.Step(5);
+        Assert.True(wait.finished);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void A_list_that_runs_itself_restarts_at_once_or_ends_and_restarts_after_its_delay(float triggerTime)
+    {
+        var visits = 0;
+        var again = new CountingAction(() => ++visits < 3, Journal, ResultAction.RunCutscene);
+        var list = List(again);
+        again.linkedCutscene = (Cutscene)list;
+        list.triggerTime = triggerTime;
+
+        list.Interact();
+
+        if (triggerTime > 0f)
+        {
+            Assert.Equal(string.Empty, Runs());
+            Host.StepSeconds(triggerTime + 0.1f);
+            Assert.Equal("a:Run", Runs());
+            Assert.False(IsRunning(list)); // ended; its restart waits for the delay
+            Host.StepSeconds(2 * triggerTime);
+        }
+
+        Assert.Equal("a:Run a:Run a:Run", Runs());
+    }
+
+    [Fact]
+    public void Resume_without_recorded_indices_runs_the_list_from_the_start()
+    {
+        var list = List(Record("a"), Record("b"));
+
+        list.Resume(1, [], string.Empty);
+
+        Assert.Equal("a:Run b:Run", Runs());
+    }
+
     private sealed class ReturnsWithoutRunning : OAction
     {
         public override float Run() => 2.5f;
     }
 
-    private sealed class CountingAction(Func<bool> again, List<string> journal) : OAction
+    private sealed class CountingAction(Func<bool> again, List<string> journal, ResultAction repeat = ResultAction.Skip) : OAction
     {
         public override float Run()
         {
             journal.Add("a:Run");
-            endAction = again() ? ResultAction.Skip : ResultAction.Stop;
+            endAction = again() ? repeat : ResultAction.Stop;
             skipAction = -1;
             return 0f;
         }
+    }
+
+    private sealed class PassesAfter(int failures) : ActionCheck
+    {
+        public int checks;
+
+        public override bool CheckCondition() => ++checks > failures;
     }
 
     public sealed class OpenPauseMenus : PlayerMenus

@@ -91,6 +91,21 @@ public class TransformActionTests : ActionListTest
     }
 
     [Theory]
+    [InlineData(TransformType.Translate, 6f, 2f)]
+    [InlineData(TransformType.Scale, 5f, 3f)]
+    public void A_relative_move_or_scale_adds_to_its_own_channel(TransformType type, float position, float scale)
+    {
+        box.Transform.LocalPosition = new Vector3(5f);
+        box.Transform.LocalScale = new Vector3(2f);
+        var action = MoveBy(Vector3.One, time: 0f);
+        action.transformType = type;
+
+        List(action).Interact();
+
+        Assert.Equal((new Vector3(position), new Vector3(scale)), (Position, box.Transform.LocalScale));
+    }
+
+    [Theory]
     [InlineData(0f, 90f, 0f)]
     [InlineData(90f, 0f, 0f)]
     [InlineData(30f, 90f, 0f)]

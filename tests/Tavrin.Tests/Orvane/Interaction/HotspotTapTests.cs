@@ -136,6 +136,19 @@ public sealed class HotspotTapTests : EngineTest
         Assert.Equal(["used Fuse -1", "examined none -1"], Ran());
     }
 
+    [Theory]
+    [InlineData(true, "examined none -1")]
+    [InlineData(false, "")]
+    public void A_tap_on_a_hotspot_with_nothing_to_use_examines_it_only_when_taps_examine(bool leftClickExamine, string expected)
+    {
+        fuse.provideUseInteraction = false;
+        room.Cursor.leftClickExamine = leftClickExamine;
+
+        TapAt(FusePoint);
+
+        Assert.Equal(expected, string.Join(",", Ran()));
+    }
+
     [Fact]
     public void A_hotspot_turned_off_moves_to_the_off_layer_and_no_longer_answers()
     {

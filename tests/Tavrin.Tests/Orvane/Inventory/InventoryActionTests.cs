@@ -69,14 +69,24 @@ public sealed class InventoryActionTests : EngineTest
         Assert.Equal("Coinx15,Key", Carried());
     }
 
+    // The key is selected. A swap whose new item is already carried changes no slot but still deselects.
+    public static TheoryData<OAction, string> Deselections => new()
+    {
+        { ActionInventorySet.CreateNew_Remove(Key), "" },
+        { ActionInventorySet.CreateNew_Remove(Coin), "Key" },
+        { ActionInventorySet.CreateNew_Replace(Gem, Key), "" },
+        { ActionInventorySet.CreateNew_Replace(Coin, Key), "" },
+        { ActionInventorySet.CreateNew_Replace(Gem, Coin), "Key" },
+        { new ActionInventorySet { invAction = InvAction.Remove, removeLast = true, invID = Coin }, "" },
+    };
+
     [Theory]
-    [InlineData(Key, "")]
-    [InlineData(Coin, "Key")]
-    public void Removing_the_selected_item_deselects_it_and_removing_another_keeps_it(int removed, string selectedAfter)
+    [MemberData(nameof(Deselections))]
+    public void Taking_away_the_selected_item_deselects_it_and_changing_another_keeps_it(OAction action, string selectedAfter)
     {
         room.Carried.SelectItemByID(Key);
 
-        Run(ActionInventorySet.CreateNew_Remove(removed));
+        Run(action);
 
         Assert.Equal(selectedAfter, room.Carried.SelectedItem?.label ?? string.Empty);
     }
@@ -102,6 +112,21 @@ public sealed class InventoryActionTests : EngineTest
 
         Assert.Equal(selected, room.Carried.SelectedItem?.label ?? string.Empty);
         Assert.Equal(warning is null ? [] : [warning], Logs.Warnings.Select(w => w.Split('\n')[0]));
+    }
+
+    [Theory]
+    [InlineData(Orvane_InteractionMethod.ChooseHotspotThenInteraction, SelectInteractions.CyclingCursorAndClickingHotspot, true, false)]
+    [InlineData(Orvane_InteractionMethod.ChooseHotspotThenInteraction, SelectInteractions.CyclingCursorAndClickingHotspot, false, true)]
+    [InlineData(Orvane_InteractionMethod.ChooseHotspotThenInteraction, SelectInteractions.ClickingMenu, true, true)]
+    [InlineData(Orvane_InteractionMethod.ContextSensitive, SelectInteractions.CyclingCursorAndClickingHotspot, true, true)]
+    public void Select_works_unless_items_are_part_of_the_interaction_cycles(Orvane_InteractionMethod method, SelectInteractions interactions, bool cycleItems, bool selects)
+    {
+        (room.Settings.interactionMethod, room.Settings.selectInteractions, room.Settings.cycleInventoryCursors) = (method, interactions, cycleItems);
+
+        Run(ActionInventorySelect.CreateNew_Select(Key));
+
+        Assert.Equal(selects ? "Key" : string.Empty, room.Carried.SelectedItem?.label ?? string.Empty);
+        Assert.Equal(selects ? [] : ["Inventory items cannot be selected with this combination of settings - they are included in Interaction cycles instead."], Logs.Warnings.Select(w => w.Split('\n')[0]));
     }
 
     [Fact]

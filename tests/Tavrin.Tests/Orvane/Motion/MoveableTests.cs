@@ -41,6 +41,24 @@ public class MoveableTests : EngineTest
         Assert.False(box.IsMoving(TransformType.CopyMarker));
     }
 
+    [Theory]
+    [InlineData(TransformType.Translate)]
+    [InlineData(TransformType.Rotate)]
+    [InlineData(TransformType.Scale)]
+    public void Each_channel_reports_only_its_own_transition(TransformType running)
+    {
+        var box = NewMoveable();
+        box.Move(new Vector3(2f, 90f, 2f), MoveMethod.Linear, false, 1f, running, false, null, true);
+
+        TransformType[] asked = [TransformType.Translate, TransformType.Rotate, TransformType.Scale, TransformType.CopyMarker];
+        var moving = asked.Where(box.IsMoving).ToArray();
+
+        // A marker copy moves on the position channel.
+        Assert.Equal(running == TransformType.Translate ? [running, TransformType.CopyMarker] : [running], moving);
+        Host.Step(5);
+        Assert.DoesNotContain(asked, box.IsMoving);
+    }
+
     [Fact]
     public void A_curved_move_travels_on_the_arc_about_the_origin()
     {

@@ -88,6 +88,60 @@ public sealed class SaveSystemTests : SaveTest
     }
 
     [Theory]
+    [InlineData(false, true, "Hall", false)]
+    [InlineData(true, true, "Hall", true)]
+    [InlineData(false, false, "Study", false)]
+    public void A_load_opens_the_saved_scene_only_when_it_is_not_open_or_a_reload_is_asked(bool reload, bool loadScene, string from, bool reopened)
+    {
+        SetGameState(4, 4, "n", 4);
+        Save(1);
+        World.Scenes.SetActiveScene(World.Scenes.GetSceneByName(from)!);
+        Settings.reloadSceneWhenLoading = reload;
+        System.SetSelectiveLoadOptions(new SelectiveLoad { loadScene = loadScene });
+        var door = Counter("Hall", "Door");
+        Variables.globalVars[1].val = 0;
+
+        Load(1);
+
+        Assert.Equal(reopened ? "Hall" : from, World.Scenes.ActiveScene.Name);
+        Assert.Equal(!reopened, door.IsAlive());
+        Assert.Equal(4, Variables.globalVars[1].val);
+        Assert.Equal(LoadingGame.No, System.loadingGame);
+    }
+
+    [Theory]
+    [InlineData(-1, 0, false)]
+    [InlineData(2, 0, false)]
+    [InlineData(1, 1, false)]
+    [InlineData(1, 0, true)]
+    public void A_load_answer_is_taken_only_for_the_save_and_profile_asked_for(int askedID, int askedProfile, bool taken)
+    {
+        SetGameState(1, 1, "saved", 1);
+        var saved = GameState();
+        Save(1);
+        System.GatherSaveFiles();
+        var file = System.foundSaveFiles.Single(f => f.saveID == 1);
+        SetGameState(2, 2, "now", 2);
+        var now = GameState();
+        System.requestedLoad = askedID < 0 ? null : new SaveFile(file) { saveID = askedID, profileID = askedProfile };
+        ClearEvents();
+
+        var text = File.ReadAllText(SavePath(1));
+        System.ReceiveDataToLoad(file, text);
+        Host.Step(3);
+
+        Assert.Equal(taken ? saved : now, GameState());
+        Assert.Equal(taken, Events.Contains("load-after"));
+
+        // The same answer once more is late: each request is answered once.
+        SetGameState(3, 3, "later", 3);
+        var later = GameState();
+        System.ReceiveDataToLoad(file, text);
+        Host.Step(3);
+        Assert.Equal(later, GameState());
+    }
+
+    [Theory]
     [InlineData(new int[0], 1)]
     [InlineData(new[] { 0, 1, 2, 4 }, 3)]
     [InlineData(new[] { 0, 1, 2 }, 3)]

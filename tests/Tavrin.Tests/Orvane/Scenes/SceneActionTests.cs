@@ -110,17 +110,19 @@ public sealed class SceneActionTests : SceneTest
         }
     }
 
-    [Fact]
-    public void Adding_waits_two_frames_then_runs_the_added_scenes_start_list_and_removing_closes_it()
+    [Theory]
+    [InlineData(true, new[] { "global", "A", "Side", "added" })]
+    [InlineData(false, new[] { "global", "A", "added" })]
+    public void Adding_waits_two_frames_then_runs_the_added_scenes_start_list_if_asked_and_removing_closes_it(bool runStartList, string[] notes)
     {
-        RunInRoom(ActionSceneAdd.CreateNew_Add(new SceneInfo("Side"), true), new ActionNote { note = "added" });
+        RunInRoom(ActionSceneAdd.CreateNew_Add(new SceneInfo("Side"), runStartList), new ActionNote { note = "added" });
         Host.Step();
         Assert.DoesNotContain("Side", Notes);
         Host.Step(2);
 
         Assert.Equal("RoomA,Side", OpenScenes);
         Assert.Equal("RoomA", Active);
-        Assert.Equal(["global", "A", "Side", "added"], Notes);
+        Assert.Equal(notes, Notes);
 
         RunInRoom(ActionSceneAdd.CreateNew_Remove(new SceneInfo("Side")), new ActionNote { note = "removed" });
         Assert.Contains("removed", Notes);

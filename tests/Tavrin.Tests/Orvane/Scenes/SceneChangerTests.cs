@@ -52,13 +52,19 @@ public sealed class SceneChangerTests : SceneTest
     [Fact]
     public void Changing_to_the_open_scene_does_nothing_unless_forced()
     {
-        Changer.ChangeScene(new SceneInfo("RoomA"), true);
+        var leaving = 0;
+        EventManager.OnBeforeChangeScene += () => leaving++;
+
+        Assert.False(Changer.ChangeScene(new SceneInfo("RoomA"), true));
         Host.Step(3);
         Assert.Equal(["global", "A"], Notes);
+        Assert.Equal(0, leaving); // the room was not prepared for an exit
+        Assert.False(Changer.GetPreviousSceneInfo(true).IsValid());
 
-        Changer.ChangeScene(new SceneInfo("RoomA"), true, forceReload: true);
+        Assert.True(Changer.ChangeScene(new SceneInfo("RoomA"), true, forceReload: true));
         FinishChange();
         Assert.Equal(["global", "A", "A"], Notes);
+        Assert.Equal(1, leaving);
     }
 
     [Fact]

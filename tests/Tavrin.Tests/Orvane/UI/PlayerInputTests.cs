@@ -90,6 +90,7 @@ public sealed class PlayerInputTests : EngineTest
     [Theory]
     [InlineData(-5f, 100f, false)]
     [InlineData(200f, 5000f, false)]
+    [InlineData(1281f, 100f, false)]
     [InlineData(1280f, 720f, true)]
     public void The_on_screen_test_and_the_position_delegate(float x, float y, bool onScreen)
     {

@@ -21,6 +21,7 @@ public sealed class GVarTests : EngineTest
     [InlineData(VariableType.Integer, 0, 4, -7, SetVarMethod.IncreaseByValue, -3)]
     [InlineData(VariableType.Integer, 0, 4, 9, SetVarMethod.Formula, 9)]
     [InlineData(VariableType.PopUp, 3, 0, 7, SetVarMethod.SetValue, 2)]
+    [InlineData(VariableType.PopUp, 3, 0, 3, SetVarMethod.SetValue, 2)]
     [InlineData(VariableType.PopUp, 3, 1, -1, SetVarMethod.SetValue, 0)]
     [InlineData(VariableType.PopUp, 3, 1, 1, SetVarMethod.IncreaseByValue, 2)]
     [InlineData(VariableType.PopUp, 0, 0, 3, SetVarMethod.SetValue, -1)]

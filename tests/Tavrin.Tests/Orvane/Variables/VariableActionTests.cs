@@ -121,6 +121,30 @@ public sealed class VariableActionTests : EngineTest
         Assert.Equal((42, 0f), (Scene.Global(1).val, Scene.Global(2).floatVal));
     }
 
+    [Theory]
+    [InlineData(ParameterType.Boolean, 1, BoolValue.False, 1)]
+    [InlineData(ParameterType.Boolean, 2, BoolValue.True, 0)]
+    [InlineData(ParameterType.Integer, 1, BoolValue.False, 0)]
+    public void A_boolean_comes_from_a_boolean_parameter_holding_exactly_one(ParameterType type, int parameterValue, BoolValue stored, int expected)
+    {
+        var action = ActionVarSet.CreateNew_Global(5, stored == BoolValue.True);
+        action.setParameterID = 0;
+
+        Bound(action, [new ActionParameter(0) { parameterType = type, intValue = parameterValue }]).Run();
+
+        Assert.Equal(expected, Scene.Global(5).val);
+    }
+
+    [Fact]
+    public void Setting_a_variable_tells_the_registry_so_its_list_for_changes_can_run()
+    {
+        var lists = Scene.Local.SceneObject.AddComponent<ActionListManager>();
+
+        Bound(ActionVarSet.CreateNew_Global(1, 7)).Run();
+
+        Assert.True(lists.playCutsceneOnVarChange);
+    }
+
     [Fact]
     public void Texts_are_token_converted_and_vectors_can_increase()
     {
