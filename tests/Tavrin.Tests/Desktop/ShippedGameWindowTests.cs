@@ -33,7 +33,7 @@ public sealed class ShippedGameWindowTests : IDisposable
         var study = Load("study");
         Assert.True(Blue(study, 500, 150), $"The painting's left stripe should be blue; found {study.At(500, 150)}.");
         Assert.True(Red(study, 560, 150), $"The painting's middle stripe should be red; found {study.At(560, 150)}.");
-        Assert.True(Red(study, 790, 220), $"The first fuse switch starts red; found {study.At(790, 220)}.");
+        Assert.True(Red(study, 790, 155), $"The first fuse switch starts red; found {study.At(790, 155)}.");
         AssertNear(study, 640, 695, (242, 217, 89));
 
         // Ending: the pale sky, the sun, the dark hills.

@@ -3,7 +3,7 @@ using Tavrin.Scripting;
 
 namespace Tavrin.Tests.Game;
 
-/// <summary>The shipped walkthrough (tests/walkthrough.script): its commands, and a headless play of them as the game's loop runs them.</summary>
+/// <summary>The shipped walkthrough (tests/walkthrough.script) and other input scripts, played headless as the game's loop plays them.</summary>
 internal static class Walkthrough
 {
     public const string Halfway = "# halfway";
@@ -24,12 +24,16 @@ internal static class Walkthrough
         return index + 1;
     }
 
-    public static List<ScriptCommand> Commands(Func<int, bool> lineWanted)
+    public static List<ScriptCommand> Commands(Func<int, bool> lineWanted) =>
+        Parse(File.ReadAllText(ScriptPath)).Where(c => lineWanted(c.Line)).ToList();
+
+    /// <summary>The commands of a script's text, which must have no problems.</summary>
+    public static List<ScriptCommand> Parse(string script)
     {
         var problems = new List<string>();
-        var commands = InputScript.Parse(File.ReadAllText(ScriptPath), problems);
+        var commands = InputScript.Parse(script, problems);
         Assert.Empty(problems);
-        return commands.Where(c => lineWanted(c.Line)).ToList();
+        return commands.ToList();
     }
 
     /// <summary>Runs the commands, calling <paramref name="afterFrame"/> after every frame; fails with the script's own problem text.</summary>
