@@ -128,6 +128,55 @@ internal sealed unsafe partial class Canvas : IDisposable
         }
     }
 
+    /// <summary>Fills the canvas with the part of a sprite-size RGBA image whose top left is (left, top), pixel for pixel.</summary>
+    public void Paste(ReadOnlySpan<byte> rgba, int sourceWidth, int left, int top)
+    {
+        var pixels = (byte*)image.Data;
+        var width = Width * Supersample;
+        for (var y = 0; y < Height * Supersample; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                rgba.Slice((((top + (y / Supersample)) * sourceWidth) + left + (x / Supersample)) * 4, 4).CopyTo(new Span<byte>(pixels + (((y * width) + x) * 4), 4));
+            }
+        }
+    }
+
+    /// <summary>
+    /// A disc of one colour whose alpha falls smoothly from <paramref name="peak"/> at the centre to 0 at the rim
+    /// ((1 - d²/r²)², so light has no visible rings). Replaces the pixels under it, as every shape does.
+    /// </summary>
+    public void RadialFade(float cx, float cy, float r, Color c, byte peak)
+    {
+        var pixels = (byte*)image.Data;
+        var width = Width * Supersample;
+        var height = Height * Supersample;
+        double scx = cx * Supersample, scy = cy * Supersample, sr = r * Supersample;
+        var top = Math.Max(0, (int)Math.Floor(scy - sr));
+        var bottom = Math.Min(height, (int)Math.Ceiling(scy + sr));
+        var left = Math.Max(0, (int)Math.Floor(scx - sr));
+        var right = Math.Min(width, (int)Math.Ceiling(scx + sr));
+        for (var y = top; y < bottom; y++)
+        {
+            for (var x = left; x < right; x++)
+            {
+                var dx = (x + 0.5 - scx) / sr;
+                var dy = (y + 0.5 - scy) / sr;
+                var fall = 1 - ((dx * dx) + (dy * dy));
+                if (fall <= 0)
+                {
+                    continue;
+                }
+
+                var p = pixels + (((y * width) + x) * 4);
+                p[0] = c.R;
+                p[1] = c.G;
+                p[2] = c.B;
+                p[3] = (byte)Math.Round(peak * fall * fall);
+            }
+        }
+    }
+
     /// <summary>The averaged RGBA bytes at sprite size (alpha-weighted, so edges keep their colour).</summary>
     public byte[] ToPixels()
     {

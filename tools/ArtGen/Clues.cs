@@ -6,6 +6,10 @@ namespace ArtGen;
 /// </summary>
 internal static class Clues
 {
+    /// <summary>The sprites that show an answer: nothing in a room may be drawn over them.</summary>
+    public static readonly string[] Sprites =
+        ["painting_stripes", "note_417", "chalk_marks", "stained_glass", "clock_face_clue", "slider_notches", "plaque_latches", "score_melody"];
+
     /// <summary>Fuse panel switches, 0 red, 1 blue: the painting's stripes left to right.</summary>
     public static readonly int[] FuseSwitches = [1, 0, 1];
 

@@ -40,7 +40,7 @@ internal static class Interface
         c.RoundRect(8, 84, 96, 20, 12, Tone.WithAlpha(Palette.WallDeep.Dark, 220), roundTop: false);
     }
 
-    /// <summary>Cream paper in a wooden frame, for dialogs and menus.</summary>
+    /// <summary>Cream paper in a wooden frame, for dialogs and menus: plain to the frame, as dialogs put their buttons low on it.</summary>
     private static void Panel(Canvas c)
     {
         c.RoundRect(0, 0, 480, 320, 22, Palette.WoodDark.Edge);
@@ -48,8 +48,6 @@ internal static class Interface
         c.RoundRect(2, 2, 476, 10, 20, Palette.Wood.Light, roundBottom: false);
         c.RoundRect(14, 14, 452, 292, 10, Palette.Wood.Edge);
         c.RoundRect(16, 16, 448, 288, 8, Palette.Paper.Base);
-        c.Rect(16, 286, 448, 10, Palette.Paper.Dark);
-        c.RoundRect(16, 294, 448, 10, 8, Palette.Paper.Dark, roundTop: false);
         foreach (var (x, y) in new[] { (8f, 8f), (472f, 8f), (8f, 312f), (472f, 312f) })
         {
             c.Disc(x, y, 5, Palette.Brass);

@@ -6,20 +6,22 @@ namespace ArtGen;
 /// <summary>The study's furniture and clues.</summary>
 internal static class StudyProps
 {
-    /// <summary>Where desk_drawer sits on the desk when shut (its top left, desk pixels).</summary>
-    public static readonly Vector2 DrawerSlot = new(40, 62);
+    /// <summary>Where desk_drawer sits on the desk when shut (its top left, desk pixels): in the apron, over the knee hole.</summary>
+    public static readonly Vector2 DrawerSlot = new(115, 30);
+
+    public static readonly Vector2 DrawerSize = new(150, 40);
 
     public static IEnumerable<SpriteEntry> Entries()
     {
         yield return new("desk", 380, 210, Desk);
-        yield return new("desk_drawer", 150, 56, Drawer);
+        yield return new("desk_drawer", (int)DrawerSize.X, (int)DrawerSize.Y, Drawer);
         yield return new("chair", 150, 230, Chair);
         yield return new("painting_stripes", 200, 240, Painting);
         yield return new("note_417", 160, 120, Note);
         yield return new("door_closed", 210, 390, c => Door(c, open: false));
         yield return new("door_open", 210, 390, c => Door(c, open: true));
         yield return new("lamp", 90, 150, Lamp);
-        yield return new("lamp_glow", 420, 420, c => Glow(c, 210, Palette.Warm));
+        yield return new("lamp_glow", 420, 420, c => c.RadialFade(210, 210, 210, Palette.Warm, 118));
         yield return new("switch_plate", 300, 180, SwitchPlate);
         yield return new("wheel_plate", 300, 150, WheelPlate);
     }
@@ -33,8 +35,8 @@ internal static class StudyProps
         c.Panel(236, 70, 130, 140, 0, wood, 0.04f, 0.06f);
         c.Rect(144, 74, 92, 60, Palette.WoodDark.Edge);
         c.Rect(144, 74, 92, 10, Tone.Scale(Palette.WoodDark.Edge, 70));
-        c.Plate(DrawerSlot.X - 4, DrawerSlot.Y - 4, 158, 64, Palette.WoodDark);
-        c.Rect(DrawerSlot.X, DrawerSlot.Y, 150, 56, Tone.Scale(Palette.WoodDark.Edge, 60));
+        c.Plate(DrawerSlot.X - 3, DrawerSlot.Y - 3, DrawerSize.X + 6, DrawerSize.Y + 6, Palette.WoodDark);
+        c.Rect(DrawerSlot.X, DrawerSlot.Y, DrawerSize.X, DrawerSize.Y, Tone.Scale(Palette.WoodDark.Edge, 60));
         foreach (var y in new[] { 96f, 152f })
         {
             c.Plate(250, y, 102, 46, Palette.Wood);
@@ -46,14 +48,11 @@ internal static class StudyProps
         c.Rect(236, 200, 130, 10, wood.Edge);
     }
 
-    /// <summary>The drawer front with a strip of its dark inside above, seen when it slides down and out.</summary>
+    /// <summary>The drawer front alone: shut it fills the desk's slot; slid down it shows the slot's dark inside above it.</summary>
     private static void Drawer(Canvas c)
     {
-        c.Rect(4, 0, 142, 14, Tone.Scale(Palette.WoodDark.Edge, 70));
-        c.Rect(4, 0, 8, 14, Palette.WoodDark.Base);
-        c.Rect(138, 0, 8, 14, Palette.WoodDark.Base);
-        c.Panel(0, 12, 150, 44, 4, Palette.WoodLight, 0.14f, 0.2f);
-        c.Disc(75, 34, 8, Palette.Brass);
+        c.Panel(0, 0, DrawerSize.X, DrawerSize.Y, 4, Palette.WoodLight, 0.14f, 0.2f);
+        c.Disc(DrawerSize.X / 2, DrawerSize.Y / 2, 7, Palette.Brass);
     }
 
     private static void Chair(Canvas c)
@@ -143,17 +142,6 @@ internal static class StudyProps
         c.Polygon(shade.Light, new Vector2(34, 9), new Vector2(44, 9), new Vector2(30, 47), new Vector2(18, 47));
         c.Rect(14, 48, 66, 6, shade.Edge);
         c.Circle(47, 56, 10, Palette.Warm);
-    }
-
-    /// <summary>Light as stepped rings of rising alpha (the house style has bands, not gradients).</summary>
-    public static void Glow(Canvas c, float radius, Color colour)
-    {
-        const int bands = 7;
-        for (var i = 0; i < bands; i++)
-        {
-            var r = radius * (bands - i) / bands;
-            c.Circle(radius, radius, r - 1, Tone.WithAlpha(colour, (byte)(22 + (i * 16))));
-        }
     }
 
     private static void SwitchPlate(Canvas c)

@@ -6,14 +6,19 @@ namespace ArtGen;
 /// <summary>The vault's machinery and clues.</summary>
 internal static class VaultProps
 {
+    /// <summary>The housing spans the background from its top edge down over the shutter's top, centred on x 640.</summary>
+    private const int HousingWidth = 470;
+    private const int HousingHeight = 136;
+
     public static IEnumerable<SpriteEntry> Entries()
     {
         yield return new("winch", 150, 170, Winch);
         yield return new("shutter", 460, 400, Shutter);
+        yield return new("shutter_housing", HousingWidth, HousingHeight, ShutterHousing);
         yield return new("vault_panel", 460, 380, VaultPanel);
         yield return new("slider_notches", 200, 160, SliderNotches);
         yield return new("plaque_latches", 260, 150, PlaqueLatches);
-        yield return new("score_melody", 380, 170, Score);
+        yield return new("score_melody", 186, 170, Score);
         yield return new("exit_door_closed", 230, 410, c => ExitDoor(c, open: false));
         yield return new("exit_door_open", 230, 410, c => ExitDoor(c, open: true));
     }
@@ -52,6 +57,16 @@ internal static class VaultProps
 
         c.Panel(0, 370, 460, 30, 4, Palette.SteelDark, 0.2f, 0.3f);
         c.Panel(200, 376, 60, 14, 7, Palette.Brass, 0.3f, 0.3f);
+    }
+
+    /// <summary>
+    /// The wall above the panel, cut from vault_bg pixel for pixel, with the steel lip the shutter rolls up
+    /// behind: drawn in front of the shutter, it hides it as it rises.
+    /// </summary>
+    private static void ShutterHousing(Canvas c)
+    {
+        c.Paste(Rasterizer.Pixels(SpriteTable.Find("vault_bg")), Rooms.Width, (Rooms.Width - HousingWidth) / 2, 0);
+        c.Panel(0, HousingHeight - 14, HousingWidth, 14, 3, Palette.Steel, 0.2f, 0.3f);
     }
 
     /// <summary>A riveted plate with two recesses: sliders on the left (x 30..210), latches on the right (x 250..430), both y 70..350.</summary>
@@ -100,26 +115,26 @@ internal static class VaultProps
         }
     }
 
-    /// <summary>A stave with one note per bell to ring, each note head the bell's emblem.</summary>
+    /// <summary>A stave with one note per bell to ring, each note head the bell's emblem; narrow enough for the wall between the door and the panel.</summary>
     private static void Score(Canvas c)
     {
         var paper = Palette.Paper;
-        c.Plate(0, 0, 380, 170, paper, 6);
-        c.Rect(2, 150, 376, 18, paper.Dark);
+        c.Plate(0, 0, 186, 170, paper, 6);
+        c.Rect(2, 150, 182, 18, paper.Dark);
         for (var i = 0; i < 5; i++)
         {
-            c.Rect(20, 40 + (i * 20), 340, 2, Palette.Ink);
+            c.Rect(10, 40 + (i * 20), 166, 2, Palette.Ink);
         }
 
-        c.Polyline(new StrokePath().Arc(44, 100, 10, 12, 90, 400).To(46, 30).Arc(52, 34, 6, 6, 180, 360).To(40, 130).ToArray(), 4, Palette.Ink);
-        var pitch = 280f / Clues.BellMelody.Length;
+        c.Polyline(new StrokePath().Arc(24, 100, 10, 12, 90, 400).To(26, 30).Arc(32, 34, 6, 6, 180, 360).To(20, 130).ToArray(), 4, Palette.Ink);
+        var pitch = 128f / Clues.BellMelody.Length;
         for (var i = 0; i < Clues.BellMelody.Length; i++)
         {
             var bell = Clues.BellMelody[i];
-            var x = 100 + (i * pitch) + (pitch / 2) - 20;
+            var x = 44 + (i * pitch) + (pitch / 2);
             var y = 110 - (bell * 16);
-            c.Line(x + 14, y, x + 14, y - 56, 3, Palette.Ink);
-            PuzzleParts.BellSymbol(c, bell, x, y, 30);
+            c.Line(x + 11, y, x + 11, y - 52, 3, Palette.Ink);
+            PuzzleParts.BellSymbol(c, bell, x, y, 26);
         }
     }
 

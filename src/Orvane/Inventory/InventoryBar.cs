@@ -35,6 +35,19 @@ public class InventoryBar : Behaviour
 
     public Text SlotCountText(int index) => slots[index].Count;
 
+    /// <summary>True when the screen point lies on the row of slot boxes, the gaps between them included.</summary>
+    public bool RowContains(Vector2 screenPoint)
+    {
+        if (slots.Length == 0)
+        {
+            return false;
+        }
+
+        var first = slots[0].Box.ScreenRect;
+        var last = slots[^1].Box.ScreenRect;
+        return screenPoint.X >= first.X && screenPoint.X <= last.Max.X && screenPoint.Y >= first.Y && screenPoint.Y <= first.Max.Y;
+    }
+
     protected override void OnStart()
     {
         menu = GetComponent<InventoryBarMenu>();

@@ -6,7 +6,7 @@ namespace Orvane;
 /// <summary>
 /// Makes the inventory bar on the same object a menu with one inventory box: the menus hand a tap on one of
 /// the bar's slots (found through the interface's event system) to <see cref="box"/>, and the selected item's
-/// icon follows the pointer, drawn as an interface image over the bar.
+/// icon follows the pointer off the bar, drawn as an interface image over the room.
 /// </summary>
 public class InventoryBarMenu : Behaviour
 {
@@ -99,11 +99,13 @@ public class InventoryBarMenu : Behaviour
             return;
         }
 
-        // Made on first use, after the bar's slots, so it draws over them.
+        // Made on first use, after the bar's slots, so it draws over them. On the bar the marked slot shows the
+        // selection; an icon by the pointer there would seem to grow out of the slot.
         selectedIcon ??= MakeSelectedIcon();
-        selectedIcon.Enabled = true;
+        var pointer = ZazuZezizer.playerInput?.GetMousePosition() ?? Vector2.Zero;
+        selectedIcon.Enabled = bar is null || !bar.RowContains(pointer);
         selectedIcon.size = new Vector2(selectedIconSize, selectedIconSize);
-        selectedIcon.position = (ZazuZezizer.playerInput?.GetMousePosition() ?? Vector2.Zero) + selectedIconOffset;
+        selectedIcon.position = pointer + selectedIconOffset;
         if (!ReferenceEquals(shownTexture, selected.tex))
         {
             shownTexture = selected.tex;

@@ -1,8 +1,8 @@
 namespace Tavrin.Tests.Desktop;
 
 /// <summary>
-/// The shipped game in a real window on a virtual screen: the walkthrough plays with screenshots at the title,
-/// in the first room and at the ending, and each is checked at places only that scene looks like that.
+/// The shipped game in a real window on a virtual screen: the walkthrough plays with screenshots at the consent
+/// dialog, the title, in the first room and at the ending, and each is checked at places only that scene looks like that.
 /// </summary>
 public sealed class ShippedGameWindowTests : IDisposable
 {
@@ -12,6 +12,7 @@ public sealed class ShippedGameWindowTests : IDisposable
     public void Title_first_room_and_ending_are_drawn()
     {
         var script = File.ReadAllText(Path.Combine(RepositoryContent.Folder, "..", "tests", "walkthrough.script"));
+        script = InsertAfter(script, "expect-scene Title\n", "screenshot " + Shot("consent") + "\n");
         script = InsertAfter(script, "tap-ui Yes\nwait 5\n", "screenshot " + Shot("title") + "\n");
         script = InsertAfter(script, "expect-scene Study\n", "screenshot " + Shot("study") + "\n");
         script = InsertAfter(script, "expect-scene Ending\n", "screenshot " + Shot("ending") + "\n");
@@ -23,6 +24,13 @@ public sealed class ShippedGameWindowTests : IDisposable
             "--data-dir", Path.Combine(folder, "data"), "--language", "English", "--script", scriptPath);
         Assert.True(exit == 0, $"tavrin exited with {exit}:\n{output}");
 
+        // The consent dialog: its paper runs plain under the buttons to the frame, with no grey strip.
+        var consent = Load("consent");
+        foreach (var x in new[] { 340, 640, 940 })
+        {
+            AssertNear(consent, x, 496, (237, 226, 196));
+        }
+
         // Title: the golden letters of the name on the dark teal ground, the first menu button lit for the keys.
         var title = Load("title");
         AssertNear(title, 300, 180, (212, 176, 108));
@@ -33,7 +41,7 @@ public sealed class ShippedGameWindowTests : IDisposable
         var study = Load("study");
         Assert.True(Blue(study, 500, 150), $"The painting's left stripe should be blue; found {study.At(500, 150)}.");
         Assert.True(Red(study, 560, 150), $"The painting's middle stripe should be red; found {study.At(560, 150)}.");
-        Assert.True(Red(study, 790, 220), $"The first fuse switch starts red; found {study.At(790, 220)}.");
+        Assert.True(Red(study, 790, 155), $"The first fuse switch starts red; found {study.At(790, 155)}.");
         AssertNear(study, 640, 695, (242, 217, 89));
 
         // Ending: the pale sky, the sun, the dark hills.

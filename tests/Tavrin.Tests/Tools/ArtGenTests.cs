@@ -59,6 +59,43 @@ public sealed class ArtGenTests : EngineTest
         }
     }
 
+    [Fact]
+    public void LightFadesSmoothlyFromTheCentreWithoutRings()
+    {
+        var entry = SpriteTable.Find("lamp_glow");
+        var pixels = Rasterizer.Pixels(entry);
+        var row = entry.Height / 2;
+        int Alpha(int x) => pixels[(((row * entry.Width) + x) * 4) + 3];
+
+        Assert.True(Alpha(entry.Width / 2) > 100, "the glow is bright at its centre");
+        Assert.Equal(0, Alpha(entry.Width - 1));
+        for (var x = entry.Width / 2; x + 1 < entry.Width; x++)
+        {
+            var step = Alpha(x) - Alpha(x + 1);
+            Assert.True(step is >= 0 and <= 2, $"the glow's alpha steps by {step} between x {x} and {x + 1}: a visible ring");
+        }
+    }
+
+    [Fact]
+    public void TheDeskDrawerIsItsFrontOnlySoShutItShowsNoDarkInside()
+    {
+        var entry = SpriteTable.Find("desk_drawer");
+        var pixels = Rasterizer.Pixels(entry);
+
+        Assert.Equal(StudyProps.DrawerSize, new System.Numerics.Vector2(entry.Width, entry.Height));
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            var (x, y) = (i / 4 % entry.Width, i / 4 / entry.Width);
+            if (pixels[i + 3] < 128)
+            {
+                continue;
+            }
+
+            var light = (pixels[i] * 3) + (pixels[i + 1] * 6) + pixels[i + 2];
+            Assert.True(light > 350, $"desk_drawer is as dark as the slot's inside at ({x}, {y}): shut, it would look ajar");
+        }
+    }
+
     private static string? Mismatch(string path, SpriteEntry entry)
     {
         if (!File.Exists(path))

@@ -53,7 +53,7 @@ public sealed class InventoryBarTapTests : EngineTest
     }
 
     [Fact]
-    public void The_selected_item_is_marked_on_the_bar_and_follows_the_pointer()
+    public void The_selected_item_is_marked_on_the_bar_and_follows_the_pointer_off_it()
     {
         room.TapSlot(2);
 
@@ -61,10 +61,22 @@ public sealed class InventoryBarTapTests : EngineTest
         Assert.Equal(room.Bar.selectedColor, room.Bar.SlotBox(2).color);
         var icon = room.Menu.SelectedIcon;
         Assert.NotNull(icon);
+
+        // On the bar (on a slot or between two) the marked slot shows the selection: no icon grows out of it.
+        Assert.False(icon.Enabled);
+        Assert.True(room.Bar.RowContains((room.SlotCentre(2) + room.SlotCentre(3)) * 0.5f));
+        Assert.False(room.Bar.RowContains(room.SlotCentre(0) - new Vector2(room.Bar.slotSize, 0)));
+
+        // Off the bar the icon follows the finger, beside it.
+        var inRoom = room.SlotCentre(2) + new Vector2(0, 200);
+        Host.Input.Hold(inRoom.X, inRoom.Y, 30);
+        Host.Step(5);
         Assert.True(icon.Enabled);
         var rect = icon.ScreenRect;
-        Assert.Equal(room.SlotCentre(2) + room.Menu.selectedIconOffset, rect.Min + (new Vector2(rect.Width, rect.Height) * 0.5f));
+        Assert.Equal(inRoom + room.Menu.selectedIconOffset, rect.Min + (new Vector2(rect.Width, rect.Height) * 0.5f));
+        Host.Step(30);
 
+        room.Carried.SelectItemByID(BarRoom.Lens);
         room.TapSlot(2);
 
         Assert.False(icon.Enabled);

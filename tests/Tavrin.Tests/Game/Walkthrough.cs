@@ -1,0 +1,57 @@
+using Corvel;
+using Tavrin.Scripting;
+
+namespace Tavrin.Tests.Game;
+
+/// <summary>The shipped walkthrough (tests/walkthrough.script) and other input scripts, played headless as the game's loop plays them.</summary>
+internal static class Walkthrough
+{
+    public const string Halfway = "# halfway";
+
+    public static readonly string ScriptPath = Path.Combine(Path.GetDirectoryName(RepositoryContent.Folder)!, "tests", "walkthrough.script");
+
+    public static void StartGame(HeadlessHost host)
+    {
+        Assert.Null(GameBoot.Boot(host.World, RepositoryContent.Folder));
+        host.Step(2);
+    }
+
+    public static int HalfwayLine()
+    {
+        var lines = File.ReadAllLines(ScriptPath);
+        var index = Array.FindIndex(lines, l => l.Trim() == Halfway);
+        Assert.True(index >= 0, "the walkthrough marks its halfway point with a line '" + Halfway + "'");
+        return index + 1;
+    }
+
+    public static List<ScriptCommand> Commands(Func<int, bool> lineWanted) =>
+        Parse(File.ReadAllText(ScriptPath)).Where(c => lineWanted(c.Line)).ToList();
+
+    /// <summary>The commands of a script's text, which must have no problems.</summary>
+    public static List<ScriptCommand> Parse(string script)
+    {
+        var problems = new List<string>();
+        var commands = InputScript.Parse(script, problems);
+        Assert.Empty(problems);
+        return commands.ToList();
+    }
+
+    /// <summary>Runs the commands, calling <paramref name="afterFrame"/> after every frame; fails with the script's own problem text.</summary>
+    public static void Play(HeadlessHost host, IReadOnlyList<ScriptCommand> commands, LogCapture logs, System.Action? afterFrame = null)
+    {
+        Assert.NotEmpty(commands);
+        using var runner = new ScriptRunner(commands, host.World, host.Input) { ReadVariable = GameRun.ReadGlobalVariable };
+        var status = ScriptStatus.Running;
+        for (var frame = 0; frame < 20_000 && status == ScriptStatus.Running; frame++)
+        {
+            status = runner.BeforeFrame();
+            if (status == ScriptStatus.Running)
+            {
+                host.Step();
+                afterFrame?.Invoke();
+            }
+        }
+
+        Assert.True(status == ScriptStatus.Finished, (runner.Failure ?? "the script did not end") + "\n" + string.Join("\n", logs.Errors.Concat(logs.Warnings)));
+    }
+}
