@@ -1,12 +1,12 @@
 namespace Tavrin.Tests.Tavrin.Checking;
 
-/// <summary>A copy of the shipped content in a temporary folder, with one file added or replaced per kind of problem.</summary>
+/// <summary>A copy of the shipped content with one file added or replaced per kind of problem.</summary>
 internal sealed class BrokenContent : IDisposable
 {
+    private readonly ContentCopy copy = new();
+
     public BrokenContent()
     {
-        Folder = Path.Combine(Directory.CreateTempSubdirectory("tavrin-check-").FullName, "content");
-        Copy(RepositoryContent.Folder, Folder);
         Write("Scenes/scenes.json", "{ \"scenes\": [" + string.Concat(ShippedScenes.Select(name => "\"" + name + "\", ")) + "\"Ghost\"] }");
         Write("ActionLists/Unreadable.asset.json", """{ "type": "ActionListAsset", "actions": [ """);
         Write("ActionLists/Skips.asset.json", """
@@ -54,24 +54,9 @@ internal sealed class BrokenContent : IDisposable
 
     public static IReadOnlyList<string> ShippedScenes { get; } = global::Corvel.ContentLibrary.Open(RepositoryContent.Folder).BuildList;
 
-    public string Folder { get; }
+    public string Folder => copy.Folder;
 
-    public void Write(string relative, string text)
-    {
-        var path = Path.Combine(Folder, relative);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, text);
-    }
+    public void Write(string relative, string text) => copy.Write(relative, text);
 
-    public void Dispose() => Directory.Delete(Path.GetDirectoryName(Folder)!, recursive: true);
-
-    private static void Copy(string from, string to)
-    {
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-    }
+    public void Dispose() => copy.Dispose();
 }
