@@ -50,6 +50,55 @@ internal sealed class BrokenContent : IDisposable
                         { "type": "ActionScene", "chooseSceneBy": "Name", "sceneName": "Attic" },
                         { "type": "ActionInventorySet", "invAction": "Add", "invID": 43 } ] } ] } ] } ] }
             """);
+        Write("ActionLists/NullActions.asset.json", """{ "type": "ActionListAsset", "actions": null }""");
+        Write("ActionLists/NullEntry.asset.json", """{ "type": "ActionListAsset", "actions": [ { "type": "Action" }, null ] }""");
+        Write("ActionLists/NoActions.asset.json", """{ "type": "ActionListAsset" }""");
+        Write("ActionLists/Loops.asset.json", """
+            { "type": "ActionListAsset", "actions": [
+                { "type": "Action", "endAction": "Skip", "skipAction": 0 },
+                { "type": "ActionVarCheck", "variableID": 0, "resultActionFail": "Skip", "skipActionFail": 1 },
+                { "type": "Action", "endAction": "Skip" },
+                { "type": "ActionParallel", "endings": [ { "resultAction": "Skip", "skipAction": 4 }, { "resultAction": "Skip", "skipAction": 3 } ] },
+                { "type": "ActionPause", "timeToPause": 61, "endAction": "Skip", "skipAction": 1 } ] }
+            """);
+
+        // Two scenes run Shared, and through it Chained; nothing runs Loose.
+        Write("ActionLists/Shared.asset.json", """
+            { "type": "ActionListAsset", "actions": [
+                { "type": "ActionSendMessage", "constantID": 501 },
+                { "type": "ActionSendMessage", "constantID": 502 },
+                { "type": "ActionHotspotEnable", "constantID": 9001 },
+                { "type": "Action", "endAction": "RunCutscene", "linkedAsset": { "asset": "ActionLists/Chained" } } ] }
+            """);
+        Write("ActionLists/Chained.asset.json", """{ "type": "ActionListAsset", "actions": [ { "type": "ActionSendMessage", "constantID": 501 } ] }""");
+        Write("ActionLists/Loose.asset.json", """
+            { "type": "ActionListAsset", "actions": [ { "type": "ActionSendMessage", "constantID": 504 }, { "type": "ActionSendMessage", "constantID": 501 } ] }
+            """);
+        Write("Scenes/Annex.scene.json", """
+            { "objects": [
+                { "name": "GameEngine", "components": [ { "type": "LocalVariables", "localVars": [ { "id": 1, "label": "Here" }, { "id": 1, "label": "Again" } ] } ] },
+                { "name": "Lamp", "components": [ { "type": "ConstantID", "constantID": 501 }, { "type": "Hotspot" } ] },
+                { "name": "Far", "position": [20000, 0, 0] },
+                { "name": "Lists", "components": [
+                    { "type": "Cutscene", "source": "AssetFile", "assetFile": { "asset": "ActionLists/Shared" } },
+                    { "type": "Cutscene", "triggerTime": 3600, "actions": [
+                        { "type": "ActionSendMessage", "constantID": 99999999 },
+                        { "type": "ActionHotspotEnable", "constantID": 501 },
+                        { "type": "ActionSendMessage", "constantID": 9002 },
+                        { "type": "ActionSendMessage", "constantID": 77, "linkedObject": { "ref": "Lamp" } },
+                        { "type": "ActionTransform", "constantID": 501, "newVector": [0, 1000000, 0] },
+                        { "type": "ActionVarSet", "location": "Component", "variablesConstantID": 501 },
+                        { "type": "ActionTransform", "isPlayer": true, "setVectorMethod": "FromVector3Variable", "vectorVarID": 98 } ] },
+                    { "type": "Cutscene" },
+                    { "type": "Interaction", "source": "AssetFile" } ] },
+                { "name": "Overflow", "position": [0, -1e308, 0] } ] }
+            """);
+        Write("Scenes/Wing.scene.json", """
+            { "objects": [ { "name": "Lists", "components": [ { "type": "Cutscene", "source": "AssetFile", "assetFile": { "asset": "ActionLists/Shared" } } ] } ] }
+            """);
+        Rewrite("Managers/VariablesManager.asset.json", "{ \"id\": 200,", "{ \"id\": 8, \"label\": \"Twin\" }, { \"id\": 200,");
+        Rewrite("Managers/InventoryManager.asset.json", "{\"id\": 5, \"label\": \"Fuse\"", "{\"id\": 5, \"label\": \"Spare Fuse\"}, {\"id\": 5, \"label\": \"Fuse\"");
+        Rewrite("Managers/SettingsManager.asset.json", "\"loadingDelay\": 0.5", "\"loadingDelay\": 99999999");
     }
 
     public static IReadOnlyList<string> ShippedScenes { get; } = global::Corvel.ContentLibrary.Open(RepositoryContent.Folder).BuildList;
@@ -57,6 +106,13 @@ internal sealed class BrokenContent : IDisposable
     public string Folder => copy.Folder;
 
     public void Write(string relative, string text) => copy.Write(relative, text);
+
+    private void Rewrite(string relative, string shipped, string broken)
+    {
+        var text = File.ReadAllText(Path.Combine(Folder, relative));
+        Assert.Contains(shipped, text, StringComparison.Ordinal);
+        Write(relative, text.Replace(shipped, broken, StringComparison.Ordinal));
+    }
 
     public void Dispose() => copy.Dispose();
 }
