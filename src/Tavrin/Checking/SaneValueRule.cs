@@ -106,7 +106,7 @@ internal sealed class SaneValueRule : ContentCheckRule
         }
     }
 
-    private static bool IsFar(Vector3 v) => !(Math.Abs(v.X) <= MaxDistance && Math.Abs(v.Y) <= MaxDistance && Math.Abs(v.Z) <= MaxDistance);
+    private static bool IsFar(Vector3 v) => Math.Abs(v.X) > MaxDistance || Math.Abs(v.Y) > MaxDistance || Math.Abs(v.Z) > MaxDistance;
 
     private static string Describe(Vector3 v) => string.Create(CultureInfo.InvariantCulture, $"({v.X}, {v.Y}, {v.Z})");
 }
