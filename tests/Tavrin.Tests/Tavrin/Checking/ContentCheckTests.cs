@@ -81,23 +81,13 @@ public sealed class ContentCheckTests : EngineTest
 
     [Theory]
     [MemberData(nameof(Expected))]
-    public void Each_problem_is_reported_once_with_its_file_and_path(string file, string jsonPath, string problem)
-    {
-        var found = ContentCheck.Run(broken.Folder).Errors.Where(p => p.File == file && p.JsonPath == jsonPath).ToList();
-
-        var only = Assert.Single(found);
-        Assert.Contains(problem, only.Problem, StringComparison.Ordinal);
-    }
+    public void Each_problem_is_reported_once_with_its_file_and_path(string file, string jsonPath, string problem) =>
+        AssertOnce(ContentCheck.Run(broken.Folder).Errors, file, jsonPath, problem);
 
     [Theory]
     [MemberData(nameof(ExpectedWarnings))]
-    public void Each_warning_is_reported_once_with_its_file_and_path(string file, string jsonPath, string problem)
-    {
-        var found = ContentCheck.Run(broken.Folder).Warnings.Where(p => p.File == file && p.JsonPath == jsonPath).ToList();
-
-        var only = Assert.Single(found);
-        Assert.Contains(problem, only.Problem, StringComparison.Ordinal);
-    }
+    public void Each_warning_is_reported_once_with_its_file_and_path(string file, string jsonPath, string problem) =>
+        AssertOnce(ContentCheck.Run(broken.Folder).Warnings, file, jsonPath, problem);
 
     [Fact]
     public void Nothing_else_is_reported()
@@ -131,5 +121,11 @@ public sealed class ContentCheckTests : EngineTest
                 content.Folder + ": no problems found, 1 warning.",
             ],
             output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    private static void AssertOnce(IEnumerable<global::Corvel.ContentException> found, string file, string jsonPath, string problem)
+    {
+        var only = Assert.Single(found, p => p.File == file && p.JsonPath == jsonPath);
+        Assert.Contains(problem, only.Problem, StringComparison.Ordinal);
     }
 }
