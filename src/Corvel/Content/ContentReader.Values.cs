@@ -18,6 +18,12 @@ internal sealed partial class ContentReader
         var nullable = Nullable.GetUnderlyingType(type);
         if (element.ValueKind == JsonValueKind.Null)
         {
+            // Code reads a list without asking whether it is there; none is written [].
+            if (IsSequence(type))
+            {
+                throw Error(jsonPath, $"expected an array of {Expected(ElementType(type))}, found null; write [] for none");
+            }
+
             if (!type.IsValueType || nullable is not null)
             {
                 return null;
@@ -118,14 +124,17 @@ internal sealed partial class ContentReader
             throw Error(jsonPath, $"expected {Expected(type)}, found {Describe(element)}");
         }
 
+        // Past the type's range the number would become infinity, which no field means.
         if (type == typeof(float))
         {
-            return (float)element.GetDouble();
+            var single = (float)element.GetDouble();
+            return float.IsFinite(single) ? single : throw Error(jsonPath, $"{element.GetRawText()} is too large for this number (a float field holds up to about 3.4e38)");
         }
 
         if (type == typeof(double))
         {
-            return element.GetDouble();
+            var number = element.GetDouble();
+            return double.IsFinite(number) ? number : throw Error(jsonPath, $"{element.GetRawText()} is too large for this number (a double field holds up to about 1.8e308)");
         }
 
         if (type == typeof(ulong))
@@ -254,7 +263,7 @@ internal sealed partial class ContentReader
             var slot = index;
             try
             {
-                array.SetValue(ReadValue(item, elementType, Index(jsonPath, slot), value => array.SetValue(value, slot)), slot);
+                array.SetValue(ReadEntry(item, elementType, Index(jsonPath, slot), value => array.SetValue(value, slot)), slot);
             }
             catch (ContentException e) when (Collected(e))
             {
@@ -278,7 +287,7 @@ internal sealed partial class ContentReader
             object? value;
             try
             {
-                value = ReadValue(item, elementType, Index(jsonPath, slot), stored => list[slot] = stored);
+                value = ReadEntry(item, elementType, Index(jsonPath, slot), stored => list[slot] = stored);
             }
             catch (ContentException e) when (Collected(e))
             {
@@ -292,6 +301,22 @@ internal sealed partial class ContentReader
 
         return list;
     }
+
+    /// <summary>An entry of an array or list: only a reference may be left empty (null), since code reads every other entry as it is.</summary>
+    private object? ReadEntry(JsonElement item, Type elementType, string jsonPath, Action<object?> store)
+    {
+        if (item.ValueKind == JsonValueKind.Null && !typeof(CorvelObject).IsAssignableFrom(elementType) && Nullable.GetUnderlyingType(elementType) is null)
+        {
+            throw Error(jsonPath, $"expected {Expected(elementType)}, found null; remove the entry or fill it in");
+        }
+
+        return ReadValue(item, elementType, jsonPath, store);
+    }
+
+    private static bool IsSequence(Type type) =>
+        (type.IsArray && type.GetArrayRank() == 1) || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>));
+
+    private static Type ElementType(Type sequence) => sequence.IsArray ? sequence.GetElementType()! : sequence.GetGenericArguments()[0];
 
     /// <summary>
     /// A nested plain record. With a "type" key it is that registered type (which must fit the field);

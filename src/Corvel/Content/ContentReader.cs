@@ -107,7 +107,12 @@ internal sealed partial class ContentReader
         {
             try
             {
-                reference.Store(Resolve(reference));
+                var resolved = Resolve(reference);
+                reference.Store(resolved);
+                if (reference.IsAsset && resolved is CorvelObject asset)
+                {
+                    problems?.RememberReference(file, asset);
+                }
             }
             catch (ContentException e) when (Collected(e))
             {

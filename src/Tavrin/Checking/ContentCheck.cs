@@ -2,7 +2,7 @@ using Corvel;
 
 namespace Tavrin.Checking;
 
-/// <summary>Reads a whole content folder and runs every rule over it; the result holds each problem once, in the order found.</summary>
+/// <summary>Reads a whole content folder and runs every rule over it; the result holds each error and warning once, in the order found.</summary>
 internal static class ContentCheck
 {
     /// <summary>One rule per kind of problem; faults in reading (parse, binding, references, missing assets) come from the loader itself.</summary>
@@ -10,14 +10,18 @@ internal static class ContentCheck
     [
         new BuildListRule(),
         new SkipTargetRule(),
+        new ActionListRule(),
+        new ConstantIdRule(),
         new VariableRule(),
         new ItemRule(),
+        new DuplicateIdRule(),
+        new SaneValueRule(),
         new SceneRule(),
         new PuzzleAnswerRule(),
         new PuzzleElementRule(),
     ];
 
-    public static IReadOnlyList<ContentException> Run(string folder)
+    public static ContentCheckResult Run(string folder)
     {
         GameBoot.RegisterContentTypes();
         var content = LoadedContent.Load(folder);
@@ -26,6 +30,6 @@ internal static class ContentCheck
             rule.Check(content);
         }
 
-        return content.Problems.All;
+        return new ContentCheckResult(content.Problems.All, content.Warnings.All);
     }
 }

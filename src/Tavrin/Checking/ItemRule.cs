@@ -8,7 +8,7 @@ internal sealed class ItemRule : ContentCheckRule
 {
     public override void Check(LoadedContent content)
     {
-        foreach (var (actions, _) in content.ActionLists())
+        foreach (var (actions, _, _) in content.ActionLists())
         {
             foreach (var action in actions)
             {

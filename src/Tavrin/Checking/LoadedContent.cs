@@ -15,6 +15,8 @@ internal sealed class LoadedContent
 
     private readonly List<LoadedFile> files = new();
 
+    private SceneReach? reach;
+
     private LoadedContent(ContentLibrary library, ContentProblems problems)
     {
         Library = library;
@@ -24,6 +26,9 @@ internal sealed class LoadedContent
     public ContentLibrary Library { get; }
 
     public ContentProblems Problems { get; }
+
+    /// <summary>What is likely a fault but may be meant: reported, yet no reason to refuse the content.</summary>
+    public ContentProblems Warnings { get; } = new();
 
     public string Folder => Library.Folder!;
 
@@ -53,27 +58,52 @@ internal sealed class LoadedContent
     public bool SceneExists(string name) => File.Exists(Path.Combine(Folder, ScenesFolder + name + SceneSuffix));
 
     /// <summary>Keeps a fault found at a place below an object the loader read ("actions[2].skipAction").</summary>
-    public void Report(object at, string below, string problem)
+    public void Report(object at, string below, string problem) => Keep(Problems, at, below, problem);
+
+    /// <summary>Whether the loader already found a fault at that place below the object, or further below it.</summary>
+    public bool HasProblemAt(object at, string below)
     {
-        var origin = Problems.OriginOf(at) ?? new ContentOrigin("(unknown file)", "$");
-        Problems.Add(origin.File, origin.Below(below), problem);
+        if (Problems.OriginOf(at) is not { } origin)
+        {
+            return false;
+        }
+
+        var path = origin.Below(below);
+        return Problems.All.Any(p => p.File == origin.File && p.JsonPath.StartsWith(path, StringComparison.Ordinal)
+            && (p.JsonPath.Length == path.Length || p.JsonPath[path.Length] is '.' or '['));
     }
 
-    /// <summary>The action lists of the content: scene and prefab lists with the file they are in, and list assets.</summary>
-    public IEnumerable<(List<Orvane.Action> Actions, LoadedFile File)> ActionLists()
+    /// <summary>Keeps a warning found at a place below an object the loader read.</summary>
+    public void Warn(object at, string below, string problem) => Keep(Warnings, at, below, problem);
+
+    /// <summary>
+    /// The scenes a file's action lists may run in: a scene its own; an asset or prefab every scene that refers
+    /// to it, directly or through other assets, and every scene when run-wide content (Resources/) refers to it.
+    /// Empty when nothing in the content refers to it.
+    /// </summary>
+    public IReadOnlyCollection<LoadedFile> ScenesRunning(LoadedFile file) => (reach ??= new SceneReach(this)).Of(file);
+
+    /// <summary>The action lists of the content: scene and prefab lists with the file they are in, and list assets; the holder is the list's component or asset.</summary>
+    public IEnumerable<(List<Orvane.Action> Actions, LoadedFile File, CorvelObject Holder)> ActionLists()
     {
         foreach (var file in files)
         {
             foreach (var list in file.Components<ActionList>())
             {
-                yield return (list.actions, file);
+                yield return (list.actions, file, list);
             }
 
             if (file.Asset is ActionListAsset asset)
             {
-                yield return (asset.actions, file);
+                yield return (asset.actions, file, asset);
             }
         }
+    }
+
+    private void Keep(ContentProblems into, object at, string below, string problem)
+    {
+        var origin = Problems.OriginOf(at) ?? new ContentOrigin("(unknown file)", "$");
+        into.Add(origin.File, origin.Below(below), problem);
     }
 
     private static IEnumerable<string> ContentFiles(string folder)

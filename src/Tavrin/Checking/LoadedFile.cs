@@ -22,6 +22,12 @@ internal sealed class LoadedFile
 
     public bool IsScene { get; }
 
+    /// <summary>Run-wide content, loaded by name into every run (Resources/): the persistent engine object, the soundtrack engines, the manager set.</summary>
+    public bool IsRunWide => File.StartsWith("Resources/", StringComparison.Ordinal);
+
+    /// <summary>The scene's name ("Study" for Scenes/Study.scene.json); the file for anything else.</summary>
+    public string SceneName => IsScene ? Path.GetFileName(File)[..^".scene.json".Length] : File;
+
     /// <summary>Every component of the type in the file's objects, inactive ones too.</summary>
     public List<T> Components<T>() where T : class
     {

@@ -4,59 +4,77 @@ using Orvane;
 namespace Tavrin.Checking;
 
 /// <summary>
-/// Every Skip outcome of every action list names an action of the same list. List assets check this
-/// themselves when they load; scene and prefab lists do not, so this rule looks at all of them (the same
-/// fault found both ways is kept once).
+/// Every Skip outcome of every action list names another action of the same list. List assets check the range
+/// themselves when they load; scene and prefab lists do not, so this rule looks at all of them (the same fault
+/// found both ways is kept once). An unset target (-1) and a target that is the action itself are reported
+/// here only: the runner takes -1 as the first action and re-runs a self-target without end.
 /// </summary>
 internal sealed class SkipTargetRule : ContentCheckRule
 {
     public override void Check(LoadedContent content)
     {
-        foreach (var (actions, _) in content.ActionLists())
+        foreach (var (actions, _, _) in content.ActionLists())
         {
-            var count = actions.Count;
-            foreach (var action in actions)
+            for (var index = 0; index < actions.Count; index++)
             {
-                switch (action)
+                var at = new Place(actions[index], index, actions.Count);
+                switch (actions[index])
                 {
                     case null:
                         break;
                     case ActionCheck check:
-                        CheckTarget(content, check, check.resultActionTrue, check.skipActionTrue, "skipActionTrue", count);
-                        CheckTarget(content, check, check.resultActionFail, check.skipActionFail, "skipActionFail", count);
+                        CheckTarget(content, at, check.resultActionTrue, check.skipActionTrue, "skipActionTrue");
+                        CheckTarget(content, at, check.resultActionFail, check.skipActionFail, "skipActionFail");
                         break;
                     case ActionCheckMultiple multiple:
-                        CheckEndings(content, multiple, multiple.endings, count);
+                        CheckEndings(content, at, multiple.endings);
                         break;
                     case ActionParallel parallel:
-                        CheckEndings(content, parallel, parallel.endings, count);
+                        CheckEndings(content, at, parallel.endings);
                         break;
-                    default:
-                        CheckTarget(content, action, action.endAction, action.skipAction, "skipAction", count);
+                    case var action:
+                        CheckTarget(content, at, action.endAction, action.skipAction, "skipAction");
                         break;
                 }
             }
         }
     }
 
-    private static void CheckEndings(LoadedContent content, Orvane.Action action, List<ActionEnd> endings, int count)
+    private static void CheckEndings(LoadedContent content, Place at, List<ActionEnd> endings)
     {
         for (var k = 0; k < endings.Count; k++)
         {
             if (endings[k] is { } end)
             {
-                CheckTarget(content, action, end.resultAction, end.skipAction, "endings[" + k.ToString(CultureInfo.InvariantCulture) + "].skipAction", count);
+                CheckTarget(content, at, end.resultAction, end.skipAction, "endings[" + k.ToString(CultureInfo.InvariantCulture) + "].skipAction");
             }
         }
     }
 
-    // -1 is allowed: an unset target jumps to the first action.
-    private static void CheckTarget(LoadedContent content, Orvane.Action action, ResultAction result, int target, string field, int count)
+    private static void CheckTarget(LoadedContent content, Place at, ResultAction result, int target, string field)
     {
-        if (result == ResultAction.Skip && (target < -1 || target >= count))
+        if (result != ResultAction.Skip)
         {
-            content.Report(action, field, "skip target " + target.ToString(CultureInfo.InvariantCulture) + " is outside the list's "
-                + count.ToString(CultureInfo.InvariantCulture) + " actions; name an action index from 0 to " + (count - 1).ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+
+        var range = "name an action index from 0 to " + (at.Count - 1).ToString(CultureInfo.InvariantCulture);
+        if (target == -1)
+        {
+            content.Report(at.Action, field, "the skip target is not set (-1), so the list goes back to its first action; " + range);
+        }
+        else if (target < -1 || target >= at.Count)
+        {
+            content.Report(at.Action, field, "skip target " + target.ToString(CultureInfo.InvariantCulture) + " is outside the list's "
+                + at.Count.ToString(CultureInfo.InvariantCulture) + " actions; " + range);
+        }
+        else if (target == at.Index)
+        {
+            // A check is re-run 0.05 s later, anything else at once; either way the list never gets past it by itself.
+            content.Report(at.Action, field, "skip target " + target.ToString(CultureInfo.InvariantCulture)
+                + " is this action itself, so the list runs it again and again; name another action (to wait for a change, skip to a Wait action that skips back)");
         }
     }
+
+    private readonly record struct Place(Orvane.Action Action, int Index, int Count);
 }

@@ -12,7 +12,7 @@ internal sealed class VariableRule : ContentCheckRule
 {
     public override void Check(LoadedContent content)
     {
-        foreach (var (actions, file) in content.ActionLists())
+        foreach (var (actions, file, _) in content.ActionLists())
         {
             var local = file.IsScene ? file.Components<LocalVariables>().FirstOrDefault() : null;
             foreach (var action in actions)

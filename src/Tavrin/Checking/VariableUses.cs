@@ -49,25 +49,28 @@ internal static class VariableUses
         switch (action)
         {
             case ActionVarSet set:
-                yield return new VariableUse(set, "variableID", set.variableID, set.location, set.variables, set.parameterID);
+                yield return new VariableUse(set, "variableID", set.variableID, set.location, set.variables, set.parameterID, "variablesConstantID", set.variablesConstantID);
                 break;
             case ActionVarCheck check:
-                yield return new VariableUse(check, "variableID", check.variableID, check.location, check.variables, check.parameterID);
+                yield return new VariableUse(check, "variableID", check.variableID, check.location, check.variables, check.parameterID, "variablesConstantID", check.variablesConstantID);
                 if (CompareLocation(check.getVarMethod) is { } compared)
                 {
-                    yield return new VariableUse(check, "compareVariableID", check.compareVariableID, compared, check.compareVariables, check.checkParameterID);
+                    yield return new VariableUse(check, "compareVariableID", check.compareVariableID, compared, check.compareVariables, check.checkParameterID, "compareVariablesConstantID", check.compareVariablesConstantID);
                 }
 
                 break;
             case ActionVarCopy copy:
-                yield return new VariableUse(copy, "oldVariableID", copy.oldVariableID, copy.oldLocation, copy.oldVariables, copy.oldParameterID);
-                yield return new VariableUse(copy, "newVariableID", copy.newVariableID, copy.newLocation, copy.newVariables, copy.newParameterID);
+                yield return new VariableUse(copy, "oldVariableID", copy.oldVariableID, copy.oldLocation, copy.oldVariables, copy.oldParameterID, "oldVariablesConstantID", copy.oldVariablesConstantID);
+                yield return new VariableUse(copy, "newVariableID", copy.newVariableID, copy.newLocation, copy.newVariables, copy.newParameterID, "newVariablesConstantID", copy.newVariablesConstantID);
                 break;
             case ActionVarPopup popup:
-                yield return new VariableUse(popup, "variableID", popup.variableID, popup.location, popup.variables, popup.parameterID);
+                yield return new VariableUse(popup, "variableID", popup.variableID, popup.location, popup.variables, popup.parameterID, "variablesConstantID", popup.variablesConstantID);
                 break;
             case ActionVarSequence { saveToVariable: true } sequence:
-                yield return new VariableUse(sequence, "variableID", sequence.variableID, sequence.location, sequence.variables, sequence.parameterID);
+                yield return new VariableUse(sequence, "variableID", sequence.variableID, sequence.location, sequence.variables, sequence.parameterID, "variablesConstantID", sequence.variablesConstantID);
+                break;
+            case ActionTransform { setVectorMethod: ActionTransform.SetVectorMethod.FromVector3Variable, transformType: not TransformType.CopyMarker } transform:
+                yield return new VariableUse(transform, "vectorVarID", transform.vectorVarID, transform.variableLocation, transform.variables, transform.vectorVarParameterID, "variablesConstantID", transform.variablesConstantID);
                 break;
         }
     }

@@ -26,6 +26,7 @@ public sealed class BindProbe : Behaviour
     public List<ProbeRecord> records = new();
     public List<ProbeStep> steps = new();
     public SceneObject? target;
+    public List<SceneObject?> targets = new();
     public SceneObject? other;
     public Transform? targetTransform;
     public BindProbe? peer;

@@ -44,6 +44,28 @@ public sealed class CollectingModeTests : EngineTest
     }
 
     [Fact]
+    public void Each_file_names_the_assets_it_refers_to_once_and_only_those_that_resolved()
+    {
+        var problems = new ContentProblems();
+        var library = ContentLibrary.InMemory(problems);
+        var level = new ProbeAsset();
+        library.AddAsset("Data/Level", level);
+        library.AddAsset("Data/Unused", new ProbeAsset());
+
+        World.Scenes.CreateScene("S", s => library.BuildSceneFromJson("""
+            { "objects": [
+                { "name": "A", "components": [
+                    { "type": "BindProbe", "data": { "asset": "Data/Level" } },
+                    { "type": "BindProbe", "data": { "asset": "Data/Level" }, "target": { "ref": "A" } } ] },
+                { "name": "B", "components": [ { "type": "BindProbe", "data": { "asset": "Data/Missing" } } ] } ] }
+            """, s, "S.scene.json"));
+
+        Assert.Equal([level], problems.AssetsReferredBy("S.scene.json"));
+        Assert.Empty(problems.AssetsReferredBy("Other.scene.json"));
+        Assert.Single(problems.All);
+    }
+
+    [Fact]
     public void Without_a_collector_the_first_fault_still_throws()
     {
         var library = ContentLibrary.InMemory();

@@ -38,6 +38,7 @@ public sealed class ContentBindingTests : EngineTest
         { "\"point\": { \"x\": 5 }", "point.x", 5 },
         { "\"enabled\": false", "Enabled", false },
         { "\"target\": null", "target", null },
+        { "\"targets\": [ null, { \"ref\": \"A\" } ]", "targets.Count", 2 },
     };
 
     [Theory]
@@ -86,6 +87,14 @@ public sealed class ContentBindingTests : EngineTest
         { Component("\"count\": \"three\""), "$.objects[0].components[0].count", "expected a whole number, found a string" },
         { Component("\"count\": 1.5"), "$.objects[0].components[0].count", "expected a whole number, found 1.5" },
         { Component("\"count\": null"), "$.objects[0].components[0].count", "expected a whole number, found null" },
+        { Component("\"names\": null"), "$.objects[0].components[0].names", "expected an array of a string, found null; write [] for none" },
+        { Component("\"numbers\": null"), "$.objects[0].components[0].numbers", "expected an array of a whole number, found null" },
+        { Component("\"records\": [ { \"id\": 1 }, null ]"), "$.objects[0].components[0].records[1]", "expected ProbeRecord, found null; remove the entry" },
+        { Component("\"steps\": [ null ]"), "$.objects[0].components[0].steps[0]", "expected ProbeStep, found null" },
+        { Component("\"names\": [ \"a\", null ]"), "$.objects[0].components[0].names[1]", "expected a string, found null" },
+        { Component("\"ratio\": 1e39"), "$.objects[0].components[0].ratio", "1e39 is too large for this number" },
+        { Component("\"precise\": 1e309"), "$.objects[0].components[0].precise", "1e309 is too large for this number" },
+        { Component("\"v3\": [0, -1e308, 0]"), "$.objects[0].components[0].v3[1]", "-1e308 is too large for this number" },
         { Component("\"flag\": \"True\""), "$.objects[0].components[0].flag", "expected true or false, found a string" },
         { Component("\"mode\": \"Fourth\""), "$.objects[0].components[0].mode", "expected one of the names of ProbeMode (First, Second, Third)" },
         { Component("\"mode\": \"1\""), "$.objects[0].components[0].mode", "expected one of the names of ProbeMode" },

@@ -54,16 +54,14 @@ public sealed class ContentReferenceTests : EngineTest
             { "objects": [ { "name": "Host", "components": [ { "type": "BindProbe",
                 "steps": [
                     { "type": "ProbeSetStep", "variableID": 3, "value": true, "comment": "set" },
-                    { "type": "ProbeSayStep", "line": "Hello", "speaker": { "ref": "Host" } },
-                    null ] } ] } ] }
+                    { "type": "ProbeSayStep", "line": "Hello", "speaker": { "ref": "Host" } } ] } ] } ] }
             """);
 
         var probe = scene.RootObjects[0].GetComponent<BindProbe>()!;
         Assert.Collection(
             probe.steps,
             step => Assert.Equal((3, true, "set"), (Assert.IsType<ProbeSetStep>(step).variableID, ((ProbeSetStep)step).value, step.comment)),
-            step => Assert.Equal(("Hello", probe), (Assert.IsType<ProbeSayStep>(step).line, ((ProbeSayStep)step).speaker)),
-            Assert.Null);
+            step => Assert.Equal(("Hello", probe), (Assert.IsType<ProbeSayStep>(step).line, ((ProbeSayStep)step).speaker)));
     }
 
     [Fact]

@@ -1,12 +1,12 @@
 namespace Tavrin.Tests.Tavrin.Checking;
 
-/// <summary>A copy of the shipped content in a temporary folder, with one file added or replaced per kind of problem.</summary>
+/// <summary>A copy of the shipped content with one file added or replaced per kind of problem.</summary>
 internal sealed class BrokenContent : IDisposable
 {
+    private readonly ContentCopy copy = new();
+
     public BrokenContent()
     {
-        Folder = Path.Combine(Directory.CreateTempSubdirectory("tavrin-check-").FullName, "content");
-        Copy(RepositoryContent.Folder, Folder);
         Write("Scenes/scenes.json", "{ \"scenes\": [" + string.Concat(ShippedScenes.Select(name => "\"" + name + "\", ")) + "\"Ghost\"] }");
         Write("ActionLists/Unreadable.asset.json", """{ "type": "ActionListAsset", "actions": [ """);
         Write("ActionLists/Skips.asset.json", """
@@ -50,28 +50,69 @@ internal sealed class BrokenContent : IDisposable
                         { "type": "ActionScene", "chooseSceneBy": "Name", "sceneName": "Attic" },
                         { "type": "ActionInventorySet", "invAction": "Add", "invID": 43 } ] } ] } ] } ] }
             """);
+        Write("ActionLists/NullActions.asset.json", """{ "type": "ActionListAsset", "actions": null }""");
+        Write("ActionLists/NullEntry.asset.json", """{ "type": "ActionListAsset", "actions": [ { "type": "Action" }, null ] }""");
+        Write("ActionLists/NoActions.asset.json", """{ "type": "ActionListAsset" }""");
+        Write("ActionLists/Loops.asset.json", """
+            { "type": "ActionListAsset", "actions": [
+                { "type": "Action", "endAction": "Skip", "skipAction": 0 },
+                { "type": "ActionVarCheck", "variableID": 0, "resultActionFail": "Skip", "skipActionFail": 1 },
+                { "type": "Action", "endAction": "Skip" },
+                { "type": "ActionParallel", "endings": [ { "resultAction": "Skip", "skipAction": 4 }, { "resultAction": "Skip", "skipAction": 3 } ] },
+                { "type": "ActionPause", "timeToPause": 61, "endAction": "Skip", "skipAction": 1 } ] }
+            """);
+
+        // Two scenes run Shared, and through it Chained; nothing runs Loose.
+        Write("ActionLists/Shared.asset.json", """
+            { "type": "ActionListAsset", "actions": [
+                { "type": "ActionSendMessage", "constantID": 501 },
+                { "type": "ActionSendMessage", "constantID": 502 },
+                { "type": "ActionHotspotEnable", "constantID": 9001 },
+                { "type": "Action", "endAction": "RunCutscene", "linkedAsset": { "asset": "ActionLists/Chained" } } ] }
+            """);
+        Write("ActionLists/Chained.asset.json", """{ "type": "ActionListAsset", "actions": [ { "type": "ActionSendMessage", "constantID": 501 } ] }""");
+        Write("ActionLists/Loose.asset.json", """
+            { "type": "ActionListAsset", "actions": [ { "type": "ActionSendMessage", "constantID": 504 }, { "type": "ActionSendMessage", "constantID": 501 } ] }
+            """);
+        Write("Scenes/Annex.scene.json", """
+            { "objects": [
+                { "name": "GameEngine", "components": [ { "type": "LocalVariables", "localVars": [ { "id": 1, "label": "Here" }, { "id": 1, "label": "Again" } ] } ] },
+                { "name": "Lamp", "components": [ { "type": "ConstantID", "constantID": 501 }, { "type": "Hotspot" } ] },
+                { "name": "Far", "position": [20000, 0, 0] },
+                { "name": "Lists", "components": [
+                    { "type": "Cutscene", "source": "AssetFile", "assetFile": { "asset": "ActionLists/Shared" } },
+                    { "type": "Cutscene", "triggerTime": 3600, "actions": [
+                        { "type": "ActionSendMessage", "constantID": 99999999 },
+                        { "type": "ActionHotspotEnable", "constantID": 501 },
+                        { "type": "ActionSendMessage", "constantID": 9002 },
+                        { "type": "ActionSendMessage", "constantID": 77, "linkedObject": { "ref": "Lamp" } },
+                        { "type": "ActionTransform", "constantID": 501, "newVector": [0, 1000000, 0] },
+                        { "type": "ActionVarSet", "location": "Component", "variablesConstantID": 501 },
+                        { "type": "ActionTransform", "isPlayer": true, "setVectorMethod": "FromVector3Variable", "vectorVarID": 98 } ] },
+                    { "type": "Cutscene" },
+                    { "type": "Interaction", "source": "AssetFile" } ] },
+                { "name": "Overflow", "position": [0, -1e308, 0] } ] }
+            """);
+        Write("Scenes/Wing.scene.json", """
+            { "objects": [ { "name": "Lists", "components": [ { "type": "Cutscene", "source": "AssetFile", "assetFile": { "asset": "ActionLists/Shared" } } ] } ] }
+            """);
+        Rewrite("Managers/VariablesManager.asset.json", "{ \"id\": 200,", "{ \"id\": 8, \"label\": \"Twin\" }, { \"id\": 200,");
+        Rewrite("Managers/InventoryManager.asset.json", "{\"id\": 5, \"label\": \"Fuse\"", "{\"id\": 5, \"label\": \"Spare Fuse\"}, {\"id\": 5, \"label\": \"Fuse\"");
+        Rewrite("Managers/SettingsManager.asset.json", "\"loadingDelay\": 0.5", "\"loadingDelay\": 99999999");
     }
 
     public static IReadOnlyList<string> ShippedScenes { get; } = global::Corvel.ContentLibrary.Open(RepositoryContent.Folder).BuildList;
 
-    public string Folder { get; }
+    public string Folder => copy.Folder;
 
-    public void Write(string relative, string text)
+    public void Write(string relative, string text) => copy.Write(relative, text);
+
+    private void Rewrite(string relative, string shipped, string broken)
     {
-        var path = Path.Combine(Folder, relative);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, text);
+        var text = File.ReadAllText(Path.Combine(Folder, relative));
+        Assert.Contains(shipped, text, StringComparison.Ordinal);
+        Write(relative, text.Replace(shipped, broken, StringComparison.Ordinal));
     }
 
-    public void Dispose() => Directory.Delete(Path.GetDirectoryName(Folder)!, recursive: true);
-
-    private static void Copy(string from, string to)
-    {
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-    }
+    public void Dispose() => copy.Dispose();
 }

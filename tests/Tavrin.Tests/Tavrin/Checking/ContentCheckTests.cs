@@ -31,6 +31,38 @@ public sealed class ContentCheckTests : EngineTest
         { "Scenes/Puzzles.scene.json", "$.objects[3].components[0]._globalVarNum", "global variable 55 does not exist" },
         { "Scenes/Puzzles.scene.json", "$.objects[4].children[2].components[0].actions[0].sceneName", "scene 'Attic' is not in the build list" },
         { "Scenes/Puzzles.scene.json", "$.objects[4].children[2].components[0].actions[1].invID", "inventory item 43 does not exist" },
+        { "ActionLists/NullActions.asset.json", "$.actions", "expected an array of Action, found null" },
+        { "ActionLists/NullEntry.asset.json", "$.actions[1]", "expected Action, found null" },
+        { "ActionLists/NoActions.asset.json", "$", "missing or empty \"actions\"" },
+        { "Scenes/Annex.scene.json", "$.objects[3].components[2]", "missing or empty \"actions\"" },
+        { "Scenes/Annex.scene.json", "$.objects[3].components[3].assetFile", "the list runs an asset (source AssetFile) but names none" },
+        { "ActionLists/Loops.asset.json", "$.actions[0].skipAction", "skip target 0 is this action itself" },
+        { "ActionLists/Loops.asset.json", "$.actions[1].skipActionFail", "skip target 1 is this action itself" },
+        { "ActionLists/Loops.asset.json", "$.actions[2].skipAction", "the skip target is not set (-1)" },
+        { "ActionLists/Loops.asset.json", "$.actions[3].endings[1].skipAction", "skip target 3 is this action itself" },
+        { "ActionLists/Loops.asset.json", "$.actions[4].timeToPause", "61 s is longer than a minute" },
+        { "Scenes/Annex.scene.json", "$.objects[3].components[1].actions[0].constantID", "constant ID 99999999 names no object in scene 'Annex'" },
+        { "Scenes/Annex.scene.json", "$.objects[3].components[1].actions[4].constantID", "constant ID 501 names no object with a Moveable in scene 'Annex'" },
+        { "Scenes/Annex.scene.json", "$.objects[3].components[1].actions[5].variablesConstantID", "constant ID 501 names no object with a Variables in scene 'Annex'" },
+        { "Scenes/Annex.scene.json", "$.objects[3].components[1].actions[6].vectorVarID", "global variable 98 does not exist" },
+        { "ActionLists/Shared.asset.json", "$.actions[1].constantID", "constant ID 502 names no object in scenes 'Annex', 'Wing', where this list runs" },
+        { "ActionLists/Shared.asset.json", "$.actions[2].constantID", "constant ID 9001 names no object with a Hotspot in scenes 'Annex', 'Wing'" },
+        { "ActionLists/Loose.asset.json", "$.actions[0].constantID", "constant ID 504 names no object in any scene" },
+        { "Managers/VariablesManager.asset.json", "$.vars[26].id", "global variable ID 8 is already used by 'TapSequenceSolved', so 'Twin' can never be found" },
+        { "Scenes/Annex.scene.json", "$.objects[0].components[0].localVars[1].id", "local variable ID 1 is already used by 'Here'" },
+        { "Managers/InventoryManager.asset.json", "$.items[5].id", "item ID 5 is already used by 'Spare Fuse', so 'Fuse' can never be found" },
+        { "Scenes/Annex.scene.json", "$.objects[2].position", "(20000, 0, 0) is further than 10000 units from the origin" },
+        { "Scenes/Annex.scene.json", "$.objects[4].position[1]", "-1e308 is too large for this number" },
+        { "Scenes/Annex.scene.json", "$.objects[3].components[1].actions[4].newVector", "(0, 1000000, 0) moves the object further than 10000 units" },
+        { "Scenes/Annex.scene.json", "$.objects[3].components[1].triggerTime", "3600 s is longer than a minute" },
+        { "Managers/SettingsManager.asset.json", "$.loadingDelay", "100000000 s is longer than a minute" },
+    };
+
+    /// <summary>Each warning in the broken copy: a constant ID that only some of the scenes running its list have.</summary>
+    public static TheoryData<string, string, string> ExpectedWarnings => new()
+    {
+        { "ActionLists/Shared.asset.json", "$.actions[0].constantID", "constant ID 501 names no object in scene 'Wing', where this list runs too (it does in scene 'Annex')" },
+        { "ActionLists/Chained.asset.json", "$.actions[0].constantID", "constant ID 501 names no object in scene 'Wing', where this list runs too (it does in scene 'Annex')" },
     };
 
     public override void Dispose()
@@ -42,24 +74,58 @@ public sealed class ContentCheckTests : EngineTest
     [Fact]
     public void The_shipped_content_is_clean()
     {
-        Assert.Empty(ContentCheck.Run(RepositoryContent.Folder).Select(p => p.Message));
+        var (errors, warnings) = ContentCheck.Run(RepositoryContent.Folder);
+
+        Assert.Empty(errors.Concat(warnings).Select(p => p.Message));
     }
 
     [Theory]
     [MemberData(nameof(Expected))]
-    public void Each_problem_is_reported_once_with_its_file_and_path(string file, string jsonPath, string problem)
-    {
-        var found = ContentCheck.Run(broken.Folder).Where(p => p.File == file && p.JsonPath == jsonPath).ToList();
+    public void Each_problem_is_reported_once_with_its_file_and_path(string file, string jsonPath, string problem) =>
+        AssertOnce(ContentCheck.Run(broken.Folder).Errors, file, jsonPath, problem);
 
-        var only = Assert.Single(found);
-        Assert.Contains(problem, only.Problem, StringComparison.Ordinal);
-    }
+    [Theory]
+    [MemberData(nameof(ExpectedWarnings))]
+    public void Each_warning_is_reported_once_with_its_file_and_path(string file, string jsonPath, string problem) =>
+        AssertOnce(ContentCheck.Run(broken.Folder).Warnings, file, jsonPath, problem);
 
     [Fact]
     public void Nothing_else_is_reported()
     {
-        var expected = Expected.Select(row => (string)row[0] + ": " + (string)row[1]).Order(StringComparer.Ordinal);
+        static IEnumerable<string> Places(IEnumerable<object[]> rows) => rows.Select(row => (string)row[0] + ": " + (string)row[1]).Order(StringComparer.Ordinal);
+        static IEnumerable<string> Found(IEnumerable<global::Corvel.ContentException> found) => found.Select(p => p.File + ": " + p.JsonPath).Order(StringComparer.Ordinal);
 
-        Assert.Equal(expected, ContentCheck.Run(broken.Folder).Select(p => p.File + ": " + p.JsonPath).Order(StringComparer.Ordinal));
+        var (errors, warnings) = ContentCheck.Run(broken.Folder);
+
+        Assert.Equal(Places(Expected), Found(errors));
+        Assert.Equal(Places(ExpectedWarnings), Found(warnings));
+    }
+
+    [Fact]
+    public void Warnings_are_printed_but_only_problems_fail_the_check()
+    {
+        using var content = new ContentCopy();
+
+        // A second room runs the study's desk-lock list, whose constant ID only the study has.
+        content.Write("Scenes/Annex.scene.json", """
+            { "objects": [ { "name": "Lists", "components": [ { "type": "Cutscene", "source": "AssetFile", "assetFile": { "asset": "ActionLists/Rooms/Study/DeskLockSolved" } } ] } ] }
+            """);
+        var output = new StringWriter();
+
+        var code = CheckCommand.Run(content.Folder, output, TextWriter.Null);
+
+        Assert.Equal(ExitCodes.Done, code);
+        Assert.Equal(
+            [
+                "ActionLists/Rooms/Study/DeskLockSolved.asset.json: $.actions[0].constantID: warning: constant ID 1002 names no object in scene 'Annex', where this list runs too (it does in scene 'Study'), so there the action does nothing; give the object a ConstantID component with that number, or name the ID of one in each",
+                content.Folder + ": no problems found, 1 warning.",
+            ],
+            output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    private static void AssertOnce(IEnumerable<global::Corvel.ContentException> found, string file, string jsonPath, string problem)
+    {
+        var only = Assert.Single(found, p => p.File == file && p.JsonPath == jsonPath);
+        Assert.Contains(problem, only.Problem, StringComparison.Ordinal);
     }
 }
