@@ -56,11 +56,15 @@ public static class SaveFileNames
         return prefix is null ? null : prefix + GenerateSaveSuffix(saveID, profileID, settings?.useProfiles ?? false) + extension;
     }
 
-    /// <summary>Whole seconds from 2015-01-01 to the time, as kept in <see cref="SaveFile.updatedTime"/>.</summary>
+    /// <summary>
+    /// Whole seconds from 2015-01-01 to the time, from which <see cref="SaveFile.updatedTime"/> is counted down.
+    /// Not capped below <see cref="SaveFile.AgeOrigin"/>: files written after 2021-05-03 get negative times and
+    /// still sort newest first.
+    /// </summary>
     public static int AgeSeconds(DateTime localTime)
     {
         var seconds = (localTime - AgeEpoch).TotalSeconds;
-        return seconds <= 0 ? 0 : (int)Math.Min(seconds, SaveFile.AgeOrigin - 1);
+        return seconds <= 0 ? 0 : (int)Math.Min(seconds, int.MaxValue);
     }
 
     /// <summary>The label's time suffix for the settings' display choice; the device's culture, as shown to the player.</summary>

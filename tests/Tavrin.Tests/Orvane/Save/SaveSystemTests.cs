@@ -95,15 +95,18 @@ public sealed class SaveSystemTests : SaveTest
     public void A_new_save_takes_the_smallest_free_ID_whatever_the_list_order(int[] existing, int expected)
     {
         Settings.orderSavesByUpdateTime = true;
+        Settings.saveTimeDisplay = SaveTimeDisplay.DateOnly;
         var written = new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         foreach (var id in existing)
         {
             Save(id, "kept " + id);
-            // Higher IDs written earlier, so the newest-first order is not the ID order.
-            File.SetLastWriteTimeUtc(SavePath(id), written.AddDays(-id));
+            // Higher IDs written later, so the newest-first order is not the ID order.
+            File.SetLastWriteTimeUtc(SavePath(id), written.AddDays(id));
         }
 
         var before = existing.ToDictionary(id => id, id => File.ReadAllText(SavePath(id)));
+        System.GatherSaveFiles();
+        Assert.Equal(existing.Where(id => id != 0).OrderDescending().Concat(existing.Where(id => id == 0)), System.foundSaveFiles.Select(s => s.saveID));
         ClearEvents();
 
         SaveSystem.SaveNewGame(true, "new");
@@ -113,6 +116,28 @@ public sealed class SaveSystemTests : SaveTest
         {
             Assert.Equal(text, File.ReadAllText(SavePath(id)));
         }
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 2, 3 }, new[] { "2024-03-01", "2024-01-01", "2024-02-01" }, new[] { 1, 3, 2, 0 })]
+    [InlineData(new[] { 1, 2 }, new[] { "2021-06-01", "2021-04-01" }, new[] { 1, 0, 2 })]
+    [InlineData(new[] { 4, 7 }, new[] { "2019-06-01", "2030-06-01" }, new[] { 7, 0, 4 })]
+    public void Saves_ordered_by_update_time_list_the_newest_first(int[] ids, string[] writtenOn, int[] expected)
+    {
+        Settings.orderSavesByUpdateTime = true;
+        Settings.saveTimeDisplay = SaveTimeDisplay.TimeAndDate;
+        Save(0);
+        File.SetLastWriteTimeUtc(SavePath(0), new DateTime(2025, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        for (var i = 0; i < ids.Length; i++)
+        {
+            Save(ids[i]);
+            File.SetLastWriteTimeUtc(SavePath(ids[i]), DateTime.Parse(writtenOn[i], global::System.Globalization.CultureInfo.InvariantCulture, global::System.Globalization.DateTimeStyles.AdjustToUniversal | global::System.Globalization.DateTimeStyles.AssumeUniversal));
+        }
+
+        System.GatherSaveFiles();
+
+        // The autosave carries no time, so it stands between saves made after and before 2021-05-03.
+        Assert.Equal(expected, System.foundSaveFiles.Select(s => s.saveID));
     }
 
     [Theory]
