@@ -29,6 +29,74 @@ public sealed class SaveSystemTests : SaveTest
         Logs.AssertClean();
     }
 
+    public static TheoryData<SaveFormat, string> TrickyTexts()
+    {
+        var data = new TheoryData<SaveFormat, string>();
+        foreach (var format in new[] { SaveFormat.Json, SaveFormat.Binary, SaveFormat.XML })
+        {
+            foreach (var text in new[]
+            {
+                "\u0001 start", "bell \u0007", "nul \0 inside", "two\r\nlines", "lone\rreturn", "   ", " padded\t", "]]> <![CDATA[ &amp; <x/>",
+                "a|b:c || d", "\u0085\u2028\u2029 line ends", "\uFFFE\uFFFF", "Ünïcødé 日本 🎲",
+            })
+            {
+                data.Add(format, text);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(TrickyTexts))]
+    public void Texts_come_back_unchanged_in_every_format(SaveFormat format, string text)
+    {
+        Settings.saveFormat = format;
+        SetGameState(door: 1, lamp: 2, note: text, box: 3);
+        var saved = GameState();
+        Save(1, text);
+        Assert.Equal(["save-before 1", "save-after 1"], Events);
+
+        SetGameState(door: 0, lamp: 0, note: "changed", box: 0);
+        Options.optionsData = null;
+        Options.LoadPrefs();
+        Load(1);
+
+        // The note is a scene record, the same text is a global variable, and the label lives in the options record.
+        Assert.Equal(saved, GameState());
+        Assert.Equal(text, System.foundSaveFiles.Single(s => s.saveID == 1).label);
+        Logs.AssertClean();
+    }
+
+    [Theory]
+    [InlineData(SaveFormat.Json, "a component that throws")]
+    [InlineData(SaveFormat.XML, "a text XML cannot hold")]
+    public void A_save_that_cannot_be_built_raises_the_failure_event_and_keeps_the_previous_save(SaveFormat format, string fault)
+    {
+        Settings.saveFormat = format;
+        var path = SavePath(1, SaveSystem.FileFormatHandler.GetSaveExtension());
+        Save(1);
+        var previous = File.ReadAllText(path);
+        var lamp = Find<RememberNote>("Hall", "Lamp");
+        if (fault == "a component that throws")
+        {
+            lamp.SceneObject.AddComponent(new RememberFaulty { constantID = 13 });
+        }
+        else
+        {
+            lamp.text = "half a pair \uD800";
+        }
+
+        ClearEvents();
+
+        Save(1);
+
+        Assert.Equal(["save-before 1", "save-fail 1"], Events);
+        Assert.Contains(Logs.Warnings, w => w.StartsWith("Save failed - the game's state could not be written as " + SaveSystem.FileFormatHandler.GetSaveMethod() + " for save 1", StringComparison.Ordinal));
+        Assert.Equal(previous, File.ReadAllText(path));
+        Assert.Null(System.requestedSave);
+    }
+
     [Theory]
     [InlineData(SaveFormat.Binary, SaveFormat.Json)]
     [InlineData(SaveFormat.Json, SaveFormat.XML)]
