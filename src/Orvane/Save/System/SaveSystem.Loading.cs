@@ -97,6 +97,7 @@ public partial class SaveSystem
             return;
         }
 
+        decoded.mainData.timeScale = SavedTimeScale(decoded.mainData.timeScale, where);
         Raise(events => events.Call_OnLoad(FileAccessState.Before, saveFile.saveID, saveFile));
         var savedScene = CurrentPlayerRecord(decoded).currentScene;
         var reload = ZazuZezizer.settingsManager is { reloadSceneWhenLoading: true };
@@ -308,10 +309,24 @@ public partial class SaveSystem
         }
 
         SaveParts.LoadMainData(main, CurrentPlayerRecord(saveData), activeSelectiveLoad);
-        if (float.IsFinite(main.timeScale) && main.timeScale >= 0f)
+        Time.TimeScale = main.timeScale;
+    }
+
+    /// <summary>
+    /// A damaged or edited time scale is bounded: above the highest loads at the highest, so no frame runs
+    /// without end; below 0 or not a number loads at normal speed rather than stopping the game.
+    /// </summary>
+    private static float SavedTimeScale(float saved, string where)
+    {
+        if (saved >= 0f && saved <= WorldClock.MaximumTimeScale)
         {
-            Time.TimeScale = main.timeScale;
+            return saved;
         }
+
+        var used = saved > WorldClock.MaximumTimeScale ? WorldClock.MaximumTimeScale : 1f;
+        OrvaneDebug.LogWarning("Save file '" + where + "' holds time scale " + SaveText.Format(saved) + ", outside 0 to "
+            + SaveText.Format(WorldClock.MaximumTimeScale) + "; it loads at " + SaveText.Format(used) + " (the file is damaged or was edited).");
+        return used;
     }
 
     private IEnumerator ReturnToGameplay()

@@ -63,19 +63,11 @@ public sealed class DamagedSaveTests : SaveTest
             case "another record":
                 return handler.GetSaveMethod() + handler.SerializeObject(new OptionsData()) + text.Substring(text.IndexOf("||", StringComparison.Ordinal));
             case "unknown scene":
-                return EditRecord(text, handler, nameLength, record => record.playerData[0].currentScene = 99);
+                return EditRecord(text, record => record.playerData[0].currentScene = 99);
             case "bad inventory":
-                return EditRecord(text, handler, nameLength, record => record.playerData[0].inventoryData = "3:1|4:none");
+                return EditRecord(text, record => record.playerData[0].inventoryData = "3:1|4:none");
             default:
                 return string.Empty;
         }
-    }
-
-    private static string EditRecord(string text, iFileFormatHandler handler, int nameLength, Action<SaveData> edit)
-    {
-        var divider = text.IndexOf("||", StringComparison.Ordinal);
-        var record = handler.DeserializeObject<SaveData>(text.Substring(nameLength, divider - nameLength))!;
-        edit(record);
-        return handler.GetSaveMethod() + handler.SerializeObject(record) + text.Substring(divider);
     }
 }

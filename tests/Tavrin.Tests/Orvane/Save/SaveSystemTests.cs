@@ -115,6 +115,24 @@ public sealed class SaveSystemTests : SaveTest
         Assert.Equal(saved, GameState());
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.5f, false)]
+    [InlineData(1e6f, 100f, true)]
+    [InlineData(float.PositiveInfinity, 100f, true)]
+    [InlineData(float.NaN, 1f, true)]
+    [InlineData(-3f, 1f, true)]
+    public void A_saved_time_scale_is_bounded_when_it_is_read(float saved, float expected, bool warns)
+    {
+        Save(1);
+        EditSave(1, record => record.mainData.timeScale = saved);
+
+        Load(1);
+
+        Assert.Contains("load-after", Events);
+        Assert.Equal(expected, Time.TimeScale);
+        Assert.Equal(warns, Logs.Warnings.Any(w => w.StartsWith("Save file '" + SavePath(1) + "' holds time scale " + SaveText.Format(saved) + ", outside 0 to 100", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_save_of_a_game_with_no_remembered_scenes_ends_with_the_divider()
     {
