@@ -98,6 +98,13 @@ public partial class SaveSystem
         }
 
         decoded.mainData.timeScale = SavedTimeScale(decoded.mainData.timeScale, where);
+        if (FindCurrentPlayerRecord(decoded) is null)
+        {
+            OrvaneDebug.LogWarning("Save file '" + where + "' has no record for its current player " + SaveText.Format(decoded.mainData.currentPlayerID)
+                + " (it holds " + PlayerIDs(decoded) + "): the player loads with a new empty record (nothing carried) in the open scene '"
+                + World.Current.Scenes.ActiveScene.Name + "'. The file was edited or is damaged; load another save to go back to where it was made.");
+        }
+
         Raise(events => events.Call_OnLoad(FileAccessState.Before, saveFile.saveID, saveFile));
         var savedScene = CurrentPlayerRecord(decoded).currentScene;
         var reload = ZazuZezizer.settingsManager is { reloadSceneWhenLoading: true };
@@ -223,14 +230,44 @@ public partial class SaveSystem
             }
         }
 
-        var scenes = World.Current.Scenes;
-        var sceneNumber = CurrentPlayerRecord(decoded).currentScene;
-        var known = sceneNumber == scenes.ActiveScene.BuildIndex || (sceneNumber >= 0 && sceneNumber < scenes.BuildList.Count);
-        problem = known ? string.Empty : "it names scene number " + sceneNumber.ToString(CultureInfo.InvariantCulture) + ", which is not in the build list";
-        return known;
+        problem = FindCurrentPlayerRecord(decoded) is { } player ? CurrentSceneProblem(player) : string.Empty;
+        return problem.Length == 0;
     }
 
-    private static PlayerData CurrentPlayerRecord(SaveData data)
+    /// <summary>
+    /// Why the record's current scene cannot be loaded into, or the empty text: it must be a scene of the build
+    /// list (or the open one) whose name the record also gives, and not the loading scene, which only passes
+    /// between scenes.
+    /// </summary>
+    private static string CurrentSceneProblem(PlayerData player)
+    {
+        var scenes = World.Current.Scenes;
+        var number = player.currentScene;
+        var name = number == scenes.ActiveScene.BuildIndex ? scenes.ActiveScene.Name : number >= 0 && number < scenes.BuildList.Count ? scenes.BuildList[number] : null;
+        if (name is null)
+        {
+            return "it names scene number " + SaveText.Format(number) + ", which is not in the build list";
+        }
+
+        if (player.currentSceneName.Length == 0)
+        {
+            return "its player record names no current scene";
+        }
+
+        if (!string.Equals(player.currentSceneName, name, StringComparison.Ordinal))
+        {
+            return "its player record names the scene '" + player.currentSceneName + "' but scene number " + SaveText.Format(number) + " is '" + name + "'";
+        }
+
+        if (ZazuZezizer.settingsManager is { } settings && settings.IsLoadingScene(number, name))
+        {
+            return "its current scene is the loading scene '" + name + "', which only passes between scenes";
+        }
+
+        return string.Empty;
+    }
+
+    private static PlayerData? FindCurrentPlayerRecord(SaveData data)
     {
         foreach (var record in data.playerData)
         {
@@ -240,7 +277,27 @@ public partial class SaveSystem
             }
         }
 
-        return new PlayerData { currentScene = World.Current.Scenes.ActiveScene.BuildIndex };
+        return null;
+    }
+
+    /// <summary>A save without a record for its current player gives that player a new empty record, in the open scene.</summary>
+    private static PlayerData CurrentPlayerRecord(SaveData data) =>
+        FindCurrentPlayerRecord(data) ?? new PlayerData { currentScene = World.Current.Scenes.ActiveScene.BuildIndex, currentSceneName = World.Current.Scenes.ActiveScene.Name };
+
+    private static string PlayerIDs(SaveData data)
+    {
+        if (data.playerData.Count == 0)
+        {
+            return "no player records";
+        }
+
+        var ids = new List<string>(data.playerData.Count);
+        foreach (var record in data.playerData)
+        {
+            ids.Add(SaveText.Format(record.playerID));
+        }
+
+        return "records for players " + string.Join(", ", ids);
     }
 
     private void KillActionLists()

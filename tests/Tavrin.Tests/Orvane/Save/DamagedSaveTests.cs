@@ -10,7 +10,7 @@ public sealed class DamagedSaveTests : SaveTest
         var data = new TheoryData<SaveFormat, string>();
         foreach (var format in new[] { SaveFormat.Json, SaveFormat.Binary, SaveFormat.XML })
         {
-            foreach (var damage in new[] { "truncated", "bit-flipped", "another record", "unknown scene", "bad inventory", "empty" })
+            foreach (var damage in new[] { "truncated", "bit-flipped", "another record", "unknown scene", "no current scene", "scene number lost", "loading scene", "bad inventory", "empty" })
             {
                 data.Add(format, damage);
             }
@@ -29,6 +29,11 @@ public sealed class DamagedSaveTests : SaveTest
         Save(1);
         var path = SavePath(1, extension);
         File.WriteAllText(path, Damage(File.ReadAllText(path), damage));
+        if (damage == "loading scene")
+        {
+            Settings.useLoadingScreen = true;
+            Settings.loadingSceneName = "Study";
+        }
 
         SetGameState(2, 3, "playing", 4);
         var playing = GameState();
@@ -64,6 +69,12 @@ public sealed class DamagedSaveTests : SaveTest
                 return handler.GetSaveMethod() + handler.SerializeObject(new OptionsData()) + text.Substring(text.IndexOf("||", StringComparison.Ordinal));
             case "unknown scene":
                 return EditRecord(text, record => record.playerData[0].currentScene = 99);
+            case "no current scene":
+                return EditRecord(text, record => (record.playerData[0].currentScene, record.playerData[0].currentSceneName) = (0, string.Empty));
+            case "scene number lost":
+                return EditRecord(text, record => (record.playerData[0].currentScene, record.playerData[0].currentSceneName) = (0, "Study"));
+            case "loading scene":
+                return EditRecord(text, record => (record.playerData[0].currentScene, record.playerData[0].currentSceneName) = (1, "Study"));
             case "bad inventory":
                 return EditRecord(text, record => record.playerData[0].inventoryData = "3:1|4:none");
             default:

@@ -133,6 +133,39 @@ public sealed class SaveSystemTests : SaveTest
         Assert.Equal(warns, Logs.Warnings.Any(w => w.StartsWith("Save file '" + SavePath(1) + "' holds time scale " + SaveText.Format(saved) + ", outside 0 to 100", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData("another player", "records for players 0")]
+    [InlineData("no records", "no player records")]
+    public void A_save_without_a_record_for_its_player_loads_an_empty_one_in_the_open_scene_and_says_so(string damage, string holds)
+    {
+        SetGameState(3, 4, "saved", 5);
+        var saved = GameState();
+        ZazuZezizer.runtimeInventory!.localItems = [new InvItem { id = 2, count = 1 }];
+        Save(1);
+        EditSave(1, record =>
+        {
+            if (damage == "another player")
+            {
+                record.mainData.currentPlayerID = 7;
+            }
+            else
+            {
+                record.playerData.Clear();
+            }
+        });
+        SetGameState(0, 0, "now", 0);
+
+        Load(1);
+
+        Assert.Contains("load-after", Events);
+        Assert.Equal(saved, GameState());
+        Assert.Empty(ZazuZezizer.runtimeInventory.localItems);
+        Assert.Equal("Hall", World.Scenes.ActiveScene.Name);
+        var expected = "Save file '" + SavePath(1) + "' has no record for its current player " + (damage == "another player" ? "7" : "0") + " (it holds " + holds
+            + "): the player loads with a new empty record (nothing carried) in the open scene 'Hall'.";
+        Assert.Contains(Logs.Warnings, w => w.StartsWith(expected, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_save_of_a_game_with_no_remembered_scenes_ends_with_the_divider()
     {
