@@ -166,6 +166,35 @@ public sealed class SaveSystemTests : SaveTest
         Assert.Contains(Logs.Warnings, w => w.StartsWith(expected, StringComparison.Ordinal));
     }
 
+    private const string Guid32 = "0123456789abcdef0123456789abcdef";
+
+    [Theory]
+    [InlineData("Save_1.savj.tmp-" + Guid32, true)]
+    [InlineData("Save_12_3.save.tmp-" + Guid32, true)]
+    [InlineData("Save_0.savx.tmp-" + Guid32, true)]
+    [InlineData("Save_1.savj", false)]
+    [InlineData("Save_1.savj.tmp-" + "0123456789ABCDEF0123456789ABCDEF", false)]
+    [InlineData("Save_1.savj.tmp-" + "0123456789abcdef", false)]
+    [InlineData("Save_1.savj.tmp-" + Guid32 + ".keep", false)]
+    [InlineData("Save_x.savj.tmp-" + Guid32, false)]
+    [InlineData("Save_1.txt.tmp-" + Guid32, false)]
+    [InlineData("Other_1.savj.tmp-" + Guid32, false)]
+    [InlineData("preferences.json.tmp-" + Guid32, false)]
+    [InlineData("Photos/Save_1.savj.tmp-" + Guid32, false)]
+    public void Start_up_removes_only_the_temporary_files_of_interrupted_saves(string name, bool removed)
+    {
+        Save(1);
+        var path = Path.Combine(PersistentData.Directory, name);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "half a save");
+
+        new SceneObject("NextRun").AddComponent<SaveSystem>();
+
+        Assert.Equal(!removed, File.Exists(path));
+        Assert.True(File.Exists(SavePath(1)));
+        Assert.Equal(removed, Logs.Messages(LogLevel.Info).Any(i => i.StartsWith("Removed 1 temporary file(s) left by interrupted saves", StringComparison.Ordinal) && i.Contains(Path.GetFileName(name), StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_save_of_a_game_with_no_remembered_scenes_ends_with_the_divider()
     {
