@@ -102,7 +102,7 @@ public partial class SaveSystem
         {
             OrvaneDebug.LogWarning("Save file '" + where + "' has no record for its current player " + SaveText.Format(decoded.mainData.currentPlayerID)
                 + " (it holds " + PlayerIDs(decoded) + "): the player loads with a new empty record (nothing carried) in the open scene '"
-                + World.Current.Scenes.ActiveScene.Name + "'. The file was edited or is damaged; load another save to go back to where it was made.");
+                + World.Current.Scenes.ActiveScene.Name + "'; the file was edited or is damaged.");
         }
 
         Raise(events => events.Call_OnLoad(FileAccessState.Before, saveFile.saveID, saveFile));

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Text;
 using Corvel;
 
@@ -190,7 +189,7 @@ public partial class SaveSystem
         {
             // Whatever part of the game could not be written, the caller is told; the slot keeps its previous save.
             OrvaneDebug.LogWarning("Save failed - the game's state could not be written as " + FileFormatHandler.GetSaveMethod() + " for save "
-                + saveID.ToString(CultureInfo.InvariantCulture) + " (" + exception.GetBaseException().Message
+                + SaveText.Format(saveID) + " (" + exception.GetBaseException().Message
                 + "). Nothing was written; the previous save in this slot is unchanged.");
             Raise(events => events.Call_OnSave(FileAccessState.Fail, saveID));
             return;

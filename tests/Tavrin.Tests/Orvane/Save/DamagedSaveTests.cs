@@ -5,19 +5,8 @@ namespace Tavrin.Tests.Orvane.Save;
 /// <summary>A save that cannot be read gives the failure event and a message naming the file, and changes nothing.</summary>
 public sealed class DamagedSaveTests : SaveTest
 {
-    public static TheoryData<SaveFormat, string> Damages()
-    {
-        var data = new TheoryData<SaveFormat, string>();
-        foreach (var format in new[] { SaveFormat.Json, SaveFormat.Binary, SaveFormat.XML })
-        {
-            foreach (var damage in new[] { "truncated", "bit-flipped", "another record", "unknown scene", "no current scene", "scene number lost", "loading scene", "bad inventory", "empty" })
-            {
-                data.Add(format, damage);
-            }
-        }
-
-        return data;
-    }
+    public static TheoryData<SaveFormat, string> Damages() =>
+        InEveryFormat("truncated", "bit-flipped", "another record", "unknown scene", "no current scene", "scene number lost", "loading scene", "bad inventory", "empty");
 
     [Theory]
     [MemberData(nameof(Damages))]

@@ -29,23 +29,9 @@ public sealed class SaveSystemTests : SaveTest
         Logs.AssertClean();
     }
 
-    public static TheoryData<SaveFormat, string> TrickyTexts()
-    {
-        var data = new TheoryData<SaveFormat, string>();
-        foreach (var format in new[] { SaveFormat.Json, SaveFormat.Binary, SaveFormat.XML })
-        {
-            foreach (var text in new[]
-            {
-                "\u0001 start", "bell \u0007", "nul \0 inside", "two\r\nlines", "lone\rreturn", "   ", " padded\t", "]]> <![CDATA[ &amp; <x/>",
-                "a|b:c || d", "\u0085\u2028\u2029 line ends", "\uFFFE\uFFFF", "Ünïcødé 日本 🎲",
-            })
-            {
-                data.Add(format, text);
-            }
-        }
-
-        return data;
-    }
+    public static TheoryData<SaveFormat, string> TrickyTexts() => InEveryFormat(
+        "\u0001 start", "bell \u0007", "nul \0 inside", "two\r\nlines", "lone\rreturn", "   ", " padded\t", "]]> <![CDATA[ &amp; <x/>",
+        "a|b:c || d", "\u0085\u2028\u2029 line ends", "\uFFFE\uFFFF", "Ünïcødé 日本 🎲");
 
     [Theory]
     [MemberData(nameof(TrickyTexts))]
@@ -162,7 +148,7 @@ public sealed class SaveSystemTests : SaveTest
         Assert.Empty(ZazuZezizer.runtimeInventory.localItems);
         Assert.Equal("Hall", World.Scenes.ActiveScene.Name);
         var expected = "Save file '" + SavePath(1) + "' has no record for its current player " + (damage == "another player" ? "7" : "0") + " (it holds " + holds
-            + "): the player loads with a new empty record (nothing carried) in the open scene 'Hall'.";
+            + "): the player loads with a new empty record (nothing carried) in the open scene 'Hall'; the file was edited or is damaged.";
         Assert.Contains(Logs.Warnings, w => w.StartsWith(expected, StringComparison.Ordinal));
     }
 

@@ -107,6 +107,21 @@ public abstract class SaveTest : EngineTest
         World.Current.FindFirstIn<LocalVariables>(World.Current.Scenes.GetSceneByName("Study")!)!.localVars[0].val = box * 10;
     }
 
+    /// <summary>Each case once in each save format.</summary>
+    protected static TheoryData<SaveFormat, string> InEveryFormat(params string[] cases)
+    {
+        var data = new TheoryData<SaveFormat, string>();
+        foreach (var format in new[] { SaveFormat.Json, SaveFormat.Binary, SaveFormat.XML })
+        {
+            foreach (var item in cases)
+            {
+                data.Add(format, item);
+            }
+        }
+
+        return data;
+    }
+
     protected static string SavePath(int saveID, string extension = ".savj") => Path.Combine(PersistentData.Directory, "Save_" + saveID + extension);
 
     /// <summary>The save text with its save record changed by <paramref name="edit"/>; the scene records stay as they were.</summary>
