@@ -38,7 +38,8 @@ public class SaveBenchmarks
 
         saveData = new SaveData();
         saveData.mainData.runtimeVariablesData = Join(500, static i => i.ToString(CultureInfo.InvariantCulture) + ":" + (i % 3 == 0 ? "text*COLON*" + i + ":-1" : (i * 0.5f).ToString(CultureInfo.InvariantCulture)));
-        saveData.playerData.Add(new PlayerData { currentScene = -1, inventoryData = Join(100, static i => i.ToString(CultureInfo.InvariantCulture) + ":1") });
+        var openScene = World.Current.Scenes.ActiveScene;
+        saveData.playerData.Add(new PlayerData { currentScene = openScene.BuildIndex, currentSceneName = openScene.Name, inventoryData = Join(100, static i => i.ToString(CultureInfo.InvariantCulture) + ":1") });
 
         levels = new List<SingleLevelData>();
         for (var scene = 0; scene < 50; scene++)
@@ -60,6 +61,11 @@ public class SaveBenchmarks
         }
 
         SaveText();
+        if (!LoadText())
+        {
+            throw new InvalidOperationException("The benchmark's save does not load back, so loading it would measure a refusal.");
+        }
+
         FloorSave();
     }
 

@@ -10,7 +10,8 @@ namespace Corvel;
 ///   enabled and active again.</item>
 /// <item><see cref="OnStart"/> — once, at the start of the first frame in which the behaviour is enabled
 ///   and active, before any of that frame's per-frame calls.</item>
-/// <item>Every frame: <see cref="OnPhysicsStep"/> for each fixed physics step, trigger contacts, then
+/// <item>Every frame: <see cref="OnPhysicsStep"/> for each fixed physics step (at most
+///   <see cref="WorldClock.MaximumFixedSteps"/>), trigger contacts, then
 ///   <see cref="OnFrame"/>, routines, tweens, <see cref="OnLateFrame"/>, end-of-frame routines; the host's drawing pass calls
 ///   <see cref="OnInterfaceDraw"/>.</item>
 /// <item><see cref="OnDisable"/> — when disabled, deactivated, or before destruction, paired with OnEnable.</item>

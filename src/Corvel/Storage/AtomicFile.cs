@@ -17,6 +17,32 @@ internal static class AtomicFile
     /// <summary>Runs with the temporary file's path after it is flushed and before it replaces the target; tests inject faults here.</summary>
     internal static Action<string>? BeforeReplace { get; set; }
 
+    /// <summary>
+    /// True when the name is exactly one of our temporary names (the target's name, the marker, 32 lowercase
+    /// hex digits), with the target's name.
+    /// </summary>
+    public static bool IsTemporaryName(string fileName, out string target)
+    {
+        const int GuidLength = 32;
+        var marker = fileName.Length - GuidLength - TempMarker.Length;
+        target = string.Empty;
+        if (marker <= 0 || string.CompareOrdinal(fileName, marker, TempMarker, 0, TempMarker.Length) != 0)
+        {
+            return false;
+        }
+
+        foreach (var digit in fileName.AsSpan(marker + TempMarker.Length))
+        {
+            if (!char.IsAsciiHexDigitLower(digit))
+            {
+                return false;
+            }
+        }
+
+        target = fileName.Substring(0, marker);
+        return true;
+    }
+
     public static void Write(string path, ReadOnlySpan<byte> contents)
     {
         var directory = Path.GetDirectoryName(Path.GetFullPath(path))!;

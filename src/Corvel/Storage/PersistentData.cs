@@ -217,6 +217,37 @@ public static class PersistentData
         return results.Count;
     }
 
+    /// <summary>
+    /// Deletes the temporary files that interrupted writes left directly in the data directory, for the
+    /// targets the caller owns; gives the names deleted. Only names of exactly the temporary form count.
+    /// </summary>
+    public static List<string> DeleteTemporaryFiles(Predicate<string> ownsTarget)
+    {
+        var deleted = new List<string>();
+        var root = Directory;
+        string[] paths;
+        try
+        {
+            paths = System.IO.Directory.Exists(root) ? System.IO.Directory.GetFiles(root, "*" + AtomicFile.TempMarker + "*", SearchOption.TopDirectoryOnly) : [];
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Data directory '{root}' cannot be listed ({exception.Message}); temporary files of interrupted writes stay until it can.");
+            return deleted;
+        }
+
+        foreach (var path in paths)
+        {
+            var name = Path.GetFileName(path);
+            if (AtomicFile.IsTemporaryName(name, out var target) && ownsTarget(target) && Delete(name))
+            {
+                deleted.Add(name);
+            }
+        }
+
+        return deleted;
+    }
+
     private static string NewScratchDirectory()
     {
         lock (ScratchLock)

@@ -5,6 +5,7 @@ public sealed class WorldClock
 {
     private float timeScale = 1f;
     private float fixedDeltaTime = 0.02f;
+    private int maximumFixedSteps = 20;
 
     public float DeltaTime { get; private set; }
 
@@ -19,10 +20,27 @@ public sealed class WorldClock
     /// <summary>The longest scaled step one frame may take, so a stall does not run a burst of physics steps.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 
+    /// <summary>
+    /// The highest time scale: far beyond any slow-motion or fast-forward, and low enough that a frame's
+    /// scaled step stays a few seconds.
+    /// </summary>
+    public const float MaximumTimeScale = 100f;
+
+    /// <summary>
+    /// The most fixed steps one frame runs; the time of any beyond them is dropped. A stalled frame at normal
+    /// speed (a third of a second at the default 0.02 s step) still runs whole.
+    /// </summary>
+    public int MaximumFixedSteps
+    {
+        get => maximumFixedSteps;
+        set => maximumFixedSteps = Math.Max(value, 1);
+    }
+
+    /// <summary>Between 0 (stopped, also for not-a-number) and <see cref="MaximumTimeScale"/>.</summary>
     public float TimeScale
     {
         get => timeScale;
-        set => timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+        set => timeScale = BoundTimeScale(value);
     }
 
     public float FixedDeltaTime
@@ -32,6 +50,27 @@ public sealed class WorldClock
     }
 
     internal float FixedAccumulator { get; set; }
+
+    public static float BoundTimeScale(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, MaximumTimeScale);
+
+    /// <summary>Takes the fixed steps due this frame from the accumulated time, at most <see cref="MaximumFixedSteps"/>.</summary>
+    internal int TakeFixedSteps()
+    {
+        var steps = 0;
+        while (FixedAccumulator >= fixedDeltaTime && steps < maximumFixedSteps)
+        {
+            FixedAccumulator -= fixedDeltaTime;
+            steps++;
+        }
+
+        if (FixedAccumulator >= fixedDeltaTime)
+        {
+            // Running the rest would let one frame take without end; dropping it slows physics instead.
+            FixedAccumulator %= fixedDeltaTime;
+        }
+
+        return steps;
+    }
 
     internal void Advance(float unscaledStep)
     {

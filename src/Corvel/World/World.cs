@@ -85,9 +85,8 @@ public sealed partial class World
 
         // 3. Fixed physics steps and their trigger contacts.
         var fixedStep = Clock.FixedDeltaTime;
-        while (Clock.FixedAccumulator >= fixedStep)
+        for (var steps = Clock.TakeFixedSteps(); steps > 0; steps--)
         {
-            Clock.FixedAccumulator -= fixedStep;
             physicsCalls.Run(CallKind.PhysicsStep);
             Physics2D.Step();
             Physics3D.Step();

@@ -56,8 +56,8 @@ public class TitleMenu : Behaviour
         SaveFile? newest = null;
         foreach (var save in saves)
         {
-            // A smaller age is a newer save; 0 is an unknown time.
-            if (newest is null || (save.updatedTime > 0 && (newest.updatedTime == 0 || save.updatedTime < newest.updatedTime)))
+            // A smaller time is a newer save (negative for recent ones); 0 is an unknown time.
+            if (newest is null || (save.updatedTime != 0 && (newest.updatedTime == 0 || save.updatedTime < newest.updatedTime)))
             {
                 newest = save;
             }

@@ -4,7 +4,7 @@ namespace Orvane;
 
 /// <summary>Sets the game's time scale, or hands the input a curve for it to follow (waited for with willWait).</summary>
 [ContentRecord]
-public class ActionTimescale : Action
+public class ActionTimescale : Action, IContentValidated
 {
     /// <summary>The new time scale (1 = normal speed).</summary>
     public float timeScale;
@@ -23,8 +23,26 @@ public class ActionTimescale : Action
         description = "Changes the timescale to a value between 0 and 1. This allows for slow-motion effects.";
     }
 
-    public override void AssignValues(List<ActionParameter>? parameters) =>
-        timeScale = MathF.Max(AssignFloat(parameters, parameterID, timeScale), 0f);
+    public override void AssignValues(List<ActionParameter>? parameters)
+    {
+        var requested = AssignFloat(parameters, parameterID, timeScale);
+        timeScale = WorldClock.BoundTimeScale(requested);
+        if (requested > WorldClock.MaximumTimeScale)
+        {
+            LogWarning("Time scale " + SaveText.Format(requested) + " is above the highest, " + SaveText.Format(WorldClock.MaximumTimeScale)
+                + ", which is used instead: give a time scale from 0 to " + SaveText.Format(WorldClock.MaximumTimeScale) + ".");
+        }
+    }
+
+    // Below 0 is raised to 0 (and refused when run); only a scale above the highest is a content fault.
+    void IContentValidated.Validate(ContentValidationContext context)
+    {
+        if (!(timeScale <= WorldClock.MaximumTimeScale))
+        {
+            throw context.Fail(nameof(timeScale), "time scale " + SaveText.Format(timeScale) + " cannot be run; give a number from 0 to "
+                + SaveText.Format(WorldClock.MaximumTimeScale) + " (1 is normal speed)");
+        }
+    }
 
     public override float Run()
     {

@@ -5,14 +5,18 @@ namespace Orvane;
 // The time scale gameplay runs at, and a curve that drives it over time.
 public partial class PlayerInput
 {
-    /// <summary>Stores a time scale above 0 and applies it at once unless the game is paused (it applies when the pause ends).</summary>
+    /// <summary>
+    /// Stores a time scale above 0 (at most <see cref="WorldClock.MaximumTimeScale"/>) and applies it at once
+    /// unless the game is paused (it applies when the pause ends).
+    /// </summary>
     public void SetTimeScale(float _timeScale)
     {
-        if (_timeScale <= 0f)
+        if (!(_timeScale > 0f))
         {
             return;
         }
 
+        _timeScale = WorldClock.BoundTimeScale(_timeScale);
         timeScale = _timeScale;
         if (ZazuZezizer.stateHandler is not { gameState: GameState.Paused })
         {

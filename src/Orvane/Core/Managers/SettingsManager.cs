@@ -142,20 +142,21 @@ public class SettingsManager : Asset
     /// <summary>True when loading scenes are used and the active scene is the loading scene.</summary>
     public bool IsInLoadingScene()
     {
-        if (!useLoadingScreen)
-        {
-            return false;
-        }
-
         var active = World.Current.Scenes.ActiveScene;
-        if (active.Name.Length == 0)
+        return IsLoadingScene(active.BuildIndex, active.Name);
+    }
+
+    /// <summary>True when loading scenes are used and the scene of this number and name is the loading scene.</summary>
+    public bool IsLoadingScene(int buildIndex, string sceneName)
+    {
+        if (!useLoadingScreen || sceneName.Length == 0)
         {
             return false;
         }
 
         return loadingSceneIs == ChooseSceneBy.Name
-            ? string.Equals(active.Name, loadingSceneName, StringComparison.Ordinal)
-            : active.BuildIndex == loadingScene;
+            ? string.Equals(sceneName, loadingSceneName, StringComparison.Ordinal)
+            : buildIndex == loadingScene;
     }
 
     /// <summary>Whether <see cref="loadingSceneName"/> or <see cref="loadingScene"/> names the loading scene.</summary>

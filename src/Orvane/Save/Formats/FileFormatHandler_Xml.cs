@@ -8,7 +8,10 @@ namespace Orvane;
 /// <summary>
 /// The XML save form (".savx"). Reading goes into the expected record type only, through a reader that
 /// refuses document type definitions, resolves nothing outside the text and stops at a size cap. "|" is
-/// written as a character reference so no free text can split a save at its "||".
+/// written as a character reference so no free text can split a save at its "||". Characters that XML
+/// cannot hold raw (control characters, and "\r", which readers turn into "\n") are written as character
+/// references and read back, so every text comes back as it was; only a half surrogate pair cannot be
+/// written (the save then fails and says so).
 /// </summary>
 public class FileFormatHandler_Xml : iFileFormatHandler
 {
@@ -19,7 +22,7 @@ public class FileFormatHandler_Xml : iFileFormatHandler
 
     private static readonly ConcurrentDictionary<Type, XmlSerializer> Serializers = new();
 
-    private static readonly XmlWriterSettings WriterSettings = new() { Encoding = new UTF8Encoding(false), Indent = false };
+    private static readonly XmlWriterSettings WriterSettings = new() { Encoding = new UTF8Encoding(false), Indent = false, CheckCharacters = false, NewLineHandling = NewLineHandling.Entitize };
 
     public string GetSaveMethod() => MethodName;
 
@@ -66,6 +69,7 @@ public class FileFormatHandler_Xml : iFileFormatHandler
             XmlResolver = null,
             MaxCharactersInDocument = MaxCharacters,
             MaxCharactersFromEntities = 0,
+            CheckCharacters = false,
         };
 
         try

@@ -5,7 +5,10 @@ namespace Orvane;
 /// <summary>A found or requested save; not itself stored in the save text.</summary>
 public class SaveFile
 {
-    /// <summary>Ages are counted down from this, so newer saves have smaller values and sort first.</summary>
+    /// <summary>
+    /// Ages are counted down from this, so newer saves have smaller values (negative after 2021-05-03) and
+    /// sort first; 0 means no time is known (the autosave, or times not shown).
+    /// </summary>
     public const int AgeOrigin = 200000000;
 
     public int saveID;

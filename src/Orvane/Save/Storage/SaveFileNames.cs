@@ -56,11 +56,38 @@ public static class SaveFileNames
         return prefix is null ? null : prefix + GenerateSaveSuffix(saveID, profileID, settings?.useProfiles ?? false) + extension;
     }
 
-    /// <summary>Whole seconds from 2015-01-01 to the time, as kept in <see cref="SaveFile.updatedTime"/>.</summary>
+    /// <summary>Whether the name is one this game gives save files: prefix, "_" + save ID, optionally "_" + profile ID, a save extension.</summary>
+    public static bool IsSaveFileName(string name)
+    {
+        var settings = ZazuZezizer.settingsManager;
+        if ((settings is null ? DefaultPrefix : settings.SavePrefix) is not { } prefix)
+        {
+            return false;
+        }
+
+        prefix += "_";
+        foreach (var extension in Extensions)
+        {
+            if (name.Length > prefix.Length + extension.Length && name.StartsWith(prefix, StringComparison.Ordinal) && name.EndsWith(extension, StringComparison.Ordinal))
+            {
+                var numbers = name.AsSpan(prefix.Length, name.Length - prefix.Length - extension.Length);
+                var split = numbers.IndexOf('_');
+                return split < 0 ? IsNumber(numbers) : IsNumber(numbers[..split]) && IsNumber(numbers[(split + 1)..]);
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Whole seconds from 2015-01-01 to the time, from which <see cref="SaveFile.updatedTime"/> is counted down.
+    /// Not capped below <see cref="SaveFile.AgeOrigin"/>: files written after 2021-05-03 get negative times and
+    /// still sort newest first.
+    /// </summary>
     public static int AgeSeconds(DateTime localTime)
     {
         var seconds = (localTime - AgeEpoch).TotalSeconds;
-        return seconds <= 0 ? 0 : (int)Math.Min(seconds, SaveFile.AgeOrigin - 1);
+        return seconds <= 0 ? 0 : (int)Math.Min(seconds, int.MaxValue);
     }
 
     /// <summary>The label's time suffix for the settings' display choice; the device's culture, as shown to the player.</summary>
@@ -76,6 +103,8 @@ public static class SaveFileNames
             _ => " (" + localTime.ToString("d", culture) + ")",
         };
     }
+
+    private static bool IsNumber(ReadOnlySpan<char> text) => !text.IsEmpty && !text.ContainsAnyExcept("0123456789");
 
     public static string DefaultLabel(int saveID) => saveID == 0 ? "Autosave" : "Save " + saveID.ToString(CultureInfo.InvariantCulture);
 }

@@ -97,6 +97,14 @@ public partial class SaveSystem
             return;
         }
 
+        decoded.mainData.timeScale = SavedTimeScale(decoded.mainData.timeScale, where);
+        if (FindCurrentPlayerRecord(decoded) is null)
+        {
+            OrvaneDebug.LogWarning("Save file '" + where + "' has no record for its current player " + SaveText.Format(decoded.mainData.currentPlayerID)
+                + " (it holds " + PlayerIDs(decoded) + "): the player loads with a new empty record (nothing carried) in the open scene '"
+                + World.Current.Scenes.ActiveScene.Name + "'; the file was edited or is damaged.");
+        }
+
         Raise(events => events.Call_OnLoad(FileAccessState.Before, saveFile.saveID, saveFile));
         var savedScene = CurrentPlayerRecord(decoded).currentScene;
         var reload = ZazuZezizer.settingsManager is { reloadSceneWhenLoading: true };
@@ -227,14 +235,44 @@ public partial class SaveSystem
             }
         }
 
-        var scenes = World.Current.Scenes;
-        var sceneNumber = CurrentPlayerRecord(decoded).currentScene;
-        var known = sceneNumber == scenes.ActiveScene.BuildIndex || (sceneNumber >= 0 && sceneNumber < scenes.BuildList.Count);
-        problem = known ? string.Empty : "it names scene number " + sceneNumber.ToString(CultureInfo.InvariantCulture) + ", which is not in the build list";
-        return known;
+        problem = FindCurrentPlayerRecord(decoded) is { } player ? CurrentSceneProblem(player) : string.Empty;
+        return problem.Length == 0;
     }
 
-    private static PlayerData CurrentPlayerRecord(SaveData data)
+    /// <summary>
+    /// Why the record's current scene cannot be loaded into, or the empty text: it must be a scene of the build
+    /// list (or the open one) whose name the record also gives, and not the loading scene, which only passes
+    /// between scenes.
+    /// </summary>
+    private static string CurrentSceneProblem(PlayerData player)
+    {
+        var scenes = World.Current.Scenes;
+        var number = player.currentScene;
+        var name = number == scenes.ActiveScene.BuildIndex ? scenes.ActiveScene.Name : number >= 0 && number < scenes.BuildList.Count ? scenes.BuildList[number] : null;
+        if (name is null)
+        {
+            return "it names scene number " + SaveText.Format(number) + ", which is not in the build list";
+        }
+
+        if (player.currentSceneName.Length == 0)
+        {
+            return "its player record names no current scene";
+        }
+
+        if (!string.Equals(player.currentSceneName, name, StringComparison.Ordinal))
+        {
+            return "its player record names the scene '" + player.currentSceneName + "' but scene number " + SaveText.Format(number) + " is '" + name + "'";
+        }
+
+        if (ZazuZezizer.settingsManager is { } settings && settings.IsLoadingScene(number, name))
+        {
+            return "its current scene is the loading scene '" + name + "', which only passes between scenes";
+        }
+
+        return string.Empty;
+    }
+
+    private static PlayerData? FindCurrentPlayerRecord(SaveData data)
     {
         foreach (var record in data.playerData)
         {
@@ -244,7 +282,27 @@ public partial class SaveSystem
             }
         }
 
-        return new PlayerData { currentScene = World.Current.Scenes.ActiveScene.BuildIndex };
+        return null;
+    }
+
+    /// <summary>A save without a record for its current player gives that player a new empty record, in the open scene.</summary>
+    private static PlayerData CurrentPlayerRecord(SaveData data) =>
+        FindCurrentPlayerRecord(data) ?? new PlayerData { currentScene = World.Current.Scenes.ActiveScene.BuildIndex, currentSceneName = World.Current.Scenes.ActiveScene.Name };
+
+    private static string PlayerIDs(SaveData data)
+    {
+        if (data.playerData.Count == 0)
+        {
+            return "no player records";
+        }
+
+        var ids = new List<string>(data.playerData.Count);
+        foreach (var record in data.playerData)
+        {
+            ids.Add(SaveText.Format(record.playerID));
+        }
+
+        return "records for players " + string.Join(", ", ids);
     }
 
     private void KillActionLists()
@@ -313,10 +371,24 @@ public partial class SaveSystem
         }
 
         SaveParts.LoadMainData(main, CurrentPlayerRecord(saveData), activeSelectiveLoad);
-        if (float.IsFinite(main.timeScale) && main.timeScale >= 0f)
+        Time.TimeScale = main.timeScale;
+    }
+
+    /// <summary>
+    /// A damaged or edited time scale is bounded: above the highest loads at the highest, so no frame runs
+    /// without end; below 0 or not a number loads at normal speed rather than stopping the game.
+    /// </summary>
+    private static float SavedTimeScale(float saved, string where)
+    {
+        if (saved >= 0f && saved <= WorldClock.MaximumTimeScale)
         {
-            Time.TimeScale = main.timeScale;
+            return saved;
         }
+
+        var used = saved > WorldClock.MaximumTimeScale ? WorldClock.MaximumTimeScale : 1f;
+        OrvaneDebug.LogWarning("Save file '" + where + "' holds time scale " + SaveText.Format(saved) + ", outside 0 to "
+            + SaveText.Format(WorldClock.MaximumTimeScale) + "; it loads at " + SaveText.Format(used) + " (the file is damaged or was edited).");
+        return used;
     }
 
     private IEnumerator ReturnToGameplay()

@@ -171,15 +171,30 @@ public partial class SaveSystem
     /// <summary>The open scenes are stored just before the text is built, so a delayed save holds the rooms as they are then.</summary>
     private void PrepareAndWrite(int saveID, bool overwriteLabel, string newLabel)
     {
-        foreach (var hook in SaveHooks())
+        var handler = SaveFileHandler;
+        string text;
+        string label;
+        try
         {
-            hook.PreSave();
+            foreach (var hook in SaveHooks())
+            {
+                hook.PreSave();
+            }
+
+            ZazuZezizer.levelStorage?.StoreAllOpenLevelData();
+            text = BuildSaveText();
+            label = overwriteLabel ? (string.IsNullOrEmpty(newLabel) ? handler.GetDefaultSaveLabel(saveID) : newLabel) : string.Empty;
+        }
+        catch (Exception exception)
+        {
+            // Whatever part of the game could not be written, the caller is told; the slot keeps its previous save.
+            OrvaneDebug.LogWarning("Save failed - the game's state could not be written as " + FileFormatHandler.GetSaveMethod() + " for save "
+                + SaveText.Format(saveID) + " (" + exception.GetBaseException().Message
+                + "). Nothing was written; the previous save in this slot is unchanged.");
+            Raise(events => events.Call_OnSave(FileAccessState.Fail, saveID));
+            return;
         }
 
-        ZazuZezizer.levelStorage?.StoreAllOpenLevelData();
-        var text = BuildSaveText();
-        var handler = SaveFileHandler;
-        var label = overwriteLabel ? (string.IsNullOrEmpty(newLabel) ? handler.GetDefaultSaveLabel(saveID) : newLabel) : string.Empty;
         var saveFile = new SaveFile(saveID, Options.GetActiveProfileID(), label, string.Empty, saveID == 0, null, string.Empty);
         requestedSave = new SaveFile(saveFile);
         handler.Save(requestedSave, text);

@@ -79,6 +79,17 @@ public partial class SaveSystem : Behaviour
     {
         subscribedScenes = World.Current.Scenes;
         subscribedScenes.SceneLoaded += OnSceneLoaded;
+        RemoveTemporarySaveFiles();
+    }
+
+    /// <summary>A save cut off while writing (the game killed, the power lost) leaves its temporary file; nothing else ever removes it.</summary>
+    private static void RemoveTemporarySaveFiles()
+    {
+        var removed = PersistentData.DeleteTemporaryFiles(SaveFileNames.IsSaveFileName);
+        if (removed.Count > 0)
+        {
+            OrvaneDebug.Log("Removed " + SaveText.Format(removed.Count) + " temporary file(s) left by interrupted saves in '" + PersistentData.Directory + "': " + string.Join(", ", removed));
+        }
     }
 
     protected override void OnDestroyed()

@@ -120,6 +120,51 @@ public class EngineActionTests : ActionListTest
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(1e6f)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_time_scale_above_the_highest_from_a_parameter_is_bounded_with_a_warning(float asked)
+    {
+        var list = List(new ActionTimescale { timeScale = 0.5f, parameterID = 3 });
+        list.useParameters = true;
+        list.parameters.Add(new ActionParameter(3) { parameterType = ParameterType.Float, floatValue = asked });
+
+        list.Interact();
+        Host.Step();
+
+        Assert.Contains(Logs.Warnings, w => w.StartsWith("Time scale " + SaveText.Format(asked) + " is above the highest, 100", StringComparison.Ordinal));
+        Assert.Equal(WorldClock.MaximumTimeScale, Time.TimeScale);
+        Assert.Equal(WorldClock.MaximumTimeScale, input.timeScale);
+    }
+
+    [Theory]
+    [InlineData(1e6f, 100f)]
+    [InlineData(float.NaN, 1f)]
+    public void A_time_curve_leaves_no_scale_the_game_cannot_return_to_after_a_pause(float value, float expected)
+    {
+        List(ActionTimescale.CreateNew(new AnimationCurve(new Keyframe(0f, value), new Keyframe(10f, value)), false)).Interact();
+
+        Host.Step(2);
+
+        Assert.Equal(expected, input.timeScale);
+        Assert.Equal(expected, Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("""{ "type": "ActionTimescale", "timeScale": 1000000 }""", "$.actions[0].timeScale")]
+    [InlineData("""{ "type": "ActionTimescale", "timeScale": 100.5 }""", "$.actions[0].timeScale")]
+    public void A_time_scale_the_game_cannot_run_is_a_content_error(string entry, string jsonPath)
+    {
+        ContentTypes.RegisterAssembly(typeof(ActionList).Assembly);
+
+        var error = Assert.Throws<ContentException>(() => ContentLibrary.InMemory().LoadAssetFromJson(
+            "{ \"type\": \"ActionListAsset\", \"actions\": [ " + entry + " ] }", "ActionLists/Fast.asset.json"));
+
+        Assert.Equal("ActionLists/Fast.asset.json", error.File);
+        Assert.Equal(jsonPath, error.JsonPath);
+        Assert.Contains("give a number from 0 to 100", error.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_waited_time_curve_lets_the_list_go_on_after_its_last_key_and_leaves_its_value()
     {

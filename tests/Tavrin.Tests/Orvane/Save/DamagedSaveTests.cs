@@ -5,19 +5,8 @@ namespace Tavrin.Tests.Orvane.Save;
 /// <summary>A save that cannot be read gives the failure event and a message naming the file, and changes nothing.</summary>
 public sealed class DamagedSaveTests : SaveTest
 {
-    public static TheoryData<SaveFormat, string> Damages()
-    {
-        var data = new TheoryData<SaveFormat, string>();
-        foreach (var format in new[] { SaveFormat.Json, SaveFormat.Binary, SaveFormat.XML })
-        {
-            foreach (var damage in new[] { "truncated", "bit-flipped", "another record", "unknown scene", "bad inventory", "empty" })
-            {
-                data.Add(format, damage);
-            }
-        }
-
-        return data;
-    }
+    public static TheoryData<SaveFormat, string> Damages() =>
+        InEveryFormat("truncated", "bit-flipped", "another record", "unknown scene", "no current scene", "scene number lost", "loading scene", "bad inventory", "empty");
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -29,6 +18,11 @@ public sealed class DamagedSaveTests : SaveTest
         Save(1);
         var path = SavePath(1, extension);
         File.WriteAllText(path, Damage(File.ReadAllText(path), damage));
+        if (damage == "loading scene")
+        {
+            Settings.useLoadingScreen = true;
+            Settings.loadingSceneName = "Study";
+        }
 
         SetGameState(2, 3, "playing", 4);
         var playing = GameState();
@@ -63,19 +57,17 @@ public sealed class DamagedSaveTests : SaveTest
             case "another record":
                 return handler.GetSaveMethod() + handler.SerializeObject(new OptionsData()) + text.Substring(text.IndexOf("||", StringComparison.Ordinal));
             case "unknown scene":
-                return EditRecord(text, handler, nameLength, record => record.playerData[0].currentScene = 99);
+                return EditRecord(text, record => record.playerData[0].currentScene = 99);
+            case "no current scene":
+                return EditRecord(text, record => (record.playerData[0].currentScene, record.playerData[0].currentSceneName) = (0, string.Empty));
+            case "scene number lost":
+                return EditRecord(text, record => (record.playerData[0].currentScene, record.playerData[0].currentSceneName) = (0, "Study"));
+            case "loading scene":
+                return EditRecord(text, record => (record.playerData[0].currentScene, record.playerData[0].currentSceneName) = (1, "Study"));
             case "bad inventory":
-                return EditRecord(text, handler, nameLength, record => record.playerData[0].inventoryData = "3:1|4:none");
+                return EditRecord(text, record => record.playerData[0].inventoryData = "3:1|4:none");
             default:
                 return string.Empty;
         }
-    }
-
-    private static string EditRecord(string text, iFileFormatHandler handler, int nameLength, Action<SaveData> edit)
-    {
-        var divider = text.IndexOf("||", StringComparison.Ordinal);
-        var record = handler.DeserializeObject<SaveData>(text.Substring(nameLength, divider - nameLength))!;
-        edit(record);
-        return handler.GetSaveMethod() + handler.SerializeObject(record) + text.Substring(divider);
     }
 }

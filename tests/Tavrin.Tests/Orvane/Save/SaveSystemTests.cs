@@ -29,6 +29,60 @@ public sealed class SaveSystemTests : SaveTest
         Logs.AssertClean();
     }
 
+    public static TheoryData<SaveFormat, string> TrickyTexts() => InEveryFormat(
+        "\u0001 start", "bell \u0007", "nul \0 inside", "two\r\nlines", "lone\rreturn", "   ", " padded\t", "]]> <![CDATA[ &amp; <x/>",
+        "a|b:c || d", "\u0085\u2028\u2029 line ends", "\uFFFE\uFFFF", "Ünïcødé 日本 🎲");
+
+    [Theory]
+    [MemberData(nameof(TrickyTexts))]
+    public void Texts_come_back_unchanged_in_every_format(SaveFormat format, string text)
+    {
+        Settings.saveFormat = format;
+        SetGameState(door: 1, lamp: 2, note: text, box: 3);
+        var saved = GameState();
+        Save(1, text);
+        Assert.Equal(["save-before 1", "save-after 1"], Events);
+
+        SetGameState(door: 0, lamp: 0, note: "changed", box: 0);
+        Options.optionsData = null;
+        Options.LoadPrefs();
+        Load(1);
+
+        // The note is a scene record, the same text is a global variable, and the label lives in the options record.
+        Assert.Equal(saved, GameState());
+        Assert.Equal(text, System.foundSaveFiles.Single(s => s.saveID == 1).label);
+        Logs.AssertClean();
+    }
+
+    [Theory]
+    [InlineData(SaveFormat.Json, "a component that throws")]
+    [InlineData(SaveFormat.XML, "a text XML cannot hold")]
+    public void A_save_that_cannot_be_built_raises_the_failure_event_and_keeps_the_previous_save(SaveFormat format, string fault)
+    {
+        Settings.saveFormat = format;
+        var path = SavePath(1, SaveSystem.FileFormatHandler.GetSaveExtension());
+        Save(1);
+        var previous = File.ReadAllText(path);
+        var lamp = Find<RememberNote>("Hall", "Lamp");
+        if (fault == "a component that throws")
+        {
+            lamp.SceneObject.AddComponent(new RememberFaulty { constantID = 13 });
+        }
+        else
+        {
+            lamp.text = "half a pair \uD800";
+        }
+
+        ClearEvents();
+
+        Save(1);
+
+        Assert.Equal(["save-before 1", "save-fail 1"], Events);
+        Assert.Contains(Logs.Warnings, w => w.StartsWith("Save failed - the game's state could not be written as " + SaveSystem.FileFormatHandler.GetSaveMethod() + " for save 1", StringComparison.Ordinal));
+        Assert.Equal(previous, File.ReadAllText(path));
+        Assert.Null(System.requestedSave);
+    }
+
     [Theory]
     [InlineData(SaveFormat.Binary, SaveFormat.Json)]
     [InlineData(SaveFormat.Json, SaveFormat.XML)]
@@ -45,6 +99,86 @@ public sealed class SaveSystemTests : SaveTest
         Load(4);
 
         Assert.Equal(saved, GameState());
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, false)]
+    [InlineData(1e6f, 100f, true)]
+    [InlineData(float.PositiveInfinity, 100f, true)]
+    [InlineData(float.NaN, 1f, true)]
+    [InlineData(-3f, 1f, true)]
+    public void A_saved_time_scale_is_bounded_when_it_is_read(float saved, float expected, bool warns)
+    {
+        Save(1);
+        EditSave(1, record => record.mainData.timeScale = saved);
+
+        Load(1);
+
+        Assert.Contains("load-after", Events);
+        Assert.Equal(expected, Time.TimeScale);
+        Assert.Equal(warns, Logs.Warnings.Any(w => w.StartsWith("Save file '" + SavePath(1) + "' holds time scale " + SaveText.Format(saved) + ", outside 0 to 100", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("another player", "records for players 0")]
+    [InlineData("no records", "no player records")]
+    public void A_save_without_a_record_for_its_player_loads_an_empty_one_in_the_open_scene_and_says_so(string damage, string holds)
+    {
+        SetGameState(3, 4, "saved", 5);
+        var saved = GameState();
+        ZazuZezizer.runtimeInventory!.localItems = [new InvItem { id = 2, count = 1 }];
+        Save(1);
+        EditSave(1, record =>
+        {
+            if (damage == "another player")
+            {
+                record.mainData.currentPlayerID = 7;
+            }
+            else
+            {
+                record.playerData.Clear();
+            }
+        });
+        SetGameState(0, 0, "now", 0);
+
+        Load(1);
+
+        Assert.Contains("load-after", Events);
+        Assert.Equal(saved, GameState());
+        Assert.Empty(ZazuZezizer.runtimeInventory.localItems);
+        Assert.Equal("Hall", World.Scenes.ActiveScene.Name);
+        var expected = "Save file '" + SavePath(1) + "' has no record for its current player " + (damage == "another player" ? "7" : "0") + " (it holds " + holds
+            + "): the player loads with a new empty record (nothing carried) in the open scene 'Hall'; the file was edited or is damaged.";
+        Assert.Contains(Logs.Warnings, w => w.StartsWith(expected, StringComparison.Ordinal));
+    }
+
+    private const string Guid32 = "0123456789abcdef0123456789abcdef";
+
+    [Theory]
+    [InlineData("Save_1.savj.tmp-" + Guid32, true)]
+    [InlineData("Save_12_3.save.tmp-" + Guid32, true)]
+    [InlineData("Save_0.savx.tmp-" + Guid32, true)]
+    [InlineData("Save_1.savj", false)]
+    [InlineData("Save_1.savj.tmp-" + "0123456789ABCDEF0123456789ABCDEF", false)]
+    [InlineData("Save_1.savj.tmp-" + "0123456789abcdef", false)]
+    [InlineData("Save_1.savj.tmp-" + Guid32 + ".keep", false)]
+    [InlineData("Save_x.savj.tmp-" + Guid32, false)]
+    [InlineData("Save_1.txt.tmp-" + Guid32, false)]
+    [InlineData("Other_1.savj.tmp-" + Guid32, false)]
+    [InlineData("preferences.json.tmp-" + Guid32, false)]
+    [InlineData("Photos/Save_1.savj.tmp-" + Guid32, false)]
+    public void Start_up_removes_only_the_temporary_files_of_interrupted_saves(string name, bool removed)
+    {
+        Save(1);
+        var path = Path.Combine(PersistentData.Directory, name);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "half a save");
+
+        new SceneObject("NextRun").AddComponent<SaveSystem>();
+
+        Assert.Equal(!removed, File.Exists(path));
+        Assert.True(File.Exists(SavePath(1)));
+        Assert.Equal(removed, Logs.Messages(LogLevel.Info).Any(i => i.StartsWith("Removed 1 temporary file(s) left by interrupted saves", StringComparison.Ordinal) && i.Contains(Path.GetFileName(name), StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -149,15 +283,18 @@ public sealed class SaveSystemTests : SaveTest
     public void A_new_save_takes_the_smallest_free_ID_whatever_the_list_order(int[] existing, int expected)
     {
         Settings.orderSavesByUpdateTime = true;
+        Settings.saveTimeDisplay = SaveTimeDisplay.DateOnly;
         var written = new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         foreach (var id in existing)
         {
             Save(id, "kept " + id);
-            // Higher IDs written earlier, so the newest-first order is not the ID order.
-            File.SetLastWriteTimeUtc(SavePath(id), written.AddDays(-id));
+            // Higher IDs written later, so the newest-first order is not the ID order.
+            File.SetLastWriteTimeUtc(SavePath(id), written.AddDays(id));
         }
 
         var before = existing.ToDictionary(id => id, id => File.ReadAllText(SavePath(id)));
+        System.GatherSaveFiles();
+        Assert.Equal(existing.Where(id => id != 0).OrderDescending().Concat(existing.Where(id => id == 0)), System.foundSaveFiles.Select(s => s.saveID));
         ClearEvents();
 
         SaveSystem.SaveNewGame(true, "new");
@@ -167,6 +304,28 @@ public sealed class SaveSystemTests : SaveTest
         {
             Assert.Equal(text, File.ReadAllText(SavePath(id)));
         }
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 2, 3 }, new[] { "2024-03-01", "2024-01-01", "2024-02-01" }, new[] { 1, 3, 2, 0 })]
+    [InlineData(new[] { 1, 2 }, new[] { "2021-06-01", "2021-04-01" }, new[] { 1, 0, 2 })]
+    [InlineData(new[] { 4, 7 }, new[] { "2019-06-01", "2030-06-01" }, new[] { 7, 0, 4 })]
+    public void Saves_ordered_by_update_time_list_the_newest_first(int[] ids, string[] writtenOn, int[] expected)
+    {
+        Settings.orderSavesByUpdateTime = true;
+        Settings.saveTimeDisplay = SaveTimeDisplay.TimeAndDate;
+        Save(0);
+        File.SetLastWriteTimeUtc(SavePath(0), new DateTime(2025, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        for (var i = 0; i < ids.Length; i++)
+        {
+            Save(ids[i]);
+            File.SetLastWriteTimeUtc(SavePath(ids[i]), DateTime.Parse(writtenOn[i], global::System.Globalization.CultureInfo.InvariantCulture, global::System.Globalization.DateTimeStyles.AdjustToUniversal | global::System.Globalization.DateTimeStyles.AssumeUniversal));
+        }
+
+        System.GatherSaveFiles();
+
+        // The autosave carries no time, so it stands between saves made after and before 2021-05-03.
+        Assert.Equal(expected, System.foundSaveFiles.Select(s => s.saveID));
     }
 
     [Theory]

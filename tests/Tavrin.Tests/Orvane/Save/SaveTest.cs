@@ -107,7 +107,38 @@ public abstract class SaveTest : EngineTest
         World.Current.FindFirstIn<LocalVariables>(World.Current.Scenes.GetSceneByName("Study")!)!.localVars[0].val = box * 10;
     }
 
+    /// <summary>Each case once in each save format.</summary>
+    protected static TheoryData<SaveFormat, string> InEveryFormat(params string[] cases)
+    {
+        var data = new TheoryData<SaveFormat, string>();
+        foreach (var format in new[] { SaveFormat.Json, SaveFormat.Binary, SaveFormat.XML })
+        {
+            foreach (var item in cases)
+            {
+                data.Add(format, item);
+            }
+        }
+
+        return data;
+    }
+
     protected static string SavePath(int saveID, string extension = ".savj") => Path.Combine(PersistentData.Directory, "Save_" + saveID + extension);
+
+    /// <summary>The save text with its save record changed by <paramref name="edit"/>; the scene records stay as they were.</summary>
+    protected static string EditRecord(string text, Action<SaveData> edit)
+    {
+        var handler = Serializer.HandlerFor(text, out var body);
+        var divider = body.IndexOf("||", StringComparison.Ordinal);
+        var record = handler.DeserializeObject<SaveData>(body.Substring(0, divider), out var problem) ?? throw new InvalidDataException("not a save record: " + problem);
+        edit(record);
+        return handler.GetSaveMethod() + handler.SerializeObject(record) + body.Substring(divider);
+    }
+
+    protected static void EditSave(int saveID, Action<SaveData> edit)
+    {
+        var path = SavePath(saveID, SaveSystem.FileFormatHandler.GetSaveExtension());
+        File.WriteAllText(path, EditRecord(File.ReadAllText(path), edit));
+    }
 
     /// <summary>Saves and lets the frames after it run, as the game does.</summary>
     protected void Save(int saveID, string label = "")

@@ -1,0 +1,53 @@
+using Corvel;
+
+namespace Tavrin.Tests.Corvel;
+
+public sealed class FixedStepTests : EngineTest
+{
+    private sealed class StepCounter : Behaviour
+    {
+        public int Steps;
+
+        protected internal override void OnPhysicsStep() => Steps++;
+    }
+
+    [Theory]
+    [InlineData(1f, 1f / 60f, 0.02f, 0)]
+    [InlineData(1f, 1f / 3f, 0.02f, 16)]
+    [InlineData(1e6f, 1f / 60f, 0.02f, 20)]
+    [InlineData(100f, 1f / 3f, 0.0001f, 20)]
+    [InlineData(float.PositiveInfinity, 1f / 60f, 0.02f, 20)]
+    public void A_frame_runs_at_most_the_fixed_step_cap_and_drops_the_rest(float timeScale, float frame, float fixedStep, int expected)
+    {
+        var counter = new SceneObject("Body").AddComponent<StepCounter>();
+        World.RunPendingStarts();
+        Time.FixedDeltaTime = fixedStep;
+        Time.TimeScale = timeScale;
+        Host.FrameStep = frame;
+
+        Host.Step();
+        Assert.Equal(expected, counter.Steps);
+
+        // The dropped time does not come back: at normal speed the next frames run their own steps only.
+        Time.TimeScale = 1f;
+        Time.FixedDeltaTime = 0.02f;
+        Host.FrameStep = 0.02f;
+        counter.Steps = 0;
+        Host.Step(3);
+        Assert.InRange(counter.Steps, 2, 4);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(100f, 100f)]
+    [InlineData(1e6f, 100f)]
+    [InlineData(float.PositiveInfinity, 100f)]
+    [InlineData(-2f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    public void The_time_scale_stays_between_stopped_and_the_highest(float asked, float expected)
+    {
+        Time.TimeScale = asked;
+
+        Assert.Equal(expected, Time.TimeScale);
+    }
+}
