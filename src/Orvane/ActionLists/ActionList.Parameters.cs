@@ -1,3 +1,4 @@
+using Corvel;
 using System.Text;
 
 namespace Orvane;
@@ -24,6 +25,25 @@ public partial class ActionList
         }
 
         return parameters;
+    }
+
+    /// <summary>
+    /// The parameters that actions of other lists set and check: the asset's when the list shares them, else the
+    /// list's own (for an asset source even while it does not use parameters).
+    /// </summary>
+    internal List<ActionParameter>? ParametersForOtherActions()
+    {
+        if (source == ActionListSource.AssetFile)
+        {
+            if (!assetFile.IsAlive())
+            {
+                return null;
+            }
+
+            return syncParamValues && assetFile.useParameters ? assetFile.parameters : parameters;
+        }
+
+        return useParameters ? parameters : null;
     }
 
     public ActionParameter? GetParameter(string label) => GetParameter(label, SearchedParameters());

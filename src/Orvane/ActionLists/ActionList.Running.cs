@@ -227,9 +227,10 @@ public partial class ActionList
             return generation == runGeneration ? FinishAction(action, index) : NoNext;
         }
 
-        if (action is IInheritsListSkippable inherits)
+        if (action is ActionRunActionList runList)
         {
-            inherits.InheritSkippable(IsSkippable());
+            // A list started from an unskippable one joins the skip queue.
+            runList.isSkippable = IsSkippable();
         }
 
         if (isChangingScene)

@@ -49,6 +49,18 @@ public partial class Action
     public static Vector3 AssignVector3(List<ActionParameter>? parameters, int _parameterID, Vector3 field) =>
         Typed(parameters, _parameterID, ParameterType.Vector3)?.vector3Value ?? field;
 
+    /// <summary>
+    /// The entered-value fields an action keeps for several types at once, each taken from the parameter when it
+    /// has that field's type (so one parameter changes at most one of them).
+    /// </summary>
+    public static void AssignEnteredValues(List<ActionParameter>? parameters, int _parameterID, ref int intValue, ref float floatValue, ref Vector3 vector3Value, ref string? stringValue)
+    {
+        intValue = AssignInteger(parameters, _parameterID, intValue);
+        floatValue = AssignFloat(parameters, _parameterID, floatValue);
+        vector3Value = AssignVector3(parameters, _parameterID, vector3Value);
+        stringValue = AssignString(parameters, _parameterID, stringValue ?? string.Empty);
+    }
+
     public static int AssignVariableID(List<ActionParameter>? parameters, int _parameterID, int field)
     {
         var parameter = GetParameterWithID(parameters, _parameterID);

@@ -52,11 +52,8 @@ public partial class ActionVarCheck : ActionCheck
 
     public override void AssignValues(List<ActionParameter>? parameters)
     {
-        intValue = AssignInteger(parameters, checkParameterID, intValue);
+        AssignEnteredValues(parameters, checkParameterID, ref intValue, ref floatValue, ref vector3Value, ref stringValue);
         boolValue = AssignBoolean(parameters, checkParameterID, boolValue);
-        floatValue = AssignFloat(parameters, checkParameterID, floatValue);
-        vector3Value = AssignVector3(parameters, checkParameterID, vector3Value);
-        stringValue = AssignString(parameters, checkParameterID, stringValue ?? string.Empty);
 
         runtimeVariable = FindVariable(location, parameters, parameterID, ref variableID, localVariables, variablesConstantID, variables, out _);
 

@@ -63,11 +63,8 @@ public partial class ActionVarSet : Action
 
     public override void AssignValues(List<ActionParameter>? parameters)
     {
-        intValue = AssignInteger(parameters, setParameterID, intValue);
+        AssignEnteredValues(parameters, setParameterID, ref intValue, ref floatValue, ref vector3Value, ref stringValue);
         boolValue = AssignBoolean(parameters, setParameterID, boolValue);
-        floatValue = AssignFloat(parameters, setParameterID, floatValue);
-        vector3Value = AssignVector3(parameters, setParameterID, vector3Value);
-        stringValue = AssignString(parameters, setParameterID, stringValue ?? string.Empty);
         formula = AssignString(parameters, setParameterID, formula ?? string.Empty);
         slotNumber = AssignInteger(parameters, slotNumberParameterID, slotNumber);
 

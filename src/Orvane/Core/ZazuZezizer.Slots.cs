@@ -9,23 +9,7 @@ public partial class ZazuZezizer
 
     public static SceneManager? sceneManager
     {
-        get
-        {
-            if (sceneManagerPrefab.IsAlive())
-            {
-                return sceneManagerPrefab;
-            }
-
-            var found = LoadReferences()?.sceneManager;
-            if (found.IsAlive())
-            {
-                sceneManagerPrefab = found;
-                return found;
-            }
-
-            return null;
-        }
-
+        get => FromReferences(ref sceneManagerPrefab, static references => references.sceneManager);
         set => sceneManagerPrefab = value;
     }
 
@@ -33,23 +17,7 @@ public partial class ZazuZezizer
 
     public static SettingsManager? settingsManager
     {
-        get
-        {
-            if (settingsManagerPrefab.IsAlive())
-            {
-                return settingsManagerPrefab;
-            }
-
-            var found = LoadReferences()?.settingsManager;
-            if (found.IsAlive())
-            {
-                settingsManagerPrefab = found;
-                return found;
-            }
-
-            return null;
-        }
-
+        get => FromReferences(ref settingsManagerPrefab, static references => references.settingsManager);
         set => settingsManagerPrefab = value;
     }
 
@@ -57,23 +25,7 @@ public partial class ZazuZezizer
 
     public static ActionsManager? actionsManager
     {
-        get
-        {
-            if (actionsManagerPrefab.IsAlive())
-            {
-                return actionsManagerPrefab;
-            }
-
-            var found = LoadReferences()?.actionsManager;
-            if (found.IsAlive())
-            {
-                actionsManagerPrefab = found;
-                return found;
-            }
-
-            return null;
-        }
-
+        get => FromReferences(ref actionsManagerPrefab, static references => references.actionsManager);
         set => actionsManagerPrefab = value;
     }
 
@@ -81,23 +33,7 @@ public partial class ZazuZezizer
 
     public static VariablesManager? variablesManager
     {
-        get
-        {
-            if (variablesManagerPrefab.IsAlive())
-            {
-                return variablesManagerPrefab;
-            }
-
-            var found = LoadReferences()?.variablesManager;
-            if (found.IsAlive())
-            {
-                variablesManagerPrefab = found;
-                return found;
-            }
-
-            return null;
-        }
-
+        get => FromReferences(ref variablesManagerPrefab, static references => references.variablesManager);
         set => variablesManagerPrefab = value;
     }
 
@@ -105,23 +41,7 @@ public partial class ZazuZezizer
 
     public static InventoryManager? inventoryManager
     {
-        get
-        {
-            if (inventoryManagerPrefab.IsAlive())
-            {
-                return inventoryManagerPrefab;
-            }
-
-            var found = LoadReferences()?.inventoryManager;
-            if (found.IsAlive())
-            {
-                inventoryManagerPrefab = found;
-                return found;
-            }
-
-            return null;
-        }
-
+        get => FromReferences(ref inventoryManagerPrefab, static references => references.inventoryManager);
         set => inventoryManagerPrefab = value;
     }
 
@@ -129,23 +49,7 @@ public partial class ZazuZezizer
 
     public static SpeechManager? speechManager
     {
-        get
-        {
-            if (speechManagerPrefab.IsAlive())
-            {
-                return speechManagerPrefab;
-            }
-
-            var found = LoadReferences()?.speechManager;
-            if (found.IsAlive())
-            {
-                speechManagerPrefab = found;
-                return found;
-            }
-
-            return null;
-        }
-
+        get => FromReferences(ref speechManagerPrefab, static references => references.speechManager);
         set => speechManagerPrefab = value;
     }
 
@@ -153,23 +57,7 @@ public partial class ZazuZezizer
 
     public static CursorManager? cursorManager
     {
-        get
-        {
-            if (cursorManagerPrefab.IsAlive())
-            {
-                return cursorManagerPrefab;
-            }
-
-            var found = LoadReferences()?.cursorManager;
-            if (found.IsAlive())
-            {
-                cursorManagerPrefab = found;
-                return found;
-            }
-
-            return null;
-        }
-
+        get => FromReferences(ref cursorManagerPrefab, static references => references.cursorManager);
         set => cursorManagerPrefab = value;
     }
 
@@ -177,23 +65,7 @@ public partial class ZazuZezizer
 
     public static MenuManager? menuManager
     {
-        get
-        {
-            if (menuManagerPrefab.IsAlive())
-            {
-                return menuManagerPrefab;
-            }
-
-            var found = LoadReferences()?.menuManager;
-            if (found.IsAlive())
-            {
-                menuManagerPrefab = found;
-                return found;
-            }
-
-            return null;
-        }
-
+        get => FromReferences(ref menuManagerPrefab, static references => references.menuManager);
         set => menuManagerPrefab = value;
     }
 
@@ -296,6 +168,24 @@ public partial class ZazuZezizer
     private static ZazuZezizer? zazuZezizerComponent;
 
     public static ZazuZezizer? zazuZezizer => FromGameEngine(ref zazuZezizerComponent);
+
+    /// <summary>A manager from the cache, else from the References asset (then cached); none while either is missing or destroyed.</summary>
+    private static T? FromReferences<T>(ref T? slot, Func<References, T?> pick) where T : Asset
+    {
+        if (slot.IsAlive())
+        {
+            return slot;
+        }
+
+        var found = LoadReferences() is { } references ? pick(references) : null;
+        if (found.IsAlive())
+        {
+            slot = found;
+            return found;
+        }
+
+        return null;
+    }
 
     /// <summary>Empties every slot (the cached camera and documents and the hub itself excepted).</summary>
     private static void ClearSlots()

@@ -20,7 +20,8 @@ public class ActionNote : OAction
 
 /// <summary>
 /// Two framework rooms (RoomA, RoomB) whose start lists note their name, a framework room to open alongside
-/// (Side), a scene without a framework object (Plain) and a loading scene with a progress bar; the persistent
+/// (Side), a scene without a framework object (Plain), a loading scene with a progress bar and a room whose list
+/// starter notes "starter" when the room starts and after a load (Starter); the persistent
 /// engine carries the scene changer. RoomA is open when a test starts.
 /// </summary>
 public abstract class SceneTest : EngineTest
@@ -36,6 +37,10 @@ public abstract class SceneTest : EngineTest
             """),
         ["RoomB"] = Room("B", """{ "name": "Safe", "components": [ { "type": "RememberTransform", "constantID": 21 } ] }"""),
         ["Side"] = Room("Side", null, cameraTag: "Untagged"),
+        ["Starter"] = Room("S", """
+            { "name": "Starter", "components": [ { "type": "ActionListStarter", "actionList": { "ref": "Started#Cutscene" }, "runOnStart": true, "runOnLoad": true } ] },
+            { "name": "Started", "components": [ { "type": "Cutscene", "actions": [ { "type": "ActionNote", "note": "starter" } ] } ] }
+            """),
         ["Plain"] = """{ "objects": [ { "name": "Crate" } ] }""",
         ["Loading"] = """
             { "objects": [ { "name": "Canvas", "components": [ { "type": "Canvas" },
@@ -124,7 +129,7 @@ public abstract class SceneTest : EngineTest
 
     private sealed class JsonScenes(ContentLibrary library, Dictionary<string, string> files) : ISceneSource
     {
-        public IReadOnlyList<string> BuildList { get; } = ["RoomA", "RoomB", "Side", "Plain", "Loading"];
+        public IReadOnlyList<string> BuildList { get; } = ["RoomA", "RoomB", "Side", "Plain", "Loading", "Starter"];
 
         public void Build(string sceneName, Scene scene) => library.BuildSceneFromJson(files[sceneName], scene, sceneName + ".scene.json");
     }
