@@ -6,13 +6,6 @@ public partial class ActionParameter
     /// <summary>The component of a <see cref="ParameterType.ComponentVariable"/> parameter; <see cref="intValue"/> is the variable's ID in it.</summary>
     public Variables? variables;
 
-    /// <summary>Names the variable <paramref name="variableID"/> of <paramref name="component"/>.</summary>
-    public void SetValue(Variables? component, int variableID)
-    {
-        SetValue(variableID);
-        variables = component;
-    }
-
     /// <summary>The global (synchronised), local or component variable the parameter names; null for other types.</summary>
     public GVar? GetVariable() => parameterType switch
     {
