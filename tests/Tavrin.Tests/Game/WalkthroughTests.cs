@@ -1,6 +1,5 @@
 using Corvel;
 using Orvane;
-using Tavrin.Scripting;
 
 namespace Tavrin.Tests.Game;
 
@@ -9,14 +8,12 @@ public sealed class WalkthroughTests : EngineTest
 {
     private const string Halfway = "# halfway";
 
-    private static readonly string ScriptPath = Path.Combine(Path.GetDirectoryName(RepositoryContent.Folder)!, "tests", "walkthrough.script");
-
     [Fact]
     public void The_walkthrough_plays_from_the_title_to_the_ending()
     {
         StartGame(Host);
 
-        Play(Host, Commands(_ => true));
+        GameScript.Play(Host, GameScript.Walkthrough(_ => true), Logs);
 
         Assert.True(GlobalVariables.GetBooleanValue(GlobalVariables.GetVariable("Escaped")!.id));
         Assert.Empty(Logs.Errors);
@@ -27,7 +24,7 @@ public sealed class WalkthroughTests : EngineTest
     {
         var halfway = HalfwayLine();
         StartGame(Host);
-        Play(Host, Commands(line => line < halfway));
+        GameScript.Play(Host, GameScript.Walkthrough(line => line < halfway), Logs);
         SaveSystem.SaveGame(1);
         Host.Step(2);
         Preferences.Save();
@@ -46,7 +43,7 @@ public sealed class WalkthroughTests : EngineTest
         fresh.Step(150);
         Assert.Equal("Workshop", fresh.World.Scenes.ActiveScene.Name);
 
-        Play(fresh, Commands(line => line > halfway));
+        GameScript.Play(fresh, GameScript.Walkthrough(line => line > halfway), Logs);
 
         Assert.True(GlobalVariables.GetBooleanValue(GlobalVariables.GetVariable("Escaped")!.id));
         Assert.Empty(Logs.Errors);
@@ -60,35 +57,9 @@ public sealed class WalkthroughTests : EngineTest
 
     private static int HalfwayLine()
     {
-        var lines = File.ReadAllLines(ScriptPath);
+        var lines = File.ReadAllLines(GameScript.WalkthroughPath);
         var index = Array.FindIndex(lines, l => l.Trim() == Halfway);
         Assert.True(index >= 0, "the walkthrough marks its halfway point with a line '" + Halfway + "'");
         return index + 1;
-    }
-
-    private static List<ScriptCommand> Commands(Func<int, bool> lineWanted)
-    {
-        var problems = new List<string>();
-        var commands = InputScript.Parse(File.ReadAllText(ScriptPath), problems);
-        Assert.Empty(problems);
-        return commands.Where(c => lineWanted(c.Line)).ToList();
-    }
-
-    /// <summary>Runs the commands as the game's loop does, failing with the script's own problem text.</summary>
-    private void Play(HeadlessHost host, IReadOnlyList<ScriptCommand> commands)
-    {
-        Assert.NotEmpty(commands);
-        using var runner = new ScriptRunner(commands, host.World, host.Input) { ReadVariable = GameRun.ReadGlobalVariable };
-        var status = ScriptStatus.Running;
-        for (var frame = 0; frame < 20_000 && status == ScriptStatus.Running; frame++)
-        {
-            status = runner.BeforeFrame();
-            if (status == ScriptStatus.Running)
-            {
-                host.Step();
-            }
-        }
-
-        Assert.True(status == ScriptStatus.Finished, (runner.Failure ?? "the script did not end") + "\n" + string.Join("\n", Logs.Errors.Concat(Logs.Warnings)));
     }
 }
