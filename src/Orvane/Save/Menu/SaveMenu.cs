@@ -31,7 +31,6 @@ public class SaveMenu : Behaviour
     private Text? status;
     private int selected;
     private int firstRow;
-    private GameState stateBefore;
     private bool loadingFromMenu;
     private int focusedAction;
     private InterfaceButton? quitButton;
@@ -129,9 +128,9 @@ public class SaveMenu : Behaviour
         system.GatherSaveFiles();
         selected = system.foundSaveFiles.Count;
         SetStatus(string.Empty);
+        ZazuZezizer.playerMenus?.SetPauseMenuOpen(this, true);
         if (ZazuZezizer.stateHandler is { } handler && handler.gameState != GameState.Paused)
         {
-            stateBefore = handler.gameState;
             handler.gameState = GameState.Paused;
         }
 
@@ -142,14 +141,17 @@ public class SaveMenu : Behaviour
         Refresh();
     }
 
+    /// <summary>Closes the menu; the state is worked out afresh from what runs now, as lists may have ended under the menu.</summary>
     public void Resume()
     {
+        var wasOpen = IsOpen;
         Confirmation?.Answer(false);
         MenuFocus.Release(this);
         panel?.SetActive(false);
-        if (ZazuZezizer.stateHandler is { gameState: GameState.Paused } handler)
+        ZazuZezizer.playerMenus?.SetPauseMenuOpen(this, false);
+        if (wasOpen && ZazuZezizer.stateHandler is { gameState: GameState.Paused } handler && ZazuZezizer.playerMenus?.ArePauseMenusOn() != true)
         {
-            handler.gameState = stateBefore;
+            handler.RestoreLastNonPausedState();
         }
     }
 

@@ -55,6 +55,31 @@ public sealed class PauseMenuTests : ShellTest
         Assert.Equal(autosave, File.ReadAllText(SavePath(0)));
     }
 
+    [Fact]
+    public void The_pause_holds_when_a_list_running_under_the_menu_ends_and_Resume_gives_play_back()
+    {
+        StartNewGame();
+        TapObject("FusePanel/0");
+        Runner.StepSeconds(0.5f);
+        TapObject("FusePanel/2");
+        Assert.Equal(GameState.Cutscene, ZazuZezizer.stateHandler!.gameState);
+
+        // The power comes on under the open menu, and its list ends there.
+        Press(Key.Escape);
+        Runner.StepSeconds(3f);
+        Assert.True(PauseMenu.IsOpen);
+        Assert.Equal(GameState.Paused, ZazuZezizer.stateHandler.gameState);
+        var played = PlayTime;
+        Runner.StepSeconds(1f);
+        Assert.Equal(played, PlayTime);
+
+        TapButton(Menu + "Resume");
+        Assert.Equal(GameState.Normal, ZazuZezizer.stateHandler.gameState);
+        Runner.StepSeconds(0.5f);
+        TapObject(CrankHandle);
+        Assert.Equal(1, CarriedCrankHandles);
+    }
+
     [Theory]
     [InlineData("tap")]
     [InlineData("keys")]
