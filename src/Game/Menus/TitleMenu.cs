@@ -1,5 +1,5 @@
-using Corvel;
 using System.Globalization;
+using Corvel;
 using Orvane;
 using Tavrin.Game.Flow;
 
