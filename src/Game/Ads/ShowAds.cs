@@ -4,10 +4,14 @@ using Action = System.Action;
 
 namespace Tavrin.Game.Ads;
 
-/// <summary>Shows an interstitial at once, or a rewarded video whose reward list runs only when it was watched to the end.</summary>
+/// <summary>
+/// Shows an interstitial at once, or a rewarded video whose reward list runs only when it was watched to the
+/// end; the optional not-watched list runs when it was closed before, so the player learns why nothing came.
+/// </summary>
 public class ShowAds : Behaviour
 {
     public ActionListAsset? _rewardItem;
+    public ActionListAsset? _notWatchedItem;
 
     /// <summary>The button that offers the video; wired here since content cannot name an operation.</summary>
     public InterfaceButton? _rewardButton;
@@ -31,6 +35,10 @@ public class ShowAds : Behaviour
         if (completed)
         {
             ContentLists.Run(_rewardItem, nameof(_rewardItem), this);
+        }
+        else if (_notWatchedItem.IsAlive())
+        {
+            ContentLists.Run(_notWatchedItem, nameof(_notWatchedItem), this);
         }
     }
 

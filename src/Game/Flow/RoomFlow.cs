@@ -8,7 +8,8 @@ namespace Tavrin.Game.Flow;
 /// On the persistent engine: what happens around the rooms. Entering a room autosaves; every room-change
 /// request counts towards an interstitial; play time runs (in a global Float variable, so saves keep it)
 /// while the player is in a room and not paused; the pause menu and the room-only interface work only in
-/// rooms. Scenes named in <see cref="menuScenes"/> (title, loading, ending) are not rooms.
+/// rooms; a save made after an escape means the game goes on (<see cref="EscapeRecord"/>). Scenes named in
+/// <see cref="menuScenes"/> (title, loading, ending) are not rooms.
 /// </summary>
 public class RoomFlow : Behaviour
 {
@@ -23,6 +24,7 @@ public class RoomFlow : Behaviour
     private readonly EventManager.Delegate_NoParameters roomStarted;
     private readonly EventManager.Delegate_NoParameters changeRequested;
     private readonly EventManager.Delegate_SaveFile loadStarted;
+    private readonly EventManager.Delegate_SaveFile saved;
     private readonly Action<Scene?, Scene> activeSceneChanged;
     private int lastRequestFrame = -1;
 
@@ -33,6 +35,7 @@ public class RoomFlow : Behaviour
 
         // A load opens the saved room in the same frame; that change is the load's, not a request.
         loadStarted = _ => lastRequestFrame = Time.FrameCount;
+        saved = _ => EscapeRecord.GameGoesOn();
         activeSceneChanged = (_, scene) => Apply(scene);
     }
 
@@ -46,6 +49,7 @@ public class RoomFlow : Behaviour
         EventManager.OnStartScene += roomStarted;
         EventManager.OnBeforeChangeScene += changeRequested;
         EventManager.OnBeforeLoading += loadStarted;
+        EventManager.OnFinishSaving += saved;
         World.Current.Scenes.ActiveSceneChanged += activeSceneChanged;
         Apply(World.Current.Scenes.ActiveScene);
     }
@@ -55,6 +59,7 @@ public class RoomFlow : Behaviour
         EventManager.OnStartScene -= roomStarted;
         EventManager.OnBeforeChangeScene -= changeRequested;
         EventManager.OnBeforeLoading -= loadStarted;
+        EventManager.OnFinishSaving -= saved;
         World.Current.Scenes.ActiveSceneChanged -= activeSceneChanged;
     }
 

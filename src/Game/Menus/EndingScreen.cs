@@ -1,10 +1,14 @@
 using System.Globalization;
 using Corvel;
 using Orvane;
+using Tavrin.Game.Flow;
 
 namespace Tavrin.Game.Menus;
 
-/// <summary>The ending: writes the play time (a global Float variable, in seconds) into its text, and leads back to the title.</summary>
+/// <summary>
+/// The ending: writes the play time (a global Float variable, in seconds) into its text, records the escape
+/// for the title, and leads back to the title.
+/// </summary>
 public class EndingScreen : Behaviour
 {
     public Text? _timeText;
@@ -33,12 +37,11 @@ public class EndingScreen : Behaviour
 
     protected override void OnStart()
     {
-        if (_timeText is null)
-        {
-            return;
-        }
-
         var seconds = GlobalVariables.GetVariable(playTimeVariableID) is { } variable ? variable.floatVal : 0f;
-        _timeText.text = string.Format(CultureInfo.InvariantCulture, timeFormat, FormatTime(seconds));
+        EscapeRecord.Escaped(seconds);
+        if (_timeText is not null)
+        {
+            _timeText.text = string.Format(CultureInfo.InvariantCulture, timeFormat, FormatTime(seconds));
+        }
     }
 }

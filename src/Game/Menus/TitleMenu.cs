@@ -1,12 +1,15 @@
+using System.Globalization;
 using Corvel;
 using Orvane;
+using Tavrin.Game.Flow;
 
 namespace Tavrin.Game.Menus;
 
 /// <summary>
-/// The title menu: New game (asking first when saves exist), Continue (the last save made, else the newest),
-/// Load (a list of the saves, in the save system's order) and Quit. Its looks are the scene's; New game and Quit run lists
-/// from content. Keys and mouse reach it through the panels' <see cref="MenuNavigator"/>s.
+/// The title menu: New game (asking first when saves exist), Continue (the last save made, else the newest;
+/// after an escape with no save since, it offers a new game instead), Load (a list of the saves, in the save
+/// system's order) and Quit, with the best escape time once the house was escaped. Its looks are the scene's;
+/// New game and Quit run lists from content. Keys and mouse reach it through the panels' <see cref="MenuNavigator"/>s.
 /// </summary>
 public class TitleMenu : Behaviour
 {
@@ -24,6 +27,16 @@ public class TitleMenu : Behaviour
 
     public ConfirmationDialog? _confirmation;
     public string newGameQuestion = "Start a new game?";
+
+    /// <summary>Asked by Continue after an escape.</summary>
+    public string escapedQuestion = "You escaped the house!\nStart a new game?";
+
+    /// <summary>Added to both questions while an autosave exists, as a new game writes over it.</summary>
+    public string autosaveNote = "The autosave will be replaced;\nyour own saves are kept.";
+
+    /// <summary>Shows the best escape time once the house was escaped; {0} is the time.</summary>
+    public Text? _escapedText;
+    public string escapedFormat = "You escaped the house in {0}.";
 
     /// <summary>The alpha of a menu button's label while it cannot be pressed.</summary>
     public float disabledAlpha = 0.35f;
@@ -69,18 +82,23 @@ public class TitleMenu : Behaviour
     public void NewGame()
     {
         var hasProgress = ZazuZezizer.saveSystem is { } system && Gathered(system).Count > 0;
-        if (hasProgress && _confirmation is not null)
+        if (hasProgress)
         {
-            _confirmation.Ask(newGameQuestion, StartNewGame);
+            AskToStart(newGameQuestion);
             return;
         }
 
         StartNewGame();
     }
 
+    /// <summary>Loads the save to continue; after an escape, when the last save is the way to it, offers a new game.</summary>
     public void Continue()
     {
-        if (ContinueSave() is { } save)
+        if (EscapeRecord.LastGameEscaped)
+        {
+            AskToStart(escapedQuestion);
+        }
+        else if (ContinueSave() is { } save)
         {
             SaveSystem.LoadGame(save.saveID);
         }
@@ -138,6 +156,13 @@ public class TitleMenu : Behaviour
         var hasSaves = ZazuZezizer.saveSystem is { } system && Gathered(system).Count > 0;
         SetUsable(_continueButton, hasSaves);
         SetUsable(_loadButton, hasSaves);
+        if (_escapedText is not null)
+        {
+            var best = EscapeRecord.BestSeconds;
+            _escapedText.SceneObject.SetActive(best.HasValue);
+            _escapedText.text = best is { } seconds ? string.Format(CultureInfo.InvariantCulture, escapedFormat, EndingScreen.FormatTime(seconds)) : string.Empty;
+        }
+
         if (_mainPanel?.GetComponent<MenuNavigator>() is { Selected: null } navigator)
         {
             navigator.SelectFirst();
@@ -163,6 +188,18 @@ public class TitleMenu : Behaviour
     protected override void OnStart() => Refresh();
 
     private void StartNewGame() => ContentLists.Run(_newGameList, nameof(_newGameList), this);
+
+    private void AskToStart(string question)
+    {
+        if (_confirmation is null)
+        {
+            StartNewGame();
+            return;
+        }
+
+        var hasAutosave = ZazuZezizer.saveSystem is { } system && Gathered(system).Exists(save => save.saveID == 0);
+        _confirmation.Ask(hasAutosave ? question + "\n" + autosaveNote : question, StartNewGame);
+    }
 
     private static List<SaveFile> Gathered(SaveSystem system)
     {

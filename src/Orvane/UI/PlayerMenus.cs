@@ -5,6 +5,8 @@ namespace Orvane;
 /// <summary>Runs the menus. Menus are not part of this game beyond the inventory bars; the drive calls these operations.</summary>
 public partial class PlayerMenus : Behaviour
 {
+    private readonly List<Behaviour> openPauseMenus = new();
+
     public virtual void OnAwake()
     {
     }
@@ -39,5 +41,31 @@ public partial class PlayerMenus : Behaviour
     public virtual void ResetInventoryBoxes() => ResetInventoryBars();
 
     /// <summary>Whether a menu that pauses the game is open.</summary>
-    public virtual bool ArePauseMenusOn() => false;
+    public virtual bool ArePauseMenusOn()
+    {
+        for (var i = openPauseMenus.Count - 1; i >= 0; i--)
+        {
+            if (openPauseMenus[i].IsAlive())
+            {
+                return true;
+            }
+
+            openPauseMenus.RemoveAt(i);
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// A menu made outside the menu system (the save menu) says when it opens and closes, so that the
+    /// game-state rule keeps the game paused while it is open, whatever lists start or end under it.
+    /// </summary>
+    public void SetPauseMenuOpen(Behaviour menu, bool open)
+    {
+        openPauseMenus.Remove(menu);
+        if (open)
+        {
+            openPauseMenus.Add(menu);
+        }
+    }
 }

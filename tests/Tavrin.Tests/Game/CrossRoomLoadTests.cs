@@ -3,7 +3,6 @@ using System.Text;
 using Corvel;
 using Orvane;
 using Tavrin.Game.Puzzles;
-using Tavrin.Scripting;
 using Tavrin.Tests.Game.Menus;
 
 namespace Tavrin.Tests.Game;
@@ -73,25 +72,8 @@ public sealed class CrossRoomLoadTests : ShellTest
     }
 
     /// <summary>Plays taps given as script lines separated by '|', letting each settle.</summary>
-    private void Play(string lines)
-    {
-        var text = string.Join('\n', lines.Split('|').Select(line => line + "\nwait 40"));
-        var problems = new List<string>();
-        var commands = InputScript.Parse(text, problems);
-        Assert.Empty(problems);
-        using var runner = new ScriptRunner(commands, Runner.World, Runner.Input) { ReadVariable = GameRun.ReadGlobalVariable };
-        var status = ScriptStatus.Running;
-        for (var frame = 0; frame < 2_000 && status == ScriptStatus.Running; frame++)
-        {
-            status = runner.BeforeFrame();
-            if (status == ScriptStatus.Running)
-            {
-                Runner.Step();
-            }
-        }
-
-        Assert.True(status == ScriptStatus.Finished, runner.Failure ?? "the taps did not finish");
-    }
+    private void Play(string lines) =>
+        Walkthrough.Play(Runner, Walkthrough.Parse(string.Join('\n', lines.Split('|').Select(line => line + "\nwait 40"))), Logs);
 
     /// <summary>What a player can see and touch in the open room, one line per object, plus the global variables.</summary>
     private static string Snapshot()

@@ -27,6 +27,14 @@ internal static class Walkthrough
     public static List<ScriptCommand> Commands(Func<int, bool> lineWanted) =>
         Parse(File.ReadAllText(ScriptPath)).Where(c => lineWanted(c.Line)).ToList();
 
+    /// <summary>The walkthrough from its start to its first line that is exactly <paramref name="lastLine"/>, that line included.</summary>
+    public static List<ScriptCommand> Until(string lastLine)
+    {
+        var index = Array.FindIndex(File.ReadAllLines(ScriptPath), l => l.Trim() == lastLine);
+        Assert.True(index >= 0, "the walkthrough has no line '" + lastLine + "'");
+        return Commands(line => line <= index + 1);
+    }
+
     /// <summary>The commands of a script's text, which must have no problems.</summary>
     public static List<ScriptCommand> Parse(string script)
     {

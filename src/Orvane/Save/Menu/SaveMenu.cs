@@ -5,14 +5,18 @@ namespace Orvane;
 
 /// <summary>
 /// The least save and load menu, until the menu system exists: Escape opens it over the room and pauses
-/// the game; it lists the saves (label and time) and a "New save" row, with Save, Load, Delete and Resume.
-/// It calls the save system directly and is built from interface elements, so every host draws it. Keys:
-/// Up/Down choose the row, Left/Right the action, Enter runs it; saving over a save asks first.
+/// the game; it lists the saves (label and time) and a "New save" row, with Save, Load, Delete, Resume and,
+/// when <see cref="quitToTitleList"/> is set, Quit to title. It opens on "New save", so Save alone never
+/// writes over a save. It calls the save system directly and is built from interface elements, so every host
+/// draws it. Keys: Up/Down choose the row, Left/Right the action, Enter runs it; saving over a save, and
+/// quitting with something done since the last save, ask first.
 /// </summary>
 public class SaveMenu : Behaviour
 {
     /// <summary>Rows shown at once; the list scrolls to keep the selection in view.</summary>
     public const int VisibleRows = 8;
+
+    public const string QuitQuestion = "Quit to the title?\nWhat you did since the last save\nwill be lost.";
 
     private const float RowHeight = 40f;
 
@@ -22,13 +26,17 @@ public class SaveMenu : Behaviour
     private readonly List<Text> rowTexts = new();
     private readonly List<InterfaceButton> rowButtons = new();
     private readonly List<InterfaceButton> actionButtons = new();
+    private readonly UnsavedChanges unsaved = new();
     private SceneObject? panel;
     private Text? status;
     private int selected;
     private int firstRow;
-    private GameState stateBefore;
     private bool loadingFromMenu;
     private int focusedAction;
+    private InterfaceButton? quitButton;
+
+    /// <summary>Run by Quit to title (the list that opens the title); without one the menu has no such button.</summary>
+    public ActionListAsset? quitToTitleList;
 
     public bool IsOpen => panel is { ActiveSelf: true };
 
@@ -40,7 +48,10 @@ public class SaveMenu : Behaviour
     /// <summary>Asks before a save is overwritten.</summary>
     public ConfirmationDialog? Confirmation { get; private set; }
 
-    /// <summary>The action Enter runs: Save, Load, Delete or Resume.</summary>
+    /// <summary>Whether the player has done something since the game was last saved or loaded.</summary>
+    public bool HasUnsavedChanges => unsaved.Any;
+
+    /// <summary>The action Enter runs: Save, Load, Delete, Resume or QuitToTitle.</summary>
     public string FocusedAction => actionButtons.Count > 0 ? actionButtons[focusedAction].SceneObject.Name : string.Empty;
 
     /// <summary>The rows' texts as shown, top first.</summary>
@@ -54,6 +65,7 @@ public class SaveMenu : Behaviour
         EventManager.OnFinishSaving += OnSaved;
         EventManager.OnFailSaving += OnSaveFailed;
         EventManager.OnFailLoading += OnLoadFailed;
+        unsaved.Track();
     }
 
     protected override void OnDestroyed()
@@ -61,6 +73,7 @@ public class SaveMenu : Behaviour
         EventManager.OnFinishSaving -= OnSaved;
         EventManager.OnFailSaving -= OnSaveFailed;
         EventManager.OnFailLoading -= OnLoadFailed;
+        unsaved.Stop();
     }
 
     protected override void OnFrame()
@@ -113,27 +126,32 @@ public class SaveMenu : Behaviour
         }
 
         system.GatherSaveFiles();
-        selected = Math.Min(selected, system.foundSaveFiles.Count);
+        selected = system.foundSaveFiles.Count;
         SetStatus(string.Empty);
+        ZazuZezizer.playerMenus?.SetPauseMenuOpen(this, true);
         if (ZazuZezizer.stateHandler is { } handler && handler.gameState != GameState.Paused)
         {
-            stateBefore = handler.gameState;
             handler.gameState = GameState.Paused;
         }
 
         panel.SetActive(true);
+        quitButton?.SceneObject.SetActive(quitToTitleList.IsAlive());
+        FocusAction(focusedAction);
         MenuFocus.Take(this);
         Refresh();
     }
 
+    /// <summary>Closes the menu; the state is worked out afresh from what runs now, as lists may have ended under the menu.</summary>
     public void Resume()
     {
+        var wasOpen = IsOpen;
         Confirmation?.Answer(false);
         MenuFocus.Release(this);
         panel?.SetActive(false);
-        if (ZazuZezizer.stateHandler is { gameState: GameState.Paused } handler)
+        ZazuZezizer.playerMenus?.SetPauseMenuOpen(this, false);
+        if (wasOpen && ZazuZezizer.stateHandler is { gameState: GameState.Paused } handler && ZazuZezizer.playerMenus?.ArePauseMenusOn() != true)
         {
-            handler.gameState = stateBefore;
+            handler.RestoreLastNonPausedState();
         }
     }
 
@@ -165,10 +183,22 @@ public class SaveMenu : Behaviour
         Confirmation.Ask("Save over \"" + saves[selected].label + "\"?\nThe game saved there is lost.", overwrite);
     }
 
-    /// <summary>Puts the key focus on an action button (0 Save, 1 Load, 2 Delete, 3 Resume), wrapping round.</summary>
+    /// <summary>
+    /// Puts the key focus on an action button (0 Save, 1 Load, 2 Delete, 3 Resume, 4 Quit to title), wrapping
+    /// round and passing over a hidden one in the direction of travel.
+    /// </summary>
     public void FocusAction(int index)
     {
-        focusedAction = ((index % actionButtons.Count) + actionButtons.Count) % actionButtons.Count;
+        var step = index < focusedAction ? -1 : 1;
+        for (var tries = 0; tries < actionButtons.Count; tries++, index += step)
+        {
+            focusedAction = ((index % actionButtons.Count) + actionButtons.Count) % actionButtons.Count;
+            if (actionButtons[focusedAction].SceneObject.ActiveSelf)
+            {
+                break;
+            }
+        }
+
         for (var i = 0; i < actionButtons.Count; i++)
         {
             actionButtons[i].color = i == focusedAction ? FocusedActionColor : ActionColor;
@@ -191,6 +221,24 @@ public class SaveMenu : Behaviour
         loadingFromMenu = false;
     }
 
+    /// <summary>Leaves the game for the title; asks first when something was done since the last save.</summary>
+    public void QuitToTitle()
+    {
+        if (!quitToTitleList.IsAlive())
+        {
+            OrvaneDebug.LogWarning("The save menu cannot quit to the title: set its quitToTitleList to the list that opens the title.", this);
+            return;
+        }
+
+        if (unsaved.Any && Confirmation is not null)
+        {
+            Confirmation.Ask(QuitQuestion, Quit);
+            return;
+        }
+
+        Quit();
+    }
+
     public void DeleteSelected()
     {
         var saves = Saves;
@@ -200,6 +248,12 @@ public class SaveMenu : Behaviour
             SetStatus("Deleted.");
             Refresh();
         }
+    }
+
+    private void Quit()
+    {
+        Resume();
+        AdvGame.RunActionListAsset(quitToTitleList, -1, 0);
     }
 
     private static List<SaveFile> Saves => ZazuZezizer.saveSystem?.foundSaveFiles ?? new List<SaveFile>();
@@ -272,7 +326,7 @@ public class SaveMenu : Behaviour
         var root = new SceneObject("SaveMenu", SceneObject.Scene);
         root.Transform.SetParent(Transform, false);
         root.AddComponent(new Canvas { sortingOrder = 1000 });
-        var background = Element(root, new InterfaceButton { color = new Color(0f, 0f, 0f, 0.8f), size = new Vector2(520f, 520f) }, "Panel");
+        var background = Element(root, new InterfaceButton { color = new Color(0f, 0f, 0f, 0.8f), size = new Vector2(520f, 580f) }, "Panel");
         Element(background, new Text { text = "Paused", fontSize = 32, alignment = TextAnchor.UpperCenter, anchor = new Vector2(0.5f, 1f), pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -16f), size = new Vector2(480f, 40f) }, "Title");
 
         for (var i = 0; i < VisibleRows; i++)
@@ -286,17 +340,27 @@ public class SaveMenu : Behaviour
             rowTexts.Add(Element(button, new Text { fontSize = 22, alignment = TextAnchor.MiddleLeft, size = new Vector2(460f, RowHeight - 4f) }, "Label").GetComponent<Text>()!);
         }
 
-        var actions = new (string Label, System.Action Run)[] { ("Save", SaveSelected), ("Load", LoadSelected), ("Delete", DeleteSelected), ("Resume", Resume) };
+        // Four in a row, and Quit to title wider under them.
+        var actions = new (string Name, string Label, System.Action Run)[]
+        {
+            ("Save", "Save", SaveSelected), ("Load", "Load", LoadSelected), ("Delete", "Delete", DeleteSelected), ("Resume", "Resume", Resume),
+            ("QuitToTitle", "Quit to title", QuitToTitle),
+        };
         for (var i = 0; i < actions.Length; i++)
         {
             var action = actions[i];
-            var button = Element(background, new InterfaceButton { color = ActionColor, anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), position = new Vector2(-180f + (i * 120f), 50f), size = new Vector2(110f, 40f) }, action.Label);
+            var inRow = i < 4;
+            var size = inRow ? new Vector2(110f, 40f) : new Vector2(230f, 40f);
+            var position = inRow ? new Vector2(-180f + (i * 120f), 100f) : new Vector2(0f, 50f);
+            var button = Element(background, new InterfaceButton { color = ActionColor, anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), position = position, size = size }, action.Name);
             var actionButton = button.GetComponent<InterfaceButton>()!;
             actionButton.onClick.AddListener(action.Run);
             actionButtons.Add(actionButton);
-            Element(button, new Text { text = action.Label, fontSize = 22, alignment = TextAnchor.MiddleCenter, size = new Vector2(110f, 40f) }, "Label");
+            Element(button, new Text { text = action.Label, fontSize = 22, alignment = TextAnchor.MiddleCenter, size = size }, "Label");
         }
 
+        quitButton = actionButtons[^1];
+        quitButton.SceneObject.SetActive(false);
         FocusAction(0);
         status = Element(background, new Text { fontSize = 18, alignment = TextAnchor.MiddleCenter, anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 12f), size = new Vector2(500f, 30f) }, "Status").GetComponent<Text>();
         return root;

@@ -9,6 +9,7 @@ namespace Tavrin.Tests.Game.Ads;
 public sealed class AdsFlowTests : ShellTest
 {
     private const string Popup = "PersistentEngine/ConsentPopup";
+    private const string HintButton = "PersistentEngine/RoomInterface/HintButton";
 
     [Theory]
     [InlineData("English", true)]
@@ -84,16 +85,10 @@ public sealed class AdsFlowTests : ShellTest
         StartNewGame();
         var hints = Find<HintPanel>("PersistentEngine/Hint");
 
-        TapButton("PersistentEngine/RoomInterface/HintButton");
-        Assert.Equal(AdKind.RewardedVideo, Ads.OpenAd);
-        Ads.Close();
-        Runner.Step();
-        Assert.False(hints.IsOpen, "a video closed early gives no hint");
-
         foreach (var room in new[] { Rooms[1], Rooms[0] })
         {
             ChangeRoom(room);
-            TapButton("PersistentEngine/RoomInterface/HintButton");
+            TapButton(HintButton);
             Ads.FinishVideo();
             Runner.Step();
             Assert.True(hints.IsOpen);
@@ -104,5 +99,74 @@ public sealed class AdsFlowTests : ShellTest
             Press(Key.Escape);
             Assert.False(hints.IsOpen);
         }
+    }
+
+    [Fact]
+    public void A_video_closed_early_says_that_the_hint_needs_all_of_it()
+    {
+        StartNewGame();
+        var hints = Find<HintPanel>("PersistentEngine/Hint");
+
+        TapButton(HintButton);
+        Assert.Equal(AdKind.RewardedVideo, Ads.OpenAd);
+        Ads.Close();
+        Runner.Step();
+
+        Assert.True(hints.IsOpen, "a video closed early says why no hint came");
+        Assert.Equal(hints.notWatched, hints.ShownText);
+        Assert.Contains("whole video", hints.ShownText, StringComparison.Ordinal);
+        Assert.False(hints.IsPaidFor(Rooms[0]));
+    }
+
+    [Fact]
+    public void A_hint_paid_for_is_free_to_read_again_in_that_room_and_game_even_in_a_later_run()
+    {
+        StartNewGame();
+        var hints = Find<HintPanel>("PersistentEngine/Hint");
+        WatchHint(hints);
+        var videos = Ads.RewardedVideosShown;
+
+        TapButton(HintButton);
+        Assert.Equal(AdKind.None, Ads.OpenAd);
+        Assert.Equal(videos, Ads.RewardedVideosShown);
+        Assert.True(hints.IsOpen);
+        Assert.Equal(hints.HintFor(Rooms[0]), hints.ShownText);
+        Runner.Step();
+        Press(Key.Escape);
+
+        // Another room's hint costs its own video, and paying for it keeps the first one paid.
+        ChangeRoom(Rooms[1]);
+        WatchHint(hints);
+
+        // The game's saves keep what was paid for; a new game starts with nothing paid.
+        ChangeRoom(Rooms[0]);
+        Restart();
+        Boot();
+        TapButton("Canvas/Main/Continue");
+        StepUntilScene(Rooms[0]);
+        hints = Find<HintPanel>("PersistentEngine/Hint");
+        TapButton(HintButton);
+        Assert.Equal(AdKind.None, Ads.OpenAd);
+        Assert.Equal(hints.HintFor(Rooms[0]), hints.ShownText);
+
+        Restart();
+        Boot();
+        TapButton("Canvas/Main/NewGame");
+        TapButton("Confirmation/Panel/Box/Yes");
+        StepUntilScene(Rooms[0]);
+        TapButton(HintButton);
+        Assert.Equal(AdKind.RewardedVideo, Ads.OpenAd);
+    }
+
+    private void WatchHint(HintPanel hints)
+    {
+        TapButton(HintButton);
+        Assert.Equal(AdKind.RewardedVideo, Ads.OpenAd);
+        Ads.FinishVideo();
+        Runner.Step();
+        Assert.Equal(hints.HintFor(ActiveScene), hints.ShownText);
+        Runner.Step();
+        Press(Key.Escape);
+        Assert.False(hints.IsOpen);
     }
 }

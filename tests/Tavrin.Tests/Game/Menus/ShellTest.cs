@@ -57,6 +57,12 @@ public abstract class ShellTest : AdsTest
     {
         ZazuZezizer.sceneChanger!.ChangeScene(new SceneInfo(room), true);
         StepUntilScene(room);
+        CloseInterstitial();
+    }
+
+    /// <summary>Closes the interstitial a room change may bring.</summary>
+    protected static void CloseInterstitial()
+    {
         if (Ads.OpenAd != AdKind.None)
         {
             Ads.Close();
@@ -87,6 +93,14 @@ public abstract class ShellTest : AdsTest
         var button = Find<InterfaceButton>(path);
         Assert.True(button.IsActiveAndEnabled, $"'{path}' is not on screen");
         Tap(button.ScreenRect);
+    }
+
+    /// <summary>Taps the centre of the object's 2D collider through the main camera and runs the two frames of the tap.</summary>
+    protected void TapObject(string path)
+    {
+        var collider = Find<Collider2D>(path);
+        Assert.True(Runner.TapWorld(new System.Numerics.Vector3(collider.WorldCenter, collider.Transform.Position.Z)), $"'{path}' cannot be tapped");
+        Runner.Step(2);
     }
 
     protected void Press(Key key)

@@ -14,6 +14,7 @@ public sealed class TitleMenuTests : ShellTest
         Assert.Equal("Title", ActiveScene);
         Assert.False(Find<InterfaceButton>("Canvas/Main/Continue").interactable);
         Assert.False(Find<InterfaceButton>("Canvas/Main/Load").interactable);
+        Assert.False(Find<Text>("Canvas/Escaped").IsActiveAndEnabled);
 
         TapButton("PersistentEngine/ConsentPopup/Panel/Yes");
         TapButton("Canvas/Main/NewGame");
@@ -50,6 +51,7 @@ public sealed class TitleMenuTests : ShellTest
         var dialog = Find<ConfirmationDialog>("Confirmation");
         Assert.True(dialog.IsOpen);
         Assert.StartsWith("Start a new game?", dialog.Message, StringComparison.Ordinal);
+        Assert.Contains("The autosave will be replaced", dialog.Message, StringComparison.Ordinal);
         Runner.Step();
         Answer(answer);
 
@@ -58,6 +60,7 @@ public sealed class TitleMenuTests : ShellTest
         {
             StepUntilScene(Rooms[0]);
             Assert.Equal(0f, PlayTime, 0.5f);
+            Assert.NotEqual(autosave, File.ReadAllText(AutosavePath()));
         }
         else
         {
@@ -65,6 +68,56 @@ public sealed class TitleMenuTests : ShellTest
             Assert.Equal("Title", ActiveScene);
             Assert.Equal(autosave, File.ReadAllText(AutosavePath()));
         }
+    }
+
+    [Fact]
+    public void Without_an_autosave_the_new_game_question_does_not_speak_of_one()
+    {
+        StartNewGame();
+        SaveSystem.SaveNewGame();
+        Runner.Step(2);
+        ZazuZezizer.saveSystem!.DeleteSave(0, 0, true);
+        Restart();
+        Boot();
+
+        TapButton("Canvas/Main/NewGame");
+        Assert.Equal("Start a new game?", Find<ConfirmationDialog>("Confirmation").Message);
+    }
+
+    [Fact]
+    public void After_an_escape_Continue_offers_a_new_game_and_the_title_shows_the_best_time_in_later_runs_too()
+    {
+        StartNewGame();
+        ChangeRoom(Rooms[^1]);
+        PlayTime = 754.6f;
+        ChangeRoom("Ending");
+        Press(Key.Enter);
+        StepUntilScene("Title");
+        AssertEscapeShown("You escaped the house in 12:34.");
+
+        Restart();
+        Boot();
+        AssertEscapeShown("You escaped the house in 12:34.");
+        TapButton("Canvas/Main/Continue");
+        var dialog = Find<ConfirmationDialog>("Confirmation");
+        Assert.True(dialog.IsOpen, "Continue after an escape asks to start again instead of loading the last room");
+        Assert.StartsWith("You escaped the house!\nStart a new game?\nThe autosave will be replaced", dialog.Message, StringComparison.Ordinal);
+        Runner.Step();
+        TapButton("Confirmation/Panel/Box/Yes");
+        StepUntilScene(Rooms[0]);
+        Assert.Equal(0f, PlayTime, 0.5f);
+
+        // The new game is saved on entering its first room: it is the one to continue, and the best time stays.
+        PlayTime = 100f;
+        Press(Key.Escape);
+        TapButton("PersistentEngine/SaveMenu/Panel/Save");
+        TapButton("PersistentEngine/SaveMenu/Panel/QuitToTitle");
+        StepUntilScene("Title");
+        CloseInterstitial();
+        AssertEscapeShown("You escaped the house in 12:34.");
+        TapButton("Canvas/Main/Continue");
+        StepUntilScene(Rooms[0]);
+        Assert.True(PlayTime >= 100f);
     }
 
     [Fact]
@@ -111,6 +164,13 @@ public sealed class TitleMenuTests : ShellTest
         TapButton("Canvas/Main/Load");
         TapButton("Canvas/Load/Box/Slot1");
         StepUntilScene(Rooms[0]);
+    }
+
+    private static void AssertEscapeShown(string text)
+    {
+        var shown = Find<Text>("Canvas/Escaped");
+        Assert.True(shown.IsActiveAndEnabled, "the title does not show the escape");
+        Assert.Equal(text, shown.text);
     }
 
     private static string AutosavePath() => Path.Combine(PersistentData.Directory, "Save_0.savj");

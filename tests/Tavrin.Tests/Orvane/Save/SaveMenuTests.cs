@@ -34,7 +34,10 @@ public sealed class SaveMenuTests : SaveTest
         Assert.Equal(9, Counter("Hall", "Door").count);
         Assert.Equal(global::Orvane.GameState.Normal, ZazuZezizer.stateHandler.gameState);
 
+        // It opens on "New save" again, whatever was chosen last time.
         menu.Open();
+        Assert.Equal(["  Save 1", "> New save"], menu.RowTexts);
+        menu.Select(0);
         menu.DeleteSelected();
         Assert.Equal(["> New save"], menu.RowTexts);
 
@@ -88,6 +91,24 @@ public sealed class SaveMenuTests : SaveTest
         Assert.False(menu.Confirmation.IsOpen);
         Assert.True(menu.IsOpen, "answering the question leaves the menu open");
         Assert.Equal(overwrites, File.ReadAllText(SavePath(1)) != saved);
+    }
+
+    [Theory]
+    [InlineData(false, "Resume")]
+    [InlineData(true, "QuitToTitle")]
+    public void Quit_to_title_is_there_only_with_its_list_and_the_keys_pass_over_it_when_it_is_not(bool withList, string leftOfSave)
+    {
+        menu.quitToTitleList = withList ? new ActionListAsset() : null;
+        menu.Open();
+        Host.Step(1);
+        Assert.Equal("Save", menu.FocusedAction);
+
+        Host.Input.PressKey(Key.Left);
+        Host.Step(1);
+        Assert.Equal(leftOfSave, menu.FocusedAction);
+        Host.Input.PressKey(Key.Right);
+        Host.Step(1);
+        Assert.Equal("Save", menu.FocusedAction);
     }
 
     [Fact]

@@ -1,0 +1,188 @@
+using Corvel;
+using Orvane;
+
+namespace Tavrin.Tests.Game.Menus;
+
+/// <summary>The pause menu over the shipped rooms, as a player meets it.</summary>
+public sealed class PauseMenuTests : ShellTest
+{
+    private const string Menu = "PersistentEngine/SaveMenu/Panel/";
+    private const string CrankHandle = "Room/CrankHandle";
+    private const int CrankHandleItem = 2;
+
+    private static SaveMenu PauseMenu => Find<SaveMenu>("PersistentEngine");
+
+    private static int CarriedCrankHandles => ZazuZezizer.runtimeInventory!.GetCount(CrankHandleItem);
+
+    [Fact]
+    public void Resume_after_saving_gives_the_room_back()
+    {
+        Boot();
+        var commands = Walkthrough.Until("expect-scene Study");
+        commands.AddRange(Walkthrough.Parse("""
+            key Escape
+            wait 30
+            tap-ui Save
+            wait 60
+            tap-ui Resume
+            wait 30
+            tap-object Room/CrankHandle
+            wait 20
+            expect-item Crank Handle 1
+            """));
+
+        Walkthrough.Play(Runner, commands, Logs);
+    }
+
+    [Fact]
+    public void It_opens_on_New_save_so_Save_makes_a_new_save_and_keeps_the_autosave()
+    {
+        StartNewGame();
+        var autosave = File.ReadAllText(SavePath(0));
+
+        for (var opening = 0; opening < 2; opening++)
+        {
+            Press(Key.Escape);
+            Assert.Equal("> New save", PauseMenu.RowTexts.Last());
+            Assert.Equal(ZazuZezizer.saveSystem!.foundSaveFiles.Count, PauseMenu.Selected);
+
+            TapButton(Menu + "Save");
+            Assert.False(PauseMenu.Confirmation!.IsOpen);
+            TapButton(Menu + "Resume");
+        }
+
+        Assert.Equal([0, 1, 2], ZazuZezizer.saveSystem!.foundSaveFiles.Select(save => save.saveID).Order());
+        Assert.Equal(autosave, File.ReadAllText(SavePath(0)));
+    }
+
+    [Fact]
+    public void The_pause_holds_when_a_list_running_under_the_menu_ends_and_Resume_gives_play_back()
+    {
+        StartNewGame();
+        TapObject("FusePanel/0");
+        Runner.StepSeconds(0.5f);
+        TapObject("FusePanel/2");
+        Assert.Equal(GameState.Cutscene, ZazuZezizer.stateHandler!.gameState);
+
+        // The power comes on under the open menu, and its list ends there.
+        Press(Key.Escape);
+        Runner.StepSeconds(3f);
+        Assert.True(PauseMenu.IsOpen);
+        Assert.Equal(GameState.Paused, ZazuZezizer.stateHandler.gameState);
+        var played = PlayTime;
+        Runner.StepSeconds(1f);
+        Assert.Equal(played, PlayTime);
+
+        TapButton(Menu + "Resume");
+        Assert.Equal(GameState.Normal, ZazuZezizer.stateHandler.gameState);
+        Runner.StepSeconds(0.5f);
+        TapObject(CrankHandle);
+        Assert.Equal(1, CarriedCrankHandles);
+    }
+
+    [Theory]
+    [InlineData("tap")]
+    [InlineData("keys")]
+    public void Load_loads_the_chosen_save_by_tap_and_by_keys(string how)
+    {
+        StartNewGame();
+        TapObject(CrankHandle);
+        Assert.Equal(1, CarriedCrankHandles);
+
+        Press(Key.Escape);
+        if (how == "tap")
+        {
+            TapButton(Menu + "Row0");
+            TapButton(Menu + "Load");
+        }
+        else
+        {
+            Press(Key.Up);
+            Press(Key.Right);
+            Press(Key.Enter);
+        }
+
+        Runner.Step(10);
+        Assert.False(PauseMenu.IsOpen);
+        Assert.Equal(GameState.Normal, ZazuZezizer.stateHandler!.gameState);
+        Assert.Equal(0, CarriedCrankHandles);
+    }
+
+    [Theory]
+    [InlineData(false, "")]
+    [InlineData(true, "No")]
+    [InlineData(true, "Yes")]
+    [InlineData(true, "Escape")]
+    public void Quit_to_title_asks_only_when_something_was_done_since_the_last_save(bool acted, string answer)
+    {
+        StartNewGame();
+        if (acted)
+        {
+            TapObject(CrankHandle);
+        }
+
+        Press(Key.Escape);
+        TapButton(Menu + "QuitToTitle");
+        var dialog = PauseMenu.Confirmation!;
+        Assert.Equal(acted, dialog.IsOpen);
+        if (acted)
+        {
+            Assert.Equal(SaveMenu.QuitQuestion, dialog.Message);
+            Runner.Step();
+            if (answer == "Escape")
+            {
+                Press(Key.Escape);
+            }
+            else
+            {
+                TapButton("PersistentEngine/Confirmation/Panel/Box/" + answer);
+            }
+        }
+
+        if (acted && answer != "Yes")
+        {
+            Runner.Step(60);
+            Assert.Equal(Rooms[0], ActiveScene);
+            Assert.True(PauseMenu.IsOpen, "the question answered No leaves the pause menu open");
+            Assert.Equal(1, CarriedCrankHandles);
+            return;
+        }
+
+        StepUntilScene("Title");
+        Assert.False(PauseMenu.IsOpen);
+
+        // Continue brings back the last save: the autosave made on entering the room, without what came after.
+        TapButton("Canvas/Main/Continue");
+        StepUntilScene(Rooms[0]);
+        Assert.Equal(0, CarriedCrankHandles);
+    }
+
+    [Theory]
+    [InlineData(CrankHandle)] // an item and a variable
+    [InlineData("FusePanel/0")] // a puzzle element alone
+    public void What_the_player_does_is_unsaved_until_a_save_or_a_load(string tapped)
+    {
+        StartNewGame();
+        Assert.False(PauseMenu.HasUnsavedChanges);
+        TapObject(tapped);
+        Assert.True(PauseMenu.HasUnsavedChanges);
+
+        Press(Key.Escape);
+        TapButton(Menu + "Save");
+        Assert.False(PauseMenu.HasUnsavedChanges);
+        TapButton(Menu + "Resume");
+
+        // A tap right after another is not a click of its own.
+        Runner.StepSeconds(0.5f);
+        TapObject("FusePanel/1");
+        Assert.True(PauseMenu.HasUnsavedChanges);
+        Press(Key.Escape);
+        TapButton(Menu + "Row0");
+        TapButton(Menu + "Load");
+        Runner.Step(10);
+        Assert.False(PauseMenu.IsOpen);
+        Assert.False(PauseMenu.HasUnsavedChanges);
+    }
+
+    private static string SavePath(int saveID) => Path.Combine(PersistentData.Directory, "Save_" + saveID.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".savj");
+}
