@@ -8,6 +8,9 @@ namespace Orvane;
 /// </summary>
 public class MainCamera : Behaviour
 {
+    /// <summary>The game camera the view follows now.</summary>
+    public _Camera? attachedCamera;
+
     public virtual void OnAwake(bool hideWhileLoading)
     {
     }
