@@ -58,6 +58,7 @@ internal sealed class RaylibFrameRenderer : IDisposable
 
     public void Draw(FrameList frame)
     {
+        ReleaseDestroyed();
         if (frame.Lit)
         {
             DrawLightMap(frame);
@@ -142,6 +143,21 @@ internal sealed class RaylibFrameRenderer : IDisposable
 
         Raylib.UnloadRenderTexture(lightMap);
         Raylib.UnloadRenderTexture(Target);
+    }
+
+    /// <summary>Frees the uploads of textures the game has destroyed (frame captures once their effect is over).</summary>
+    private void ReleaseDestroyed()
+    {
+        for (var i = uploaded.Count - 1; i >= 0; i--)
+        {
+            var texture = uploaded[i];
+            if (texture.IsDestroyed && texture.BackendHandle is RlTexture handle)
+            {
+                Raylib.UnloadTexture(handle);
+                texture.BackendHandle = null;
+                uploaded.RemoveAt(i);
+            }
+        }
     }
 
     /// <summary>

@@ -37,13 +37,15 @@ public sealed class RaylibWindow : IGameWindow
         InputSource = new RaylibInputSource(options.ReferenceWidth, options.ReferenceHeight);
         audio = OpenAudio();
         AudioListener.Device = audio;
+        FrameCapture.Window = this;
 
-        // A reset of the engine's static state must keep sound on this window's device.
+        // A reset of the engine's static state must keep sound and frame capture on this window.
         StaticState.Register(() =>
         {
             if (!disposed)
             {
                 AudioListener.Device = audio;
+                FrameCapture.Window = this;
             }
         });
     }
@@ -135,6 +137,23 @@ public sealed class RaylibWindow : IGameWindow
         }
     }
 
+    /// <summary>A copy of the last drawn frame, read back from the render texture.</summary>
+    public Texture2D CaptureFrame()
+    {
+        var image = Raylib.LoadImageFromTexture(renderer.Target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var pixels = new byte[image.Width * image.Height * 4];
+        unsafe
+        {
+            new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+        }
+
+        var texture = Texture2D.FromPixels(image.Width, image.Height, pixels);
+        Raylib.UnloadImage(image);
+        return texture;
+    }
+
     public void Dispose()
     {
         if (disposed)
@@ -143,6 +162,11 @@ public sealed class RaylibWindow : IGameWindow
         }
 
         disposed = true;
+        if (FrameCapture.Window == this)
+        {
+            FrameCapture.Window = null;
+        }
+
         AudioListener.Device = new SilentAudioDevice();
         audio.Dispose();
         renderer.Dispose();

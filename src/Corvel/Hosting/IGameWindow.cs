@@ -20,4 +20,7 @@ public interface IGameWindow : IDisposable
 
     /// <summary>Saves the last drawn frame as a PNG file.</summary>
     void SaveScreenshot(string path);
+
+    /// <summary>A new texture holding the last drawn frame at the reference resolution (opaque RGBA, rows from the top).</summary>
+    Texture2D CaptureFrame();
 }

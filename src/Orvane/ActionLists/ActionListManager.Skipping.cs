@@ -14,8 +14,13 @@ public partial class ActionListManager
             return;
         }
 
-        // Blacking out the scene, stopping one-shot sounds and putting back the player the queue began with
-        // come before the replay, once camera fades, sound objects and player switching exist.
+        if (ZazuZezizer.settingsManager is { blackOutWhenSkipping: true })
+        {
+            ZazuZezizer.mainCamera?.HideScene();
+        }
+
+        // Stopping one-shot sounds and putting back the player the queue began with come before the replay,
+        // once sound objects and player switching exist.
         toSkip.Clear();
         toReset.Clear();
         Sort(activeLists);

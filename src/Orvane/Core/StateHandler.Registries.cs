@@ -76,6 +76,21 @@ public partial class StateHandler
 
     public void Register(_Camera _object) => Add(cameras, _object);
 
+    /// <summary>Every registered hotspot limits itself to the camera, so hotspots tied to another one leave the usable layers.</summary>
+    public void LimitHotspotsToCamera(_Camera? camera)
+    {
+        var outer = BeginWalk(hotspots);
+        for (; _i < hotspots.Count; _i++)
+        {
+            if (hotspots[_i].IsAlive())
+            {
+                hotspots[_i].LimitToCamera(camera);
+            }
+        }
+
+        EndWalk(outer);
+    }
+
     public void Unregister(_Camera _object) => Remove(cameras, _object);
 
     public void Register(Sound _object) => Add(sounds, _object);

@@ -26,10 +26,20 @@ public class PlayerStart : Behaviour
             : previousScene >= 0 && previousScene == previous.number;
     }
 
-    /// <summary>Puts the player here. Facing, cameras and fades belong to the characters and camera features.</summary>
+    /// <summary>Fades the view in when asked, puts the player here and attaches the start's camera. Facing belongs to the characters.</summary>
     public void SetPlayerStart()
     {
-        if (ZazuZezizer.mainCamera is null || ZazuZezizer.settingsManager is not { } settings)
+        if (ZazuZezizer.mainCamera is not { } mainCamera)
+        {
+            return;
+        }
+
+        if (fadeInOnStart)
+        {
+            mainCamera.FadeIn(fadeSpeed, true);
+        }
+
+        if (ZazuZezizer.settingsManager is not { } settings)
         {
             return;
         }
@@ -41,14 +51,36 @@ public class PlayerStart : Behaviour
             player.Transform.Position = changer is not null ? changer.GetStartPosition(Transform.Position) : Transform.Position;
         }
 
-        if (cameraOnStart is null && settings.movementMethod != MovementMethod.FirstPerson)
+        if (cameraOnStart is not null)
+        {
+            SetCameraOnStart();
+        }
+        else if (settings.movementMethod != MovementMethod.FirstPerson)
         {
             OrvaneDebug.LogWarning("PlayerStart '" + Name + "' has no Camera On Start", this);
+            if (ZazuZezizer.sceneSettings?.defaultPlayerStart is { } fallback && fallback != this)
+            {
+                fallback.SetCameraOnStart();
+            }
         }
 
         if (player is not null)
         {
             ZazuZezizer.eventManager?.Call_OnOccupyPlayerStart(player, this);
         }
+    }
+
+    /// <summary>Attaches the view to the start's camera at once, with the camera settled on its target.</summary>
+    public void SetCameraOnStart()
+    {
+        if (cameraOnStart is null || ZazuZezizer.mainCamera is not { } mainCamera)
+        {
+            return;
+        }
+
+        mainCamera.SetGameCamera(cameraOnStart, 0f, MoveMethod.Linear, null, false, true);
+        mainCamera.lastNavCamera = cameraOnStart;
+        cameraOnStart.MoveCameraInstant();
+        mainCamera.SetGameCamera(cameraOnStart, 0f, MoveMethod.Linear, null, false, true);
     }
 }

@@ -123,10 +123,10 @@ public partial class SceneChanger : Behaviour
     /// <summary>Tidies the open scene before it is left; with <paramref name="saveRoomData"/> its remembered state is stored.</summary>
     public void PrepareSceneForExit(bool isInstant, bool saveRoomData)
     {
-        // Fading the view out at once and letting the scene's sounds choose whether to go belong here, once
-        // camera fades and sound objects exist.
+        // Letting the scene's sounds choose whether to go belongs here, once sound objects exist.
         if (isInstant)
         {
+            ZazuZezizer.mainCamera?.FadeOut(0f);
             ZazuZezizer.player?.EndPath();
             if (ZazuZezizer.stateHandler is { } handler)
             {

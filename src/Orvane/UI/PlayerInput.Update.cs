@@ -59,9 +59,24 @@ public partial class PlayerInput
     /// <summary>Ends the running cutscene on the player's request; the list registry does the ending.</summary>
     protected virtual void EndCutscene() => ZazuZezizer.actionListManager?.EndCutscene();
 
-    /// <summary>Claims a held touch for something to drag; nothing in this game claims one.</summary>
+    /// <summary>
+    /// Claims a held touch for the camera when a drag camera is attached and the touch began on empty scene:
+    /// not on an interface element, not on a hotspot. Decided once per touch, so a drag never taps a hotspot.
+    /// </summary>
     protected virtual void SetDragState()
     {
+        if (dragState != DragState.None || dragClaimDecided)
+        {
+            return;
+        }
+
+        dragClaimDecided = true;
+        if (ZazuZezizer.mainCamera is { attachedCamera.isDragControlled: true } && ZazuZezizer.stateHandler is { gameState: GameState.Normal }
+            && !(EventSystem.Current is { } events && events.IsPointerOverInterface(mousePosition))
+            && ZazuZezizer.playerInteraction?.CheckForHotspots() is null)
+        {
+            dragState = DragState._Camera;
+        }
     }
 
     protected virtual void SetDragStateTouchScreen()
@@ -93,7 +108,10 @@ public partial class PlayerInput
         if (mouseState == MouseState.Normal)
         {
             dragState = DragState.None;
+            dragClaimDecided = false;
         }
+
+        UpdateDragVector(input, touches);
 
         var paused = gameState == GameState.Paused;
         var tapBegins = (touches == 1 && InputTouchPhase(0) == TouchPhase.Began && (gameState == GameState.Cutscene || !dragsCursor))
@@ -165,6 +183,14 @@ public partial class PlayerInput
                 touchTime = touchTime > 0f && touchTime < touchThreshold ? -1f : 0f;
             }
         }
+    }
+
+    private void UpdateDragVector(InputState input, int touches)
+    {
+        var step = Time.DeltaTime;
+        deltaDragMouse = touches >= 1 && step > 0f && InputTouchPhase(0) == TouchPhase.Moved
+            ? input.GetTouch(0).DeltaPosition / step
+            : System.Numerics.Vector2.Zero;
     }
 
     private void MakeSingleClick()

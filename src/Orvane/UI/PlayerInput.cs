@@ -56,6 +56,12 @@ public partial class PlayerInput : Behaviour
     /// <summary>The movie-skip input was pressed this frame.</summary>
     public bool skipMoviePressed;
 
+    /// <summary>The pointer's movement since the last frame in screen pixels a second (what a camera drag reads).</summary>
+    public Vector2 deltaDragMouse;
+
+    // Whether this touch's claim for a drag has been decided.
+    private bool dragClaimDecided;
+
     public virtual void OnAwake()
     {
     }
@@ -86,6 +92,8 @@ public partial class PlayerInput : Behaviour
     public virtual MouseState GetMouseState() => mouseState;
 
     public DragState GetDragState() => dragState;
+
+    public Vector2 GetDragVector() => deltaDragMouse;
 
     public Vector2 GetMousePosition() => mousePosition;
 

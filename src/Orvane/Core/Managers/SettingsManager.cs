@@ -80,6 +80,9 @@ public class SettingsManager : Asset
 
     public bool clickUpInteractions;
 
+    /// <summary>Covers the scene for a moment while a cutscene is skipped.</summary>
+    public bool blackOutWhenSkipping;
+
     // Hotspots and clicks.
     public SelectInteractions selectInteractions = SelectInteractions.ClickingMenu;
 

@@ -339,6 +339,12 @@ public partial class SaveSystem
         ZazuZezizer.zazuZezizer?.AfterLoad();
         ZazuZezizer.dialog?.KillDialog(true, true);
         ReturnMainData();
+        if (ZazuZezizer.mainCamera is { } camera)
+        {
+            // The restored scene appears behind a short cover, then fades in.
+            camera.HideScene();
+            camera.FadeIn(0.5f);
+        }
         if (ZazuZezizer.levelStorage is { } storage)
         {
             var scenes = World.Current.Scenes;

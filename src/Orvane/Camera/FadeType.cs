@@ -1,0 +1,7 @@
+namespace Orvane;
+
+public enum FadeType
+{
+    fadeIn = 0,
+    fadeOut = 1,
+}

@@ -1,0 +1,7 @@
+namespace Orvane;
+
+public enum MainCameraMode
+{
+    NormalSnap = 0,
+    NormalTransition = 1,
+}
