@@ -38,9 +38,7 @@ public partial class PlayerInteraction : Behaviour
     {
     }
 
-    public virtual void UpdateInventory()
-    {
-    }
+    public virtual void UpdateInventory() => ZazuZezizer.runtimeInventory?.UpdateHighlight();
 
     /// <summary>Makes a hotspot active by script; meant for the custom-script detection method.</summary>
     public void SetActiveHotspot(Hotspot? _hotspot)
