@@ -13,6 +13,9 @@ internal sealed class RaylibFrameRenderer : IDisposable
 {
     private const float TextSpacing = 1f;
 
+    // A colour up to four times the drawing's own is shown; brighter is white anyway.
+    private const int MaxBrightPasses = 3;
+
     // OpenGL's blend factors and equation, for the pass that makes the frame opaque.
     private const int GlZero = 0;
     private const int GlOne = 1;
@@ -227,8 +230,31 @@ internal sealed class RaylibFrameRenderer : IDisposable
     private void Quad(uint texture, ScreenRect rect, Vector4 uv, Color color) => Quad(
         texture, rect.Min, new Vector2(rect.X + rect.Width, rect.Y), rect.Max, new Vector2(rect.X, rect.Y + rect.Height), uv, color);
 
-    /// <summary>A textured quad from corners in bottom-left-origin pixels; uv is (u0, v0, u1, v1) for left/bottom and right/top.</summary>
+    /// <summary>
+    /// A textured quad from corners in bottom-left-origin pixels; uv is (u0, v0, u1, v1) for left/bottom and right/top.
+    /// Colour channels above 1 (a highlight) are drawn as the quad at 1, then the excess added on in additive
+    /// passes of at most 1 each: texture × excess × alpha lands on top, so the sum is the texture × the full colour.
+    /// </summary>
     private void Quad(uint texture, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Vector4 uv, Color color)
+    {
+        QuadPass(texture, bl, br, tr, tl, uv, color);
+        var excess = new Color(color.R - 1f, color.G - 1f, color.B - 1f, color.A);
+        if (excess.R <= 0f && excess.G <= 0f && excess.B <= 0f)
+        {
+            return;
+        }
+
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        for (var pass = 0; pass < MaxBrightPasses && (excess.R > 0f || excess.G > 0f || excess.B > 0f); pass++)
+        {
+            QuadPass(texture, bl, br, tr, tl, uv, excess);
+            excess = new Color(excess.R - 1f, excess.G - 1f, excess.B - 1f, excess.A);
+        }
+
+        Raylib.EndBlendMode();
+    }
+
+    private void QuadPass(uint texture, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Vector4 uv, Color color)
     {
         var c = ToRl(color);
         Rlgl.SetTexture(texture);

@@ -12,6 +12,25 @@ public sealed class BoxCollider : Collider
         return MathF.Abs(local.X) <= size.X / 2f && MathF.Abs(local.Y) <= size.Y / 2f && MathF.Abs(local.Z) <= size.Z / 2f;
     }
 
+    public override (Vector3 Min, Vector3 Max) WorldBounds
+    {
+        get
+        {
+            var half = size / 2f;
+            var min = new Vector3(float.PositiveInfinity);
+            var max = new Vector3(float.NegativeInfinity);
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var local = center + new Vector3((corner & 1) == 0 ? -half.X : half.X, (corner & 2) == 0 ? -half.Y : half.Y, (corner & 4) == 0 ? -half.Z : half.Z);
+                var world = Transform.TransformPoint(local);
+                min = Vector3.Min(min, world);
+                max = Vector3.Max(max, world);
+            }
+
+            return (min, max);
+        }
+    }
+
     public override float? Intersect(Ray ray)
     {
         // Slab test in local space, then the hit point back to world distance.

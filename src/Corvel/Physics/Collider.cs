@@ -18,4 +18,15 @@ public abstract class Collider : Behaviour
     public abstract float? Intersect(Ray ray);
 
     public abstract bool ContainsPoint(Vector3 worldPoint);
+
+    /// <summary>The world-space box around the shape, axis-aligned.</summary>
+    public abstract (Vector3 Min, Vector3 Max) WorldBounds { get; }
+
+    /// <summary>Whether the point lies in <see cref="WorldBounds"/>: a looser test than <see cref="ContainsPoint"/>.</summary>
+    public bool BoundsContain(Vector3 worldPoint)
+    {
+        var (min, max) = WorldBounds;
+        return worldPoint.X >= min.X && worldPoint.Y >= min.Y && worldPoint.Z >= min.Z
+            && worldPoint.X <= max.X && worldPoint.Y <= max.Y && worldPoint.Z <= max.Z;
+    }
 }

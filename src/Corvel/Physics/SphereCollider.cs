@@ -18,6 +18,16 @@ public sealed class SphereCollider : Collider
     public override bool ContainsPoint(Vector3 worldPoint) =>
         Vector3.DistanceSquared(worldPoint, Transform.TransformPoint(center)) <= WorldRadius * WorldRadius;
 
+    public override (Vector3 Min, Vector3 Max) WorldBounds
+    {
+        get
+        {
+            var centre = Transform.TransformPoint(center);
+            var r = new Vector3(WorldRadius);
+            return (centre - r, centre + r);
+        }
+    }
+
     public override float? Intersect(Ray ray)
     {
         var toCentre = Transform.TransformPoint(center) - ray.Origin;

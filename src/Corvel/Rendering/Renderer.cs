@@ -12,6 +12,12 @@ public abstract class Renderer : Behaviour
 
     public int sortingOrder;
 
+    /// <summary>
+    /// This renderer's own colour factor, on top of its materials (which may be shared): a highlight drives it.
+    /// Channels above 1 brighten the drawing.
+    /// </summary>
+    public Color tint = Color.White;
+
     /// <summary>The first material, or null; setting it replaces the first entry.</summary>
     public Material? Material
     {
@@ -36,21 +42,21 @@ public abstract class Renderer : Behaviour
     /// <summary>True while the renderer takes part in drawing.</summary>
     public bool IsVisible => IsActiveAndEnabled;
 
-    /// <summary>The product of the material colours (white without materials).</summary>
+    /// <summary>The own <see cref="tint"/> times the material colours.</summary>
     public Color MaterialTint
     {
         get
         {
-            var tint = Color.White;
+            var product = tint;
             foreach (var material in materials)
             {
                 if (material is not null)
                 {
-                    tint *= material.color;
+                    product *= material.color;
                 }
             }
 
-            return tint;
+            return product;
         }
     }
 

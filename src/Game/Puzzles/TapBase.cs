@@ -63,10 +63,14 @@ public abstract class TapBase : Behaviour, IContentValidated
         }
 
         isCleared = true;
+        PanelHighlight().Flash();
         AdvGame.RunActionListAsset(_clearAsset, -1, 0);
     }
 
     public bool CanNotTap() => isCleared;
+
+    /// <summary>The highlight of the whole panel (made on first use), which pulses once when the puzzle is solved.</summary>
+    private Highlight PanelHighlight() => GetComponent<Highlight>() ?? SceneObject.AddComponent<Highlight>();
 
     /// <summary>Shows every element's current state at once, without animation (after its state was restored).</summary>
     public abstract void ShowState();

@@ -27,6 +27,8 @@ public static class MessageOperations
         Register<ActionList>("Kill", static list => list.Kill());
         Register<Hotspot>("TurnOn", static hotspot => hotspot.TurnOn());
         Register<Hotspot>("TurnOff", static hotspot => hotspot.TurnOff());
+        Register<Orvane_Trigger>("TurnOn", static trigger => trigger.TurnOn());
+        Register<Orvane_Trigger>("TurnOff", static trigger => trigger.TurnOff());
     }
 
     [ModuleInitializer]

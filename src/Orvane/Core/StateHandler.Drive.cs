@@ -54,7 +54,10 @@ public partial class StateHandler
             UpdateInteraction(settings);
         }
 
-        // The trigger areas' per-frame update comes here, unless triggerIsOff, with the trigger-area registry.
+        if (!triggerIsOff)
+        {
+            Walk(triggers, static item => item._Update());
+        }
 
         if (!menuIsOff)
         {

@@ -16,6 +16,7 @@ public partial class StateHandler
     private readonly List<Parallax2D> parallax2Ds = new();
     private readonly List<Hotspot> hotspots = new();
     private readonly List<Highlight> highlights = new();
+    private readonly List<Orvane_Trigger> triggers = new();
     private readonly List<_Camera> cameras = new();
     private readonly List<Sound> sounds = new();
     private readonly List<LimitVisibility> limitVisibilitys = new();
@@ -73,6 +74,10 @@ public partial class StateHandler
     public void Register(Highlight _object) => Add(highlights, _object);
 
     public void Unregister(Highlight _object) => Remove(highlights, _object);
+
+    public void Register(Orvane_Trigger _object) => Add(triggers, _object);
+
+    public void Unregister(Orvane_Trigger _object) => Remove(triggers, _object);
 
     public void Register(_Camera _object) => Add(cameras, _object);
 

@@ -38,9 +38,10 @@ public partial class PlayerInteraction : Behaviour
     {
     }
 
-    public virtual void UpdateInventory()
-    {
-    }
+    public virtual void UpdateInventory() => ZazuZezizer.runtimeInventory?.UpdateHighlight();
+
+    /// <summary>Gives up the approach to a hotspot; without a walking player only the target is forgotten.</summary>
+    public void StopMovingToHotspot() => hotspotMovingTo = null;
 
     /// <summary>Makes a hotspot active by script; meant for the custom-script detection method.</summary>
     public void SetActiveHotspot(Hotspot? _hotspot)

@@ -83,6 +83,8 @@ public class InventoryBar : Behaviour
             var texture = item?.tex;
             slot.Icon.sprite = texture is null ? null : SpriteOf(texture);
             slot.Icon.Enabled = item is not null;
+            var brightness = inventory?.GetItemBrightness(item) ?? 1f;
+            slot.Icon.color = new Color(brightness, brightness, brightness);
             var count = item is { canCarryMultiple: true } ? item.count : 0;
             if (count != slot.ShownCount)
             {

@@ -69,7 +69,7 @@ public class MenuInventoryBox : MenuElement
         }
 
         // Interaction menus and the count text's looks are not part of this game; only the highlight goes.
-        inventory.highlightItem = null;
+        inventory.HighlightItemOffInstant();
 
         var index = offset + _slot;
         var entry = index >= 0 && index < items.Count ? items[index] : null;

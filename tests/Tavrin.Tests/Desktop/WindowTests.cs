@@ -63,7 +63,52 @@ public sealed class WindowTests : IDisposable
         AssertOpaque(overlay);
     }
 
+    [WindowFact]
+    public void A_selected_hotspot_glows_brighter_than_its_twin()
+    {
+        // The shipped framework content with a first scene of two equal grey hotspots; the right one is tapped.
+        var content = Path.Combine(folder, "content");
+        var glowRoom = Path.Combine(AppContext.BaseDirectory, "Desktop", "GlowRoom");
+        CopyFolder(RepositoryContent.Folder, content);
+        File.Copy(Path.Combine(glowRoom, "Glow.scene.json"), Path.Combine(content, "Scenes", "Glow.scene.json"));
+        File.Copy(Path.Combine(glowRoom, "grey.png"), Path.Combine(content, "Sprites", "grey.png"));
+        File.WriteAllText(Path.Combine(content, "Scenes", "scenes.json"), """{ "scenes": ["Glow"] }""");
+        var shot = Path.Combine(folder, "glow.png");
+        var script = Path.Combine(folder, "glow.script");
+        File.WriteAllText(script, $"wait 5\nscreenshot {shot}.before.png\ntap 840 360\nwait 40\nscreenshot {shot}\n");
+
+        var (exit, output) = VirtualScreen.RunDotnet(
+            Path.Combine(AppContext.BaseDirectory, "tavrin.dll"), "--content", content, "--data-dir", Data, "--language", "Japanese", "--script", script);
+
+        // Japanese: players in Japan are not asked for ad consent, so no popup covers the panels.
+        Assert.True(exit == 0, $"tavrin exited with {exit}:\n{output}");
+        var before = Load(shot + ".before.png", output);
+        var after = Load(shot, output);
+
+        // The texture's grey is 102 drawn in white; the full highlight draws it in twice white, which a colour of at most 1 cannot.
+        foreach (var (x, y) in new[] { (840, 360), (760, 300), (910, 430) })
+        {
+            var plain = after.At(440 + (x - 840), y);
+            var lit = after.At(x, y);
+            Assert.InRange(plain.R, 90, 115);
+            Assert.Equal(plain, before.At(x, y));
+            Assert.True(lit.R > 190 && lit.R == lit.G && lit.G == lit.B, $"The selected hotspot at ({x}, {y}) should be grey 0.8; found {lit} beside {plain}.");
+        }
+
+        AssertOpaque(after);
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
 
     private static PngPixels Load(string path, string output)
     {

@@ -110,14 +110,17 @@ public sealed class HotspotTapTests : EngineTest
         room.Settings.doubleTapHotspots = true;
         var highlight = fuse.highlight!;
 
-        TapAt(FusePoint);
+        // The selected hotspot brightens to full over the fade time (0.3 s) and stays; deselected, it fades back.
+        TapAt(FusePoint, framesAfter: 30);
         Assert.Same(fuse, Interaction.GetActiveHotspot());
-        Assert.True(highlight.isOn);
+        Assert.Equal((HighlightState.On, 2f), (highlight.highlightState, highlight.highlight));
         Assert.Empty(Ran());
 
-        TapAt(DrawerPoint);
+        TapAt(DrawerPoint, framesAfter: 1);
         Assert.Same(drawer, Interaction.GetActiveHotspot());
-        Assert.False(highlight.isOn);
+        Assert.Equal(-1, highlight.direction);
+        Host.Step(30);
+        Assert.Equal((HighlightState.None, 1f), (highlight.highlightState, highlight.highlight));
 
         TapAt(DrawerPoint);
         Assert.Equal(["drawer none -1"], Ran());
