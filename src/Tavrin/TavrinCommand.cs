@@ -20,7 +20,11 @@ internal static class TavrinCommand
         var checkContent = new Option<string?>("--content") { Description = "The content folder to check (default: as for a run)" };
         var check = new Command("check", "Load every content file and report every problem with its file and JSON path; exit 0 when there are none, 1 otherwise.") { checkContent };
         check.SetAction(parse => Checking.CheckCommand.Run(parse.GetValue(checkContent), output, error));
-        var root = new RootCommand("Tavrin, a 2D escape-room game.") { content, dataDir, language, headless, frames, script, screenshot, verbose, check };
+        var schemaContent = new Option<string?>("--content") { Description = "The content folder whose Schemas/ to write and whose files to link (default: content/ of the checkout above the current folder)" };
+        var schemaOut = new Option<string?>("--out") { Description = "Write the schema files to this folder instead, linking nothing" };
+        var schema = new Command("schema", "Write the JSON Schema of the content from the registered content types, and link every content file without \"$schema\" to it.") { schemaContent, schemaOut };
+        schema.SetAction(parse => Schema.SchemaCommand.Run(parse.GetValue(schemaContent), parse.GetValue(schemaOut), output, error));
+        var root = new RootCommand("Tavrin, a 2D escape-room game.") { content, dataDir, language, headless, frames, script, screenshot, verbose, check, schema };
         root.SetAction(parse => GameRun.Run(
             new GameOptions(
                 parse.GetValue(content),
