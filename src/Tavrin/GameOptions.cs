@@ -9,4 +9,5 @@ internal sealed record GameOptions(
     int? Frames = null,
     string? ScriptPath = null,
     string? ScreenshotPath = null,
-    bool Verbose = false);
+    bool Verbose = false,
+    string? TracePath = null);

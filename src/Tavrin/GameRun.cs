@@ -112,11 +112,35 @@ internal static class GameRun
     private static int Play(GameOptions options, IReadOnlyList<ScriptCommand>? script, string contentDirectory, TextWriter error)
     {
         var world = World.Current;
+        StreamWriter? traceOutput = null;
+        if (options.TracePath is { } tracePath)
+        {
+            try
+            {
+                traceOutput = new StreamWriter(tracePath, append: false);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                error.WriteLine($"tavrin: --trace file '{tracePath}' cannot be written: {exception.Message}");
+                return ExitCodes.BadArguments;
+            }
+
+            Orvane.CauseTrace.Enabled = true;
+            Orvane.CauseTrace.Output = traceOutput;
+        }
+
+        using var closeTrace = traceOutput;
         var bootProblem = GameBoot.Boot(world, contentDirectory);
         if (bootProblem is not null)
         {
             error.WriteLine("tavrin: " + bootProblem);
             return ExitCodes.Failed;
+        }
+
+        if (Orvane.ZazuZezizer.settingsManager is { } settings)
+        {
+            Orvane.CauseTrace.Enabled |= settings.traceCauses;
+            Orvane.CauseTrace.Watched.AddRange(settings.traceWatch);
         }
 
         Console.CancelKeyPress += OnCancel;
@@ -173,6 +197,7 @@ internal static class GameRun
         {
             Console.CancelKeyPress -= OnCancel;
             Preferences.Save();
+            Orvane.CauseTrace.Output = null;
         }
     }
 

@@ -16,11 +16,21 @@ internal static class TavrinCommand
         var frames = new Option<int?>("--frames") { Description = "Stop after this many frames", CustomParser = ParseFrames };
         var script = new Option<string?>("--script") { Description = "Play an input script (one command a line: wait, tap, hold, key, expect-scene, expect-log, ...)" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file when the run ends (window only)" };
+        var trace = new Option<string?>("--trace") { Description = "Keep the cause trace and write it to this file as JSON lines (read it with 'tavrin trace FILE')" };
         var verbose = new Option<bool>("--verbose") { Description = "Write information messages to the console too (they are always in the log file)" };
         var checkContent = new Option<string?>("--content") { Description = "The content folder to check (default: as for a run)" };
         var check = new Command("check", "Load every content file and report every problem with its file and JSON path; exit 0 when there are none, 1 otherwise.") { checkContent };
         check.SetAction(parse => Checking.CheckCommand.Run(parse.GetValue(checkContent), output, error));
-        var root = new RootCommand("Tavrin, a 2D escape-room game.") { content, dataDir, language, headless, frames, script, screenshot, verbose, check };
+        var schemaContent = new Option<string?>("--content") { Description = "The content folder whose Schemas/ to write and whose files to link (default: content/ of the checkout above the current folder)" };
+        var schemaOut = new Option<string?>("--out") { Description = "Write the schema files to this folder instead, linking nothing" };
+        var schema = new Command("schema", "Write the JSON Schema of the content from the registered content types, and link every content file without \"$schema\" to it.") { schemaContent, schemaOut };
+        schema.SetAction(parse => Schema.SchemaCommand.Run(parse.GetValue(schemaContent), parse.GetValue(schemaOut), output, error));
+        var traceFile = new Argument<string>("FILE") { Description = "A trace file written by --trace" };
+        var traceVar = new Option<string?>("--var") { Description = "Print the chain of causes of each change of this variable (by label)" };
+        var traceList = new Option<string?>("--list") { Description = "Print what started each run of this list" };
+        var traceCommand = new Command("trace", "Read a cause trace: the chain of causes behind a variable's changes or a list's runs.") { traceFile, traceVar, traceList };
+        traceCommand.SetAction(parse => Tracing.TraceCommand.Run(parse.GetValue(traceFile)!, parse.GetValue(traceVar), parse.GetValue(traceList), output, error));
+        var root = new RootCommand("Tavrin, a 2D escape-room game.") { content, dataDir, language, headless, frames, script, screenshot, verbose, trace, check, schema, traceCommand };
         root.SetAction(parse => GameRun.Run(
             new GameOptions(
                 parse.GetValue(content),
@@ -30,7 +40,8 @@ internal static class TavrinCommand
                 parse.GetValue(frames),
                 parse.GetValue(script),
                 parse.GetValue(screenshot),
-                parse.GetValue(verbose)),
+                parse.GetValue(verbose),
+                parse.GetValue(trace)),
             error));
 
         var parsed = root.Parse(args);

@@ -30,6 +30,11 @@ internal sealed partial class ContentReader
         {
             try
             {
+                if (IsSchemaKey(property, jsonPath))
+                {
+                    continue;
+                }
+
                 ReadObjectKey(obj, property, ref components, ref children, jsonPath);
             }
             catch (ContentException e) when (Collected(e))
@@ -161,6 +166,11 @@ internal sealed partial class ContentReader
 
             try
             {
+                if (IsSchemaKey(property, jsonPath))
+                {
+                    continue;
+                }
+
                 var field = fields.Find(property.Name)
                     ?? throw Error(path, $"{type.Name} has no field '{property.Name}' (its fields: {fields.Names()})");
                 field.SetValue(target, ReadValue(property.Value, field.FieldType, path, FieldStore(target, field)));

@@ -313,10 +313,10 @@ internal sealed partial class ContentReader
         return ReadValue(item, elementType, jsonPath, store);
     }
 
-    private static bool IsSequence(Type type) =>
+    internal static bool IsSequence(Type type) =>
         (type.IsArray && type.GetArrayRank() == 1) || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>));
 
-    private static Type ElementType(Type sequence) => sequence.IsArray ? sequence.GetElementType()! : sequence.GetGenericArguments()[0];
+    internal static Type ElementType(Type sequence) => sequence.IsArray ? sequence.GetElementType()! : sequence.GetGenericArguments()[0];
 
     /// <summary>
     /// A nested plain record. With a "type" key it is that registered type (which must fit the field);
@@ -380,7 +380,7 @@ internal sealed partial class ContentReader
     }
 
     /// <summary>Types that may be made as nested records: classes and structs of our own code, not the runtime's.</summary>
-    private static bool IsRecordType(Type type) =>
+    internal static bool IsRecordType(Type type) =>
         (type.IsClass || type.IsInterface || (type.IsValueType && !type.IsPrimitive))
         && type != typeof(object)
         && !typeof(Delegate).IsAssignableFrom(type)

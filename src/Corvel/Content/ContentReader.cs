@@ -52,6 +52,9 @@ internal sealed partial class ContentReader
             {
                 objects = property.Value;
             }
+            else if (IsSchemaKey(property, "$"))
+            {
+            }
             else
             {
                 Report(Error(Child("$", property.Name), "unknown key; a scene file holds only \"objects\""));
@@ -122,6 +125,12 @@ internal sealed partial class ContentReader
         pending.Clear();
     }
 
+    /// <summary>
+    /// The editor's link to the file's schema, "$schema" at the root of a file: not content, so every
+    /// reader passes over it, though it must be a path (a string).
+    /// </summary>
+    public const string SchemaKey = "$schema";
+
     public ContentException Error(string jsonPath, string problem) => new(file, jsonPath, problem);
 
     /// <summary>In collecting mode keeps the fault and says so, and the caller goes on past the part that failed; otherwise false, so it propagates.</summary>
@@ -148,6 +157,17 @@ internal sealed partial class ContentReader
         {
             throw Error(jsonPath, $"expected {expected}, found {Describe(element)}");
         }
+    }
+
+    private bool IsSchemaKey(JsonProperty property, string jsonPath)
+    {
+        if (jsonPath != "$" || !property.NameEquals(SchemaKey))
+        {
+            return false;
+        }
+
+        ReadString(property.Value, Child(jsonPath, SchemaKey));
+        return true;
     }
 
     private static string Describe(JsonElement element) => element.ValueKind switch

@@ -76,6 +76,17 @@ public static class ContentTypes
         }
     }
 
+    /// <summary>Every registered type, by name: what content may create, for the content schema.</summary>
+    public static IReadOnlyList<Type> All()
+    {
+        lock (Gate)
+        {
+            var types = new List<Type>(ByName.Values);
+            types.Sort(static (a, b) => string.CompareOrdinal(a.Name, b.Name));
+            return types;
+        }
+    }
+
     public static bool IsRegistered(Type type) => Find(type.Name) == type;
 
     private static bool IsRegistrable(Type type)

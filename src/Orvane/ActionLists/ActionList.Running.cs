@@ -37,6 +37,9 @@ public partial class ActionList
     private const int NoNext = int.MinValue;
 
     private int runGeneration;
+
+    /// <summary>This list's run in the cause trace.</summary>
+    internal int traceRun = -1;
     private Routine? endCheck;
 
     public void Interact() => Interact(0, true);
@@ -222,7 +225,9 @@ public partial class ActionList
         if (isSkipping)
         {
             skipIteractions++;
+            var traced = CauseTrace.Running(this, action, index);
             action.Skip();
+            CauseTrace.Ran(this, action, index, traced);
             PrintCommentIfAsked(action);
             return generation == runGeneration ? FinishAction(action, index) : NoNext;
         }
@@ -241,7 +246,9 @@ public partial class ActionList
         }
 
         action.isRunning = false;
+        var before = CauseTrace.Running(this, action, index);
         var wait = action.Run();
+        CauseTrace.Ran(this, action, index, before);
         PrintCommentIfAsked(action);
         if (generation != runGeneration)
         {

@@ -12,8 +12,11 @@ public partial class EventManager
 
     public static event Delegate_OnPauseActionList? OnResumeActionList;
 
-    public void Call_OnBeginActionList(ActionList actionList, ActionListAsset? actionListAsset, int startingIndex, bool isSkipping) =>
+    public void Call_OnBeginActionList(ActionList actionList, ActionListAsset? actionListAsset, int startingIndex, bool isSkipping)
+    {
+        CauseTrace.ListBegun(actionList);
         OnBeginActionList?.Invoke(actionList, actionListAsset, startingIndex, isSkipping);
+    }
 
     public void Call_OnEndActionList(ActionList actionList, ActionListAsset? actionListAsset, bool isSkipping) =>
         OnEndActionList?.Invoke(actionList, actionListAsset, isSkipping);

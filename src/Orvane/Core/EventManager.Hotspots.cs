@@ -41,6 +41,7 @@ public partial class EventManager
     {
         if (hotspot is not null)
         {
+            CauseTrace.Tapped(hotspot, button);
             OnHotspotInteract?.Invoke(hotspot, button);
         }
     }
@@ -89,6 +90,7 @@ public partial class EventManager
     {
         if (trigger is not null && collidingObject is not null)
         {
+            CauseTrace.Triggered(trigger);
             OnRunTrigger?.Invoke(trigger, collidingObject);
         }
     }

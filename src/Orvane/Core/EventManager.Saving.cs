@@ -34,6 +34,7 @@ public partial class EventManager
                 OnBeforeSaving?.Invoke(saveID);
                 break;
             case FileAccessState.After:
+                CauseTrace.Saved(saveID);
                 OnFinishSaving?.Invoke(saveFile);
                 break;
             case FileAccessState.Fail:
@@ -47,12 +48,15 @@ public partial class EventManager
         switch (fileAccessState)
         {
             case FileAccessState.Before:
+                CauseTrace.Loading(starting: true, saveID);
                 OnBeforeLoading?.Invoke(saveFile);
                 break;
             case FileAccessState.After:
+                CauseTrace.Loading(starting: false, saveID);
                 OnFinishLoading?.Invoke();
                 break;
             case FileAccessState.Fail:
+                CauseTrace.Loading(starting: false, saveID);
                 OnFailLoading?.Invoke(saveID);
                 break;
         }

@@ -1,3 +1,5 @@
+using Corvel;
+
 
 namespace Orvane;
 
@@ -14,7 +16,11 @@ public partial class EventManager
 
     public void Call_OnBeforeChangeScene() => OnBeforeChangeScene?.Invoke();
 
-    public void Call_OnAfterChangeScene(LoadingGame loadingGame) => OnAfterChangeScene?.Invoke(loadingGame);
+    public void Call_OnAfterChangeScene(LoadingGame loadingGame)
+    {
+        CauseTrace.SceneChanged(World.Current.Scenes.ActiveScene.Name);
+        OnAfterChangeScene?.Invoke(loadingGame);
+    }
 
     public void Call_OnStartScene() => OnStartScene?.Invoke();
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Corvel;
 
@@ -151,7 +152,7 @@ public partial class GVar
 
         if (val != old)
         {
-            RaiseChanged();
+            RaiseChanged(CauseTrace.Enabled ? IntegerText(old) : string.Empty);
         }
     }
 
@@ -167,7 +168,7 @@ public partial class GVar
 
         if (!Tolerance.AreEqual(old, floatVal))
         {
-            RaiseChanged();
+            RaiseChanged(CauseTrace.Enabled ? old.ToString(CultureInfo.InvariantCulture) : string.Empty);
         }
     }
 
@@ -184,7 +185,7 @@ public partial class GVar
 
         if (!string.Equals(old, textVal, StringComparison.Ordinal))
         {
-            RaiseChanged();
+            RaiseChanged(old);
         }
     }
 
@@ -194,7 +195,7 @@ public partial class GVar
         vector3Val = newValue;
         if (!Tolerance.AreEqual(old, newValue))
         {
-            RaiseChanged();
+            RaiseChanged(CauseTrace.Enabled ? old.ToString("G", CultureInfo.InvariantCulture) : string.Empty);
         }
     }
 
@@ -214,5 +215,14 @@ public partial class GVar
         return Math.Clamp(Rng.Range(0f, top), MathF.Min(0f, max), MathF.Max(0f, max));
     }
 
-    private void RaiseChanged() => ZazuZezizer.eventManager?.Call_OnVariableChange(this);
+    private void RaiseChanged(string before)
+    {
+        CauseTrace.VariableChanged(this, before);
+        ZazuZezizer.eventManager?.Call_OnVariableChange(this);
+    }
+
+    // An integer-stored value as the variable's type shows it.
+    private string IntegerText(int value) => type == VariableType.Boolean ? (value == 1 ? "True" : "False")
+        : type == VariableType.PopUp && value >= 0 && value < GetNumPopUpValues() ? GetPopUpForIndex(value)
+        : value.ToString(CultureInfo.InvariantCulture);
 }

@@ -10,6 +10,12 @@ public class SettingsManager : Asset
     /// <summary>Action lists log the comment of each action they run or skip, for following a list while authoring it.</summary>
     public bool printActionCommentsInConsole;
 
+    /// <summary>Keep the cause trace (what started each list, each action run and variable change) from the start; F1's second page shows it.</summary>
+    public bool traceCauses;
+
+    /// <summary>The labels of variables whose values the trace page of the debug overlay shows live.</summary>
+    public List<string> traceWatch = new();
+
     /// <summary>Keep the engine's main camera once found instead of looking it up on every access.</summary>
     public bool cacheCameraMain;
 

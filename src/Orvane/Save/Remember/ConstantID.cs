@@ -22,6 +22,7 @@ public partial class ConstantID : Behaviour
     {
     }
 
+    /// <param name="stringData">This component's save text, as <see cref="SaveData"/> wrote it.</param>
     /// <param name="restoringSaveFile">True when the data comes from a save file rather than a revisited scene.</param>
     public virtual void LoadData(string stringData, bool restoringSaveFile) => LoadData(stringData);
 

@@ -1,0 +1,62 @@
+using System.Globalization;
+using Corvel;
+
+namespace Tavrin.Schema;
+
+/// <summary>
+/// <c>tavrin schema</c>: writes the content schema of every registered content type and, into the content
+/// folder's own Schemas/, links every content file that has no "$schema" yet. Run it from the checkout
+/// after adding or changing a content type.
+/// </summary>
+internal static class SchemaCommand
+{
+    public static int Run(string? contentOption, string? outOption, TextWriter output, TextWriter error)
+    {
+        GameBoot.RegisterContentTypes();
+        var files = ContentSchema.Generate();
+        if (outOption is not null)
+        {
+            return Write(files, outOption, output, error) ? ExitCodes.Done : ExitCodes.BadArguments;
+        }
+
+        // The checkout's content, not the copy beside the executable, which a build overwrites.
+        var folder = contentOption is null ? ContentFolder.FindFrom(Environment.CurrentDirectory) ?? ContentFolder.Resolve(null, error) : ContentFolder.Resolve(contentOption, error);
+        if (folder is null)
+        {
+            return contentOption is null ? ExitCodes.Failed : ExitCodes.BadArguments;
+        }
+
+        var schemas = Path.Combine(folder, ContentSchema.Folder);
+        if (!Write(files, schemas, output, error))
+        {
+            return ExitCodes.Failed;
+        }
+
+        foreach (var linked in SchemaLinks.AddMissing(folder, schemas, error))
+        {
+            output.WriteLine($"{linked}: linked to its schema");
+        }
+
+        return ExitCodes.Done;
+    }
+
+    private static bool Write(IReadOnlyDictionary<string, string> files, string folder, TextWriter output, TextWriter error)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            foreach (var (name, text) in files)
+            {
+                File.WriteAllText(Path.Combine(folder, name), text);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"tavrin: the schema cannot be written to '{folder}': {e.Message}");
+            return false;
+        }
+
+        output.WriteLine($"{Path.GetFullPath(folder)}: {files.Count.ToString(CultureInfo.InvariantCulture)} schema files written.");
+        return true;
+    }
+}
