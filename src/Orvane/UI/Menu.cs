@@ -9,7 +9,7 @@ public class Menu
     public string title = string.Empty;
     public bool isOn = true;
 
-    /// <summary>A locked menu stays as it is until it is unlocked: neither opened nor closed by the game.</summary>
+    /// <summary>Whether the menu is locked against being turned on or off; a locked menu may still be showing.</summary>
     public bool isLocked;
     public InvItem? forItem;
     public Hotspot? forHotspot;
