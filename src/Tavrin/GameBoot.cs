@@ -2,7 +2,7 @@ using Corvel;
 
 namespace Tavrin;
 
-/// <summary>Starts the game in a world: opens the content folder, installs it, loads the first scene of the build list.</summary>
+/// <summary>Starts the game in a world: opens the content folder, installs it and its input names, loads the first scene of the build list.</summary>
 internal static class GameBoot
 {
     /// <summary>The framework and the game register their content types when their modules load; make sure they have before content is read.</summary>
@@ -33,19 +33,29 @@ internal static class GameBoot
             return $"Content folder '{contentDirectory}' lists no scenes: name the first scene in Scenes/scenes.json, as in {{ \"scenes\": [\"FirstScene\"] }}.";
         }
 
-        // A broken scene file is logged and loads empty; at start-up that is a content error.
+        // A broken input-names or scene file is logged and loads nothing; at start-up that is a content error.
+        if (FirstError(() => InputNames.Install(world)) is { } inputProblem)
+        {
+            return $"the input names did not load: {inputProblem}";
+        }
+
+        return FirstError(() => world.Scenes.Load(0)) is { } sceneProblem ? $"the first scene '{library.BuildList[0]}' did not load: {sceneProblem}" : null;
+    }
+
+    private static string? FirstError(System.Action load)
+    {
         string? firstError = null;
         void OnLogged(LogEntry entry) => firstError ??= entry.Level == LogLevel.Error ? entry.Message : null;
         Log.Logged += OnLogged;
         try
         {
-            world.Scenes.Load(0);
+            load();
         }
         finally
         {
             Log.Logged -= OnLogged;
         }
 
-        return firstError is null ? null : $"the first scene '{library.BuildList[0]}' did not load: {firstError}";
+        return firstError;
     }
 }

@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Corvel;
 
-/// <summary>Named buttons and axes and the keys behind them (content data, content/Resources/InputMap).</summary>
+/// <summary>Named buttons and axes and the keys behind them; the game's come from its content (<see cref="InputNames"/>).</summary>
 public sealed class InputMap
 {
     private readonly Dictionary<string, Key[]> buttons = new(StringComparer.Ordinal);

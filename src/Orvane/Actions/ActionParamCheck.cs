@@ -140,9 +140,9 @@ public partial class ActionParamCheck : ActionCheck
         switch (parameter.parameterType)
         {
             case ParameterType.Integer:
-                return Compare(parameter.intValue, compare?.intValue ?? intValue);
+                return intCondition.Holds(parameter.intValue, compare?.intValue ?? intValue);
             case ParameterType.Float:
-                return CompareFloat(parameter.floatValue, compare?.floatValue ?? floatValue);
+                return intCondition.Holds(parameter.floatValue, compare?.floatValue ?? floatValue);
             case ParameterType.Boolean:
                 return Matches(parameter.intValue == (compare?.intValue ?? (int)boolValue));
             case ParameterType.String:
@@ -194,24 +194,6 @@ public partial class ActionParamCheck : ActionCheck
 
         return wanted is null && parameter.gameObject is null;
     }
-
-    private bool Compare(int value, int other) => intCondition switch
-    {
-        IntCondition.EqualTo => value == other,
-        IntCondition.NotEqualTo => value != other,
-        IntCondition.LessThan => value < other,
-        IntCondition.MoreThan => value > other,
-        _ => false,
-    };
-
-    private bool CompareFloat(float value, float other) => intCondition switch
-    {
-        IntCondition.EqualTo => Tolerance.AreEqual(value, other),
-        IntCondition.NotEqualTo => !Tolerance.AreEqual(value, other),
-        IntCondition.LessThan => value < other,
-        IntCondition.MoreThan => value > other,
-        _ => false,
-    };
 
     private bool Matches(bool equal) => boolCondition == BoolCondition.EqualTo ? equal : !equal;
 }

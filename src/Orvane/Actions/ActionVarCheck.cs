@@ -120,24 +120,10 @@ public partial class ActionVarCheck : ActionCheck
             case VariableType.Integer:
             case VariableType.PopUp:
                 var other = _compareVar?.val ?? intValue;
-                return intCondition switch
-                {
-                    IntCondition.EqualTo => _var.val == other,
-                    IntCondition.NotEqualTo => _var.val != other,
-                    IntCondition.LessThan => _var.val < other,
-                    IntCondition.MoreThan => _var.val > other,
-                    _ => false,
-                };
+                return intCondition.Holds(_var.val, other);
             case VariableType.Float:
                 var number = _compareVar?.floatVal ?? floatValue;
-                return intCondition switch
-                {
-                    IntCondition.EqualTo => Tolerance.AreEqual(_var.floatVal, number),
-                    IntCondition.NotEqualTo => !Tolerance.AreEqual(_var.floatVal, number),
-                    IntCondition.LessThan => _var.floatVal < number,
-                    IntCondition.MoreThan => _var.floatVal > number,
-                    _ => false,
-                };
+                return intCondition.Holds(_var.floatVal, number);
             case VariableType.String:
                 return CompareText(_var.textVal, _compareVar?.textVal ?? AdvGame.ConvertTokens(stringValue ?? string.Empty, Options.GetLanguage(), null));
             case VariableType.Vector3:

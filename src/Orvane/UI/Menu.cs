@@ -8,6 +8,9 @@ public class Menu
 {
     public string title = string.Empty;
     public bool isOn = true;
+
+    /// <summary>Whether the menu is locked against being turned on or off; a locked menu may still be showing.</summary>
+    public bool isLocked;
     public InvItem? forItem;
     public Hotspot? forHotspot;
     public List<MenuElement> elements = new();
@@ -15,6 +18,12 @@ public class Menu
     public void TurnOn() => isOn = true;
 
     public void TurnOff() => isOn = false;
+
+    /// <summary>Whether the menu is showing; a locked menu may still be.</summary>
+    public bool IsVisible() => isOn;
+
+    /// <summary>The element of that title, or null.</summary>
+    public MenuElement? GetElementWithName(string? elementName) => elements.Find(e => e.title == elementName);
 
     /// <summary>Brings the elements up to date after a click changed what they show.</summary>
     public void Recalculate()

@@ -111,6 +111,12 @@ public partial class PlayerInput : Behaviour
     /// <summary>A click was made within the last click delay, and it was (or was not) a double click.</summary>
     public bool ClickedRecently(bool checkForDouble = false) => lastclickTime > 0f && lastClickWasDouble == checkForDouble;
 
+    /// <summary>Whether the named button of the input map is held.</summary>
+    public virtual bool InputGetButton(string button) => World.Current.Input.GetButton(button);
+
+    /// <summary>The named axis of the input map: -1, 0 or 1.</summary>
+    public virtual float InputGetAxis(string axis) => World.Current.Input.GetAxis(axis);
+
     public void ResetMouseClick() => mouseState = MouseState.Normal;
 
     public void ResetClick()

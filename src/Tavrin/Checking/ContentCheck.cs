@@ -14,6 +14,7 @@ internal static class ContentCheck
         new ConstantIdRule(),
         new VariableRule(),
         new ItemRule(),
+        new InputNameRule(),
         new DuplicateIdRule(),
         new SaneValueRule(),
         new SceneRule(),

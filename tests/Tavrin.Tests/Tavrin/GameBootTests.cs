@@ -27,4 +27,39 @@ public sealed class GameBootTests : EngineTest
         Assert.Contains(fault, stopped, StringComparison.Ordinal);
         Assert.Contains(fault, Assert.Single(Logs.Errors), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void The_boot_makes_the_contents_input_names_the_input_map()
+    {
+        Assert.Null(GameBoot.Boot(World, RepositoryContent.Folder));
+
+        World.Input.SetKey(global::Corvel.Key.Right, true);
+        Assert.Equal(1f, World.Input.GetAxis("Horizontal"));
+        Assert.False(World.Input.GetButton("Submit"));
+        World.Input.SetKey(global::Corvel.Key.Enter, true);
+        Assert.True(World.Input.GetButton("Submit"));
+    }
+
+    public static TheoryData<string, string, string> BrokenInputNames => new()
+    {
+        { """{ "type": "InputNames", "buttons": [ { "name": "Submit", "keys": ["Enterr"] } ] }""", "$.buttons[0].keys[0]", "Enterr" },
+        { """{ "type": "InputNames", "buttons": [ { "name": "", "keys": ["Enter"] } ] }""", "$.buttons[0].name", "needs a name" },
+        { """{ "type": "InputNames", "buttons": [ { "name": "Submit", "keys": [] } ] }""", "$.buttons[0].keys", "no key is given" },
+        { """{ "type": "InputNames", "axes": [ { "name": "Horizontal", "negative": ["Left"], "positive": ["None"] } ] }""", "$.axes[0].positive[0]", "None is no key" },
+        { """{ "type": "InputNames", "axes": [ { "name": "X", "negative": ["Left"], "positive": ["Right"] }, { "name": "X", "negative": ["A"], "positive": ["D"] } ] }""", "$.axes[1].name", "declared twice" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenInputNames))]
+    public void Broken_input_names_stop_the_boot_with_the_file_and_path(string inputNames, string jsonPath, string problem)
+    {
+        using var content = new ContentCopy();
+        content.Write("Resources/InputNames.asset.json", inputNames);
+
+        var stopped = GameBoot.Boot(World, content.Folder);
+
+        Assert.StartsWith("the input names did not load: ", stopped);
+        Assert.Contains($"Resources/InputNames.asset.json: {jsonPath}: ", stopped, StringComparison.Ordinal);
+        Assert.Contains(problem, stopped, StringComparison.Ordinal);
+    }
 }

@@ -50,6 +50,15 @@ internal sealed class BrokenContent : IDisposable
                         { "type": "ActionScene", "chooseSceneBy": "Name", "sceneName": "Attic" },
                         { "type": "ActionInventorySet", "invAction": "Add", "invID": 43 } ] } ] } ] } ] }
             """);
+        Write("ActionLists/Inputs.asset.json", """
+            { "type": "ActionListAsset", "actions": [
+                { "type": "ActionInputCheck", "inputName": "Jump" },
+                { "type": "ActionInputCheck", "checkType": "Axis", "inputName": "Submit" },
+                { "type": "ActionInputCheck", "checkType": "Axis" },
+                { "type": "ActionInputCheck", "inputName": "Submit" },
+                { "type": "ActionInputCheck", "parameterID": 0 },
+                { "type": "ActionInputCheck", "checkType": "DoubleTapOrClick" } ] }
+            """);
         Write("ActionLists/NullActions.asset.json", """{ "type": "ActionListAsset", "actions": null }""");
         Write("ActionLists/NullEntry.asset.json", """{ "type": "ActionListAsset", "actions": [ { "type": "Action" }, null ] }""");
         Write("ActionLists/NoActions.asset.json", """{ "type": "ActionListAsset" }""");
