@@ -19,6 +19,12 @@ public partial class SceneSettings : Behaviour
     public PlayerStart? defaultPlayerStart;
     public SortingMap? sortingMap;
     public Sound? defaultSound;
+
+    /// <summary>The room's default tint map.</summary>
+    public TintMap? tintMap;
+
+    /// <summary>Typed values the room carries, looked up by ID.</summary>
+    public List<InvVar> attributes = new();
     public ManagerPackage? requiredManagerPackage;
     public bool overrideVerticalReductionFactor;
     public float verticalReductionFactor = 0.7f;

@@ -56,6 +56,12 @@ public partial class PlayerInput : Behaviour
     /// <summary>The movie-skip input was pressed this frame.</summary>
     public bool skipMoviePressed;
 
+    /// <summary>The container the player is using, or null.</summary>
+    [NonSerialized]
+    public Container? activeContainer;
+
+    public bool canKeyboardControlMenusDuringGameplay;
+
     public virtual void OnAwake()
     {
     }

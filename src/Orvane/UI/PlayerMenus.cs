@@ -5,6 +5,9 @@ namespace Orvane;
 /// <summary>Runs the menus. Menus are not part of this game beyond the inventory bars; the drive calls these operations.</summary>
 public partial class PlayerMenus : Behaviour
 {
+    /// <summary>Saving is locked by hand (by a system-lock action).</summary>
+    public bool lockSave;
+
     public virtual void OnAwake()
     {
     }
