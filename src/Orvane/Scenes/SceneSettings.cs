@@ -175,4 +175,23 @@ public partial class SceneSettings : Behaviour
             handler.gameState = GameState.Normal;
         }
     }
+
+    /// <summary>The first attribute with that ID; null for a negative ID or none.</summary>
+    public InvVar? GetAttribute(int ID)
+    {
+        if (ID < 0)
+        {
+            return null;
+        }
+
+        foreach (var attribute in attributes)
+        {
+            if (attribute is not null && attribute.id == ID)
+            {
+                return attribute;
+            }
+        }
+
+        return null;
+    }
 }
