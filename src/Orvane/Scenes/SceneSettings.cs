@@ -25,6 +25,7 @@ public partial class SceneSettings : Behaviour
 
     /// <summary>Typed values the room carries, looked up by ID.</summary>
     public List<InvVar> attributes = new();
+
     public ManagerPackage? requiredManagerPackage;
     public bool overrideVerticalReductionFactor;
     public float verticalReductionFactor = 0.7f;
