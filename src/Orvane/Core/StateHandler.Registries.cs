@@ -130,6 +130,15 @@ public partial class StateHandler
 
     public void Unregister(NavMeshBase _object) => Remove(navMeshBases, _object);
 
+    /// <summary>After objects are added to a room: every registered mesh re-applies its collision ignores.</summary>
+    public void IgnoreNavMeshCollisions()
+    {
+        foreach (var navMesh in navMeshBases)
+        {
+            navMesh.IgnoreNavMeshCollisions();
+        }
+    }
+
     public void Register(SortingMap _object) => Add(sortingMaps, _object);
 
     public void Unregister(SortingMap _object) => Remove(sortingMaps, _object);

@@ -100,6 +100,13 @@ public class SceneInfo
         return index;
     }
 
+    /// <summary>Whether the build list has the scene this record names (by name when it has one); nothing is logged.</summary>
+    public bool IsInBuildList()
+    {
+        var scenes = World.Current.Scenes;
+        return name.Length > 0 ? scenes.BuildIndexOf(name) >= 0 : scenes.SceneNameAt(number) is not null;
+    }
+
     /// <summary>The open scene this record names, or null.</summary>
     public Scene? FindOpenScene()
     {

@@ -19,6 +19,13 @@ public partial class SceneSettings : Behaviour
     public PlayerStart? defaultPlayerStart;
     public SortingMap? sortingMap;
     public Sound? defaultSound;
+
+    /// <summary>The room's default tint map.</summary>
+    public TintMap? tintMap;
+
+    /// <summary>Typed values the room carries, looked up by ID.</summary>
+    public List<InvVar> attributes = new();
+
     public ManagerPackage? requiredManagerPackage;
     public bool overrideVerticalReductionFactor;
     public float verticalReductionFactor = 0.7f;
@@ -168,5 +175,24 @@ public partial class SceneSettings : Behaviour
         {
             handler.gameState = GameState.Normal;
         }
+    }
+
+    /// <summary>The first attribute with that ID; null for a negative ID or none.</summary>
+    public InvVar? GetAttribute(int ID)
+    {
+        if (ID < 0)
+        {
+            return null;
+        }
+
+        foreach (var attribute in attributes)
+        {
+            if (attribute is not null && attribute.id == ID)
+            {
+                return attribute;
+            }
+        }
+
+        return null;
     }
 }

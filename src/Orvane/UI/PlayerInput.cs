@@ -62,6 +62,12 @@ public partial class PlayerInput : Behaviour
     // Whether this touch's claim for a drag has been decided.
     private bool dragClaimDecided;
 
+    /// <summary>The container the player is using, or null.</summary>
+    [NonSerialized]
+    public Container? activeContainer;
+
+    public bool canKeyboardControlMenusDuringGameplay;
+
     public virtual void OnAwake()
     {
     }

@@ -7,6 +7,9 @@ public partial class PlayerMenus : Behaviour
 {
     private readonly List<Behaviour> openPauseMenus = new();
 
+    /// <summary>Saving is locked by hand (by a system-lock action).</summary>
+    public bool lockSave;
+
     public virtual void OnAwake()
     {
     }

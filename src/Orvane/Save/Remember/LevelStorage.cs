@@ -20,6 +20,15 @@ public partial class LevelStorage : Behaviour
 
     public virtual void OnAwake() => ClearAllLevelData();
 
+    /// <summary>Keeps a template that an added object was made from, so the object can be made again when its room is restored.</summary>
+    public void AddRespawnTemplate(SceneObject template)
+    {
+        if (!respawnTemplates.Contains(template))
+        {
+            respawnTemplates.Add(template);
+        }
+    }
+
     public void ClearAllLevelData() => allLevelData = new List<SingleLevelData>();
 
     public void ClearCurrentLevelData()

@@ -56,6 +56,22 @@ public sealed class StateHandlerDriveTests : EngineTest
         Assert.Equal(FullFrame.Where(call => !skipped.Contains(call)), Trace);
     }
 
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void A_system_lock_action_switches_off_the_same_drive_steps(string off, string[] skipped)
+    {
+        BootRecordingRoom();
+        LockType For(string system) => system == off ? LockType.Disabled : LockType.NoChange;
+        var action = ActionSystemLock.CreateNew(For("cursor"), For("input"), For("interaction"), For("menu"), For("movement"),
+            For("camera"), LockType.NoChange, For("player"), LockType.NoChange, LockType.NoChange);
+        action.Run();
+
+        Trace.Clear();
+        Host.Step();
+
+        Assert.Equal(FullFrame.Where(call => !skipped.Contains(call)), Trace);
+    }
+
     [Fact]
     public void Loading_scene_with_menus_off_runs_nothing()
     {

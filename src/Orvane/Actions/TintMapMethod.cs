@@ -1,0 +1,7 @@
+namespace Orvane;
+
+public enum TintMapMethod
+{
+    ChangeTintMap = 0,
+    ChangeIntensity = 1,
+}
