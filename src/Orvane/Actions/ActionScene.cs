@@ -45,10 +45,11 @@ public class ActionScene : Action
             return 0f;
         }
 
-        // The overlay takes a frame: the current frame is captured before the change is asked for.
+        // The overlay takes a frame: the current frame is captured, and the change asked for on the next call.
         if (!isRunning)
         {
             isRunning = true;
+            ZazuZezizer.mainCamera?.ExitSceneWithOverlay();
             return defaultPauseTime;
         }
 

@@ -38,7 +38,7 @@ public class ActionSceneSwitchPrevious : Action
             return 0f;
         }
 
-        // The overlay takes a frame: the current frame is captured before the change is asked for.
+        // The overlay takes a frame: the current frame is captured, and the change asked for on the next call.
         if (!isRunning)
         {
             if (PreviousScene() is null)
@@ -47,6 +47,7 @@ public class ActionSceneSwitchPrevious : Action
             }
 
             isRunning = true;
+            ZazuZezizer.mainCamera?.ExitSceneWithOverlay();
             return defaultPauseTime;
         }
 

@@ -12,6 +12,8 @@ public partial class MainCamera
 
     public Texture2D? fadeTexture;
     public Texture2D? tempFadeTexture;
+
+    private bool ownsTempFadeTexture;
     public bool renderFading = true;
     public bool isCrossfading;
     public Texture2D? crossfadeTexture;
@@ -114,14 +116,34 @@ public partial class MainCamera
 
     public void SetFadeTexture(Texture2D? tex)
     {
+        ReleaseFadeTexture();
         tempFadeTexture = tex;
         AssignFadeTexture();
     }
 
     public void ReleaseFadeTexture()
     {
+        if (ownsTempFadeTexture && tempFadeTexture is not null)
+        {
+            Destroy(tempFadeTexture);
+        }
+
+        ownsTempFadeTexture = false;
         tempFadeTexture = null;
         AssignFadeTexture();
+    }
+
+    /// <summary>
+    /// Hands the frame on screen to the next scene, whose camera takes it as its fade picture: fading in from
+    /// it makes a crossfade between the rooms, no fade a straight cut.
+    /// </summary>
+    public void ExitSceneWithOverlay() => ZazuZezizer.sceneChanger?.SetTransitionTexture(FrameCapture.Capture());
+
+    // A scene change's capture is made for this camera alone and dies with its fade.
+    private void TakeTransitionTexture(Texture2D capture)
+    {
+        SetFadeTexture(capture);
+        ownsTempFadeTexture = true;
     }
 
     /// <summary>Switches to <paramref name="_linkedCamera"/> at once and fades the captured old view away over the new one.</summary>

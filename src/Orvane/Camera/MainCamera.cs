@@ -56,7 +56,7 @@ public partial class MainCamera : Behaviour
     {
         if (ZazuZezizer.sceneChanger?.GetAndResetTransitionTexture() is { } transition)
         {
-            SetFadeTexture(transition);
+            TakeTransitionTexture(transition);
         }
 
         if (ZazuZezizer.playerMenus is { } menus && menus.ArePauseMenusOn())

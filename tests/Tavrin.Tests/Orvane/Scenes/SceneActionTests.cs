@@ -76,7 +76,7 @@ public sealed class SceneActionTests : SceneTest
     }
 
     [Fact]
-    public void The_overlay_switch_waits_one_frame_before_asking_for_the_change()
+    public void The_overlay_switch_waits_one_frame_and_hands_the_captured_frame_to_the_next_room_until_its_fade_ends()
     {
         RunInRoom(ActionScene.CreateNew_Switch(new SceneInfo("RoomB"), false, true));
         Assert.False(Changer.IsLoading());
@@ -85,6 +85,15 @@ public sealed class SceneActionTests : SceneTest
         Assert.True(Changer.IsLoading() || Active == "RoomB");
         FinishChange();
         Assert.Equal("RoomB", Active);
+
+        var camera = ZazuZezizer.mainCamera!;
+        var capture = camera.GetFadeTexture();
+        Assert.NotNull(capture);
+        Assert.Equal((World.Input.ScreenWidth, World.Input.ScreenHeight), (capture.Width, capture.Height));
+        camera.FadeIn(0f);
+        Host.Step();
+        Assert.True(capture.IsDestroyed);
+        Assert.Null(camera.GetFadeTexture());
     }
 
     [Theory]
