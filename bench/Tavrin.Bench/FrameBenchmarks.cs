@@ -66,7 +66,13 @@ public class FrameBenchmarks
         var errors = 0;
         Log.Logged += entry => errors += entry.Level == LogLevel.Error ? 1 : 0;
         ContentLibrary.Open(FindContent()).Install(world);
-        world.Scenes.Load(0);
+
+        // Consent given on an earlier run, so no popup takes the tap; the room by name, as the build list starts at the title.
+        AdsMediation.Current.SetConsent(true);
+        if (!world.Scenes.Load("Sample"))
+        {
+            throw new InvalidOperationException("The content has no Sample scene in its build list: the benchmark plays that room.");
+        }
 
         host = new HeadlessHost(world);
         host.Step(5);
