@@ -66,9 +66,7 @@ public sealed class TriggerBroadPhaseTests : EngineTest
             var found = calls.ToList();
 
             calls.Clear();
-            reference.Begin();
-            AddEveryTouchingPair(reference);
-            reference.Dispatch((self, other, kind) => calls.Add(Line(self.SceneObject, other, kind.ToString().ToLowerInvariant())));
+            StepReference(reference);
 
             Assert.Equal(calls, found);
         }
@@ -84,16 +82,12 @@ public sealed class TriggerBroadPhaseTests : EngineTest
         var mover = new SceneObject("Mover").AddComponent<CircleCollider2D>();
         mover.Transform.Position = new Vector3(0.5f, 0f, 0f);
         var reference = new TriggerContacts<Collider2D>();
-        reference.Begin();
-        AddEveryTouchingPair(reference);
-        reference.Dispatch((self, other, kind) => calls.Add(Line(self.SceneObject, other, kind.ToString().ToLowerInvariant())));
+        StepReference(reference);
         Assert.Equal(2, calls.Count);
 
         calls.Clear();
         mover.Transform.Position = new Vector3(3f, 0f, 0f);
-        reference.Begin();
-        AddEveryTouchingPair(reference);
-        reference.Dispatch((self, other, kind) => calls.Add(Line(self.SceneObject, other, kind.ToString().ToLowerInvariant())));
+        StepReference(reference);
         Assert.Equal(["Area exit Mover#" + mover.InstanceId, "Mover exit Area#" + area.InstanceId], calls);
     }
 
@@ -168,6 +162,13 @@ public sealed class TriggerBroadPhaseTests : EngineTest
         var moved = parents[random.Next(parents.Count)].Transform;
         moved.Position += new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, 0f);
         moved.LocalEulerAngles += new Vector3(0f, 0f, random.NextSingle() * 20f);
+    }
+
+    private void StepReference(TriggerContacts<Collider2D> reference)
+    {
+        reference.Begin();
+        AddEveryTouchingPair(reference);
+        reference.Dispatch((self, other, kind) => calls.Add(Line(self.SceneObject, other, kind.ToString().ToLowerInvariant())));
     }
 
     /// <summary>Every enabled pair with a trigger in it, tested with shapes placed from scratch, in the colliders' order.</summary>
