@@ -58,18 +58,10 @@ public class FrameBenchmarks
     [GlobalSetup(Target = nameof(SampleRoomFrame))]
     public void SetupSampleRoom()
     {
-        StaticState.ResetAll();
-        Log.WriteToConsole = false;
-        System.Runtime.CompilerServices.RuntimeHelpers.RunModuleConstructor(typeof(ZazuZezizer).Module.ModuleHandle);
-        Game.GameModule.EnsureLoaded();
-        var world = World.Current;
+        host = SampleRoom.Open();
+        var world = host.World;
         var errors = 0;
         Log.Logged += entry => errors += entry.Level == LogLevel.Error ? 1 : 0;
-        ContentLibrary.Open(FindContent()).Install(world);
-        world.Scenes.Load(0);
-
-        host = new HeadlessHost(world);
-        host.Step(5);
         var crate = world.FindByName("Crate");
         if (crate is null || !host.TapWorld(crate.Transform.Position))
         {
@@ -114,23 +106,6 @@ public class FrameBenchmarks
 
     [Benchmark]
     public void SampleRoomHeldTouchFrame() => SampleRoomFrame();
-
-    private static string FindContent() => FindContentFrom(AppContext.BaseDirectory) ?? FindContentFrom(Environment.CurrentDirectory)
-        ?? throw new DirectoryNotFoundException($"No content folder above '{AppContext.BaseDirectory}' or the working folder: run the benchmarks from the checkout.");
-
-    private static string? FindContentFrom(string start)
-    {
-        for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, "Scenes", "scenes.json")))
-            {
-                return candidate;
-            }
-        }
-
-        return null;
-    }
 
     // Every fifth object: 200 behaviours, at every depth.
     private static void AddSpinner(SceneObject obj, int index)

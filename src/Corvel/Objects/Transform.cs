@@ -9,7 +9,11 @@ namespace Corvel;
 /// </summary>
 public sealed class Transform : Component
 {
+    // Stamps come from one rising count, so a change anywhere up the chain shows as a newer stamp.
+    private static long lastChange;
+
     private readonly List<Transform> children = new();
+    private long changed;
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -41,25 +45,37 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            Touch();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            Touch();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            Touch();
+        }
     }
 
     public Vector3 LocalEulerAngles
     {
         get => EulerAngles.FromQuaternion(localRotation);
-        set => localRotation = EulerAngles.ToQuaternion(value);
+        set => LocalRotation = EulerAngles.ToQuaternion(value);
     }
 
     /// <summary>The local-to-world matrix (row vectors, as System.Numerics composes them).</summary>
@@ -72,18 +88,33 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>The stamp of the latest change to this placement or any parent's: equal stamps mean an unchanged world placement.</summary>
+    internal long WorldStamp
+    {
+        get
+        {
+            var stamp = changed;
+            for (var parent = Parent; parent is not null; parent = parent.Parent)
+            {
+                stamp = Math.Max(stamp, parent.changed);
+            }
+
+            return stamp;
+        }
+    }
+
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
 
     public Vector3 Position
     {
         get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorld);
-        set => localPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocal);
+        set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocal);
     }
 
     public Quaternion Rotation
     {
         get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
-        set => localRotation = Parent is null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
+        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     public Vector3 EulerAnglesWorld
@@ -190,6 +221,7 @@ public sealed class Transform : Component
         }
 
         Parent = newParent;
+        Touch();
         if (newParent is not null)
         {
             newParent.children.Add(this);
@@ -206,7 +238,7 @@ public sealed class Transform : Component
             Position = worldPosition;
             Rotation = worldRotation;
             var parentScale = newParent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(
+            LocalScale = new Vector3(
                 parentScale.X == 0 ? worldScale.X : worldScale.X / parentScale.X,
                 parentScale.Y == 0 ? worldScale.Y : worldScale.Y / parentScale.Y,
                 parentScale.Z == 0 ? worldScale.Z : worldScale.Z / parentScale.Z);
@@ -219,5 +251,11 @@ public sealed class Transform : Component
     {
         children.Remove(child);
         child.Parent = null;
+        child.Touch();
     }
+
+    /// <summary>The stamp of the latest change to any placement.</summary>
+    internal static long LastChange => lastChange;
+
+    private void Touch() => changed = ++lastChange;
 }

@@ -13,12 +13,28 @@ public abstract class Collider2D : Behaviour
     /// <summary>The shape's centre relative to the object, in local units.</summary>
     public Vector2 offset;
 
+    private (Vector2 Min, Vector2 Max) bounds;
+    private (Vector2 Min, Vector2 Max) reach;
+    private long boundsStamp = -1;
+    private long boundsCheckedAt = -1;
+    private Vector2 boundsOffset;
+
     protected override void OnEnable() => World.Current.Physics2D.Add(this);
 
     protected override void OnDisable() => World.Current.Physics2D.Remove(this);
 
     /// <summary>True when the world point lies inside the shape.</summary>
-    public bool OverlapPoint(Vector2 worldPoint) => ContainsLocal(ToLocal(worldPoint));
+    public bool OverlapPoint(Vector2 worldPoint)
+    {
+        // The cached box turns away the far points without the inverse transform.
+        _ = Bounds;
+        if (worldPoint.X < reach.Min.X || worldPoint.X > reach.Max.X || worldPoint.Y < reach.Min.Y || worldPoint.Y > reach.Max.Y)
+        {
+            return false;
+        }
+
+        return ContainsLocal(ToLocal(worldPoint));
+    }
 
     /// <summary>The world-space centre of the shape.</summary>
     public Vector2 WorldCenter
@@ -32,6 +48,42 @@ public abstract class Collider2D : Behaviour
 
     /// <summary>An axis-aligned world box around the shape, for broad tests and drawing.</summary>
     public abstract (Vector2 Min, Vector2 Max) WorldBounds { get; }
+
+    /// <summary>
+    /// <see cref="WorldBounds"/> as last computed, computed again only when the placement (or a parent's), the offset or
+    /// the shape has changed since.
+    /// </summary>
+    internal (Vector2 Min, Vector2 Max) Bounds
+    {
+        get
+        {
+            // Walk up the placements only when some placement changed since the last look.
+            var placementMoved = false;
+            if (boundsCheckedAt != Transform.LastChange)
+            {
+                var stamp = Transform.WorldStamp;
+                placementMoved = stamp != boundsStamp;
+                boundsStamp = stamp;
+                boundsCheckedAt = Transform.LastChange;
+            }
+
+            if (ShapeChanged() | placementMoved | offset != boundsOffset)
+            {
+                bounds = WorldBounds;
+                boundsOffset = offset;
+
+                // A little slack keeps points on an edge for the exact test, which may round them in.
+                var (min, max) = bounds;
+                var slack = new Vector2(1e-4f * (1f + MathF.Max(MathF.Max(MathF.Abs(min.X), MathF.Abs(max.X)), MathF.Max(MathF.Abs(min.Y), MathF.Abs(max.Y)))));
+                reach = (min - slack, max + slack);
+            }
+
+            return bounds;
+        }
+    }
+
+    /// <summary>True when the shape's own fields differ from the last call's (the first call counts as a change).</summary>
+    private protected abstract bool ShapeChanged();
 
     /// <summary>True when the point, in the shape's local space without the offset, lies inside.</summary>
     protected abstract bool ContainsLocal(Vector2 localPoint);

@@ -6,22 +6,34 @@ namespace Corvel;
 /// The world's 2D colliders: point and ray queries filtered by layer, and trigger contacts
 /// (enter / stay / exit) found at each physics step for every pair in which one side is a trigger.
 /// </summary>
-public sealed class PhysicsWorld2D
+public sealed partial class PhysicsWorld2D
 {
     private readonly List<Collider2D> colliders = new();
+    private readonly HashSet<Collider2D> members = new();
     private readonly TriggerContacts<Collider2D> contacts = new();
 
     public int Count => colliders.Count;
 
+    /// <summary>The colliders in the order they were added.</summary>
+    internal IReadOnlyList<Collider2D> Colliders => colliders;
+
     internal void Add(Collider2D collider)
     {
-        if (!colliders.Contains(collider))
+        if (members.Add(collider))
         {
             colliders.Add(collider);
+            sweepOrderStale = true;
         }
     }
 
-    internal void Remove(Collider2D collider) => colliders.Remove(collider);
+    internal void Remove(Collider2D collider)
+    {
+        if (members.Remove(collider))
+        {
+            colliders.Remove(collider);
+            sweepOrderStale = true;
+        }
+    }
 
     /// <summary>The first collider on the mask's layers that holds the point, or null. Later-added colliders win ties, as drawn on top.</summary>
     public Collider2D? OverlapPoint(Vector2 point, int layerMask = ~0)
@@ -29,7 +41,7 @@ public sealed class PhysicsWorld2D
         for (var i = colliders.Count - 1; i >= 0; i--)
         {
             var collider = colliders[i];
-            if (InMask(collider, layerMask) && collider.OverlapPoint(point))
+            if (collider.OverlapPoint(point) && InMask(collider, layerMask))
             {
                 return collider;
             }
@@ -44,7 +56,7 @@ public sealed class PhysicsWorld2D
         results.Clear();
         foreach (var collider in colliders)
         {
-            if (InMask(collider, layerMask) && collider.OverlapPoint(point))
+            if (collider.OverlapPoint(point) && InMask(collider, layerMask))
             {
                 results.Add(collider);
             }
@@ -84,45 +96,6 @@ public sealed class PhysicsWorld2D
         }
 
         return null;
-    }
-
-    internal void Step()
-    {
-        contacts.Begin();
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var a = colliders[i];
-            var (aMin, aMax) = a.WorldBounds;
-            for (var j = i + 1; j < colliders.Count; j++)
-            {
-                var b = colliders[j];
-                if (!a.isTrigger && !b.isTrigger || ReferenceEquals(a.SceneObject, b.SceneObject))
-                {
-                    continue;
-                }
-
-                var (bMin, bMax) = b.WorldBounds;
-                if (aMax.X < bMin.X || bMax.X < aMin.X || aMax.Y < bMin.Y || bMax.Y < aMin.Y)
-                {
-                    continue;
-                }
-
-                if (!a.OverlapPoint(b.WorldCenter) && !b.OverlapPoint(a.WorldCenter) && !BoundsCornersTouch(a, b))
-                {
-                    continue;
-                }
-
-                contacts.Add(a, b);
-            }
-        }
-
-        contacts.Dispatch(Dispatch);
-    }
-
-    private static bool BoundsCornersTouch(Collider2D a, Collider2D b)
-    {
-        var (min, max) = b.WorldBounds;
-        return a.OverlapPoint(min) || a.OverlapPoint(max) || a.OverlapPoint(new Vector2(min.X, max.Y)) || a.OverlapPoint(new Vector2(max.X, min.Y));
     }
 
     private static void Dispatch(Collider2D self, Collider2D other, ContactKind kind)

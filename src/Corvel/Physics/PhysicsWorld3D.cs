@@ -6,17 +6,24 @@ namespace Corvel;
 public sealed class PhysicsWorld3D
 {
     private readonly List<Collider> colliders = new();
+    private readonly HashSet<Collider> members = new();
     private readonly TriggerContacts<Collider> contacts = new();
 
     internal void Add(Collider collider)
     {
-        if (!colliders.Contains(collider))
+        if (members.Add(collider))
         {
             colliders.Add(collider);
         }
     }
 
-    internal void Remove(Collider collider) => colliders.Remove(collider);
+    internal void Remove(Collider collider)
+    {
+        if (members.Remove(collider))
+        {
+            colliders.Remove(collider);
+        }
+    }
 
     /// <summary>The nearest collider on the mask's layers that the ray meets within the distance.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = ~0)

@@ -7,6 +7,9 @@ public sealed class PolygonCollider2D : Collider2D
 {
     public Vector2[] points = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
 
+    // A copy, as the points may be edited in place.
+    private Vector2[]? lastPoints;
+
     public override (Vector2 Min, Vector2 Max) WorldBounds
     {
         get
@@ -22,6 +25,17 @@ public sealed class PolygonCollider2D : Collider2D
 
             return (min, max);
         }
+    }
+
+    private protected override bool ShapeChanged()
+    {
+        if (lastPoints is not null && points.AsSpan().SequenceEqual(lastPoints))
+        {
+            return false;
+        }
+
+        lastPoints = (Vector2[])points.Clone();
+        return true;
     }
 
     protected override bool ContainsLocal(Vector2 localPoint)

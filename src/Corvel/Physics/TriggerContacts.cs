@@ -6,6 +6,9 @@ internal sealed class TriggerContacts<T> where T : Component
     private Dictionary<long, (T A, T B)> contacts = new();
     private Dictionary<long, (T A, T B)> previousContacts = new();
 
+    /// <summary>True when no pair touched at the last step.</summary>
+    public bool IsEmpty => contacts.Count == 0;
+
     /// <summary>Starts a step: this step's pairs are added next.</summary>
     public void Begin()
     {

@@ -28,6 +28,9 @@ public partial class StateHandler
     private readonly List<BackgroundImage> backgroundImages = new();
     private readonly List<ConstantID> constantIDs = new();
 
+    // Which registry holds which object, so registering asks no list whether it has the object already.
+    private readonly HashSet<(IList List, object Item)> registered = new();
+
     public List<Char> Characters => characters;
 
     /// <summary>The started hotspots of the loaded scenes.</summary>
@@ -161,9 +164,9 @@ public partial class StateHandler
 
     public void Unregister(ConstantID _object) => Remove(constantIDs, _object);
 
-    private static bool Add<T>(List<T> list, T item) where T : class
+    private bool Add<T>(List<T> list, T item) where T : class
     {
-        if (list.Contains(item))
+        if (!registered.Add((list, item)))
         {
             return false;
         }
@@ -174,12 +177,12 @@ public partial class StateHandler
 
     private bool Remove<T>(List<T> list, T item) where T : class
     {
-        var index = list.IndexOf(item);
-        if (index < 0)
+        if (!registered.Remove((list, item)))
         {
             return false;
         }
 
+        var index = list.IndexOf(item);
         list.RemoveAt(index);
         if (ReferenceEquals(list, walkedList) && index <= _i)
         {

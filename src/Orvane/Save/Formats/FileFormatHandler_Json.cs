@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text;
@@ -17,6 +18,8 @@ public class FileFormatHandler_Json : iFileFormatHandler
 {
     public const string MethodName = "Json";
     internal const string RoomDelimiter = "|ROOMDELIMITER|";
+
+    private static ReadOnlySpan<byte> RoomDelimiterBytes => "|ROOMDELIMITER|"u8;
 
     internal static readonly JsonSerializerOptions Options = CreateOptions();
 
@@ -43,20 +46,25 @@ public class FileFormatHandler_Json : iFileFormatHandler
         }
     }
 
+    /// <summary>Every room into one UTF-8 buffer, turned into text once: no text per room, no growing builder.</summary>
     public string SerializeAllRoomData(List<SingleLevelData> dataObjects)
     {
-        var builder = new StringBuilder();
+        var buffer = new ArrayBufferWriter<byte>(64 * 1024);
+        using var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = Options.Encoder, MaxDepth = Options.MaxDepth });
         for (var i = 0; i < dataObjects.Count; i++)
         {
             if (i > 0)
             {
-                builder.Append(RoomDelimiter);
+                writer.Flush();
+                buffer.Write(RoomDelimiterBytes);
+                writer.Reset(buffer);
             }
 
-            builder.Append(SerializeObject(dataObjects[i]));
+            JsonSerializer.Serialize(writer, dataObjects[i], Options);
         }
 
-        return builder.ToString();
+        writer.Flush();
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     public List<SingleLevelData>? DeserializeAllRoomData(string dataString, out string problem)

@@ -33,6 +33,22 @@ public sealed class FormatTests : EngineTest
     }
 
     [Fact]
+    public void Json_room_records_written_together_read_as_each_written_alone_with_no_bare_bar()
+    {
+        var rooms = new List<SingleLevelData>
+        {
+            new() { sceneNumber = 1, activeLists = "a|b||c", localVariablesData = "0:Grüße, 日本" },
+            new() { sceneNumber = 2, allScriptData = [new ScriptData(5, "Json{\"t\":\"|ROOMDELIMITER|\"}")] },
+            new(),
+        };
+
+        var text = new FileFormatHandler_Json().SerializeAllRoomData(rooms);
+
+        Assert.Equal(string.Join(FileFormatHandler_Json.RoomDelimiter, rooms.Select(static r => System.Text.Json.JsonSerializer.Serialize(r, FileFormatHandler_Json.Options))), text);
+        Assert.Equal(2, text.Count(static c => c == '|') / FileFormatHandler_Json.RoomDelimiter.Count(static c => c == '|'));
+    }
+
+    [Fact]
     public void A_value_that_mentions_xml_does_not_make_a_json_text_xml()
     {
         var text = Serializer.SerializeObject(new NoteData { text = "<?xml version=\"1.0\"?> and xml version" }, true);
