@@ -20,7 +20,7 @@ internal static class TavrinCommand
         var checkContent = new Option<string?>("--content") { Description = "The content folder to check (default: as for a run)" };
         var check = new Command("check", "Load every content file and report every problem with its file and JSON path; exit 0 when there are none, 1 otherwise.") { checkContent };
         check.SetAction(parse => Checking.CheckCommand.Run(parse.GetValue(checkContent), output, error));
-        var root = new RootCommand("Tavrin, a 2D escape-room game.") { content, dataDir, language, headless, frames, script, screenshot, verbose, check };
+        var root = new RootCommand("Tavrin, a 2D escape-room game.") { content, dataDir, language, headless, frames, script, screenshot, verbose, check, Monkey.MonkeyCommandLine.Build(output, error) };
         root.SetAction(parse => GameRun.Run(
             new GameOptions(
                 parse.GetValue(content),
@@ -49,7 +49,7 @@ internal static class TavrinCommand
     }
 
     // The parser's own message names the CLR type ("System.Nullable`1[System.Int32]"); say it in words.
-    private static int? ParseFrames(ArgumentResult result)
+    internal static int? ParseFrames(ArgumentResult result)
     {
         var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
         if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var count))
