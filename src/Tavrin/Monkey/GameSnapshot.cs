@@ -6,10 +6,14 @@ namespace Tavrin.Monkey;
 
 /// <summary>
 /// What a save must bring back, as named texts: the global variables (those kept in the options excepted,
-/// as a save does not hold them), the carried items, and the open room's local variables and remembered objects.
+/// as a save does not hold them), the carried items, the open room's local variables and remembered objects, and
+/// which of its hotspots are on.
 /// </summary>
 internal sealed class GameSnapshot
 {
+    /// <summary>The part the room's on-load list may rebuild: compared once the game is back in play.</summary>
+    public const string HotspotsOn = "hotspots on";
+
     private readonly SortedDictionary<string, string> parts = new(StringComparer.Ordinal);
 
     private GameSnapshot()
@@ -56,15 +60,37 @@ internal sealed class GameSnapshot
             }
         }
 
+        // What the player can tap shows the room as the player sees it, whatever lists rebuilt it after a load.
+        var hotspots = new List<Hotspot>();
+        World.Current.FindAll(hotspots);
+        var on = new List<string>();
+        foreach (var hotspot in hotspots)
+        {
+            if (hotspot.IsActiveAndEnabled && hotspot.IsOn())
+            {
+                on.Add(Path(hotspot.SceneObject));
+            }
+        }
+
+        on.Sort(StringComparer.Ordinal);
+        snapshot.parts[HotspotsOn] = string.Join(", ", on);
         return snapshot;
     }
 
-    /// <summary>Every difference from the expected snapshot, as "part: expected X, found Y"; empty when they are equal.</summary>
-    public IReadOnlyList<string> DifferencesFrom(GameSnapshot expected)
+    private static string Path(SceneObject target) =>
+        target.Transform.Parent is { } parent ? Path(parent.SceneObject) + "/" + target.Name : target.Name;
+
+    /// <summary>Every difference from the expected snapshot in the parts wanted, as "part: expected X, found Y"; empty when they are equal.</summary>
+    public IReadOnlyList<string> DifferencesFrom(GameSnapshot expected, Func<string, bool> wanted)
     {
         var differences = new List<string>();
         foreach (var (name, value) in expected.parts)
         {
+            if (!wanted(name))
+            {
+                continue;
+            }
+
             if (!parts.TryGetValue(name, out var found))
             {
                 differences.Add($"{name}: expected '{value}', found none");
@@ -77,7 +103,7 @@ internal sealed class GameSnapshot
 
         foreach (var (name, value) in parts)
         {
-            if (!expected.parts.ContainsKey(name))
+            if (wanted(name) && !expected.parts.ContainsKey(name))
             {
                 differences.Add($"{name}: expected none, found '{value}'");
             }

@@ -3,11 +3,14 @@ using Orvane;
 
 namespace Tavrin.Monkey;
 
-// Every save's state, kept by slot, is compared with the state a load of that slot brings back.
+// Every save's state, kept by slot, is compared with the state a load of that slot brings back, once the game
+// is back in play (the room's on-load list has run).
 internal sealed partial class Invariants
 {
     private readonly Dictionary<int, GameSnapshot> saved = new();
     private int loadingSlot = -1;
+    private GameSnapshot? expectedAfterLoad;
+    private int loadedSlot = -1;
 
     private void OnSaved(SaveFile? saveFile)
     {
@@ -33,7 +36,25 @@ internal sealed partial class Invariants
             return;
         }
 
-        var differences = GameSnapshot.Capture().DifferencesFrom(expected);
+        Compare(slot, expected, static part => part != GameSnapshot.HotspotsOn);
+        expectedAfterLoad = expected;
+        loadedSlot = slot;
+    }
+
+    private void CheckLoad()
+    {
+        if (expectedAfterLoad is not { } expected || BlockingState() is not null || ZazuZezizer.stateHandler?.gameState is not GameState.Normal)
+        {
+            return;
+        }
+
+        expectedAfterLoad = null;
+        Compare(loadedSlot, expected, static part => part == GameSnapshot.HotspotsOn);
+    }
+
+    private void Compare(int slot, GameSnapshot expected, Func<string, bool> parts)
+    {
+        var differences = GameSnapshot.Capture().DifferencesFrom(expected, parts);
         if (differences.Count > 0)
         {
             Break(ViolationKind.Load, $"loading save {slot.ToString(CultureInfo.InvariantCulture)} did not bring back the state it was saved with: {string.Join("; ", differences.Take(8))}");

@@ -59,6 +59,11 @@ internal sealed partial class Invariants : IDisposable
 
         if (first is null)
         {
+            CheckLoad();
+        }
+
+        if (first is null)
+        {
             CheckHub();
         }
 

@@ -85,6 +85,22 @@ internal sealed partial class RandomPlayer
         return true;
     }
 
+    /// <summary>Taps the close button of a full-screen ad once it shows; false when no ad is open or its button is not there yet.</summary>
+    public bool CloseAd()
+    {
+        if (AdsMediation.Simulated is not { OpenAd: not AdKind.None, CloseButtonShown: true } ads)
+        {
+            return false;
+        }
+
+        var centre = ads.CloseButtonRect(world.Input.ScreenWidth, world.Input.ScreenHeight).Center;
+        input.Tap(centre.X, centre.Y);
+        return true;
+    }
+
+    /// <summary>Whether a full-screen ad covers the game.</summary>
+    public static bool IsAdOpen => AdsMediation.Simulated is { OpenAd: not AdKind.None };
+
     private bool IsOnScreen(Vector2 point) => point.X >= 0f && point.Y >= 0f && point.X < world.Input.ScreenWidth && point.Y < world.Input.ScreenHeight;
 
     // The title's Quit ends the run, which a replay could not go past; everything else a player can press is fair.

@@ -43,6 +43,11 @@ internal sealed partial class RandomPlayer : IMonkeyDriver
     private void Act()
     {
         var roll = random.Next(100);
+        if (roll < 50 && CloseAd())
+        {
+            return;
+        }
+
         var done = roll switch
         {
             < 40 => TapHotspot(),

@@ -99,8 +99,10 @@ internal sealed partial class WalkthroughGuide : IMonkeyDriver, IDisposable
 
     private void PlayMilestone()
     {
-        if (now < phaseEnds)
+        // A full-screen ad stands between the player and the room: wait for its close button and close it.
+        if (now < phaseEnds || (runner is null && RandomPlayer.IsAdOpen))
         {
+            randomPlayer.CloseAd();
             return;
         }
 
@@ -111,10 +113,10 @@ internal sealed partial class WalkthroughGuide : IMonkeyDriver, IDisposable
             return;
         }
 
-        runner.Dispose();
-        runner = null;
         if (status == ScriptStatus.Finished)
         {
+            runner.Dispose();
+            runner = null;
             MilestonesReached++;
             milestone++;
             failures = 0;
@@ -125,11 +127,15 @@ internal sealed partial class WalkthroughGuide : IMonkeyDriver, IDisposable
 
         // The random stretch or a load left the game somewhere the walkthrough does not expect: try again from the save.
         failures++;
+        Log.Info($"monkey --solve: milestone {(milestone + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)} failed in frame {now.ToString(System.Globalization.CultureInfo.InvariantCulture)} ({runner.Failure}); {(failures < Attempts && checkpoint >= 0 ? "loading the last save to try again" : "playing on at random")}.");
+        runner.Dispose();
+        runner = null;
         Enter(failures < Attempts && checkpoint >= 0 ? Phase.Load : Phase.Free);
     }
 
     private void Enter(Phase next)
     {
+        Log.Info($"monkey --solve: {next} from frame {now.ToString(System.Globalization.CultureInfo.InvariantCulture)}, milestone {(milestone + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)} of {milestones.Count.ToString(System.Globalization.CultureInfo.InvariantCulture)}.");
         phase = next;
         menuSteps = 0;
         loaded = false;
