@@ -72,11 +72,6 @@ internal static class MonkeyCommand
                 }
             }
 
-            if (Environment.GetEnvironmentVariable("MONKEY_DUMP") is { } dump)
-            {
-                File.WriteAllText(dump, ReplayScript.Write(seed, new Violation(ViolationKind.Error, result.Stats.Frames - 1, "dump"), result.Inputs, world.Input.ScreenHeight));
-            }
-
             output.WriteLine(Summary(seed, result));
             if (options.ReportPath is { } report)
             {
