@@ -73,10 +73,9 @@ internal static class MonkeyCommand
             }
 
             output.WriteLine(Summary(seed, result));
-            if (options.ReportPath is { } report)
+            if (options.ReportPath is { } report && !TryWriteReport(report, seed, result, written, error))
             {
-                using var stream = File.Create(report);
-                MonkeyReport.Write(stream, seed, result, written);
+                return ExitCodes.Failed;
             }
 
             return result.Violation is null ? ExitCodes.Done : ExitCodes.Failed;
@@ -90,6 +89,21 @@ internal static class MonkeyCommand
             {
                 Directory.Delete(temporary, recursive: true);
             }
+        }
+    }
+
+    private static bool TryWriteReport(string path, int seed, MonkeyResult result, string? replay, TextWriter error)
+    {
+        try
+        {
+            using var stream = File.Create(path);
+            MonkeyReport.Write(stream, seed, result, replay);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"tavrin: the report '{path}' cannot be written ({exception.Message}); give --report a file in a folder that exists and can be written.");
+            return false;
         }
     }
 

@@ -62,6 +62,25 @@ public sealed class MonkeyTests : EngineTest
     }
 
     [Fact]
+    public void The_command_plays_the_frames_asked_for_and_reports_them_as_json()
+    {
+        var folder = Directory.CreateTempSubdirectory("tavrin-monkey-report-").FullName;
+        var report = Path.Combine(folder, "monkey.json");
+        var output = new StringWriter();
+
+        var code = MonkeyCommand.Run(new MonkeyOptions(Seed: 2, Frames: 600, ReportPath: report), output, TextWriter.Null);
+
+        Assert.True(code == ExitCodes.Done, output.ToString());
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(2, json.RootElement.GetProperty("seed").GetInt32());
+        Assert.Equal(600, json.RootElement.GetProperty("frames").GetInt32());
+        Assert.Contains("Title", json.RootElement.GetProperty("roomsVisited").EnumerateArray().Select(room => room.GetString()));
+        Assert.Equal(System.Text.Json.JsonValueKind.Null, json.RootElement.GetProperty("violation").ValueKind);
+        Assert.StartsWith("monkey: seed 2, 600 frames", output.ToString(), StringComparison.Ordinal);
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
     public void The_same_seed_plays_the_same_game()
     {
         var first = Play(RepositoryContent.Folder, 3_000, input => new RandomPlayer(5, World, input));
