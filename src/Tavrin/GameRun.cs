@@ -66,7 +66,7 @@ internal static class GameRun
     }
 
     /// <summary>The full path of the data directory to use; null (with the reason written) when the option is not a folder path.</summary>
-    private static string? ResolveDataDirectory(string? given, TextWriter error)
+    internal static string? ResolveDataDirectory(string? given, TextWriter error)
     {
         if (given is null)
         {
@@ -91,7 +91,7 @@ internal static class GameRun
     }
 
     /// <summary>Opens the run's log file in the data directory; a directory that cannot be written is said once, and the run goes on with preferences in memory.</summary>
-    private static void OpenDataDirectory()
+    internal static void OpenDataDirectory()
     {
         var directory = PersistentData.Directory;
         if (PersistentData.WriteProblem() is { } problem)
@@ -234,7 +234,7 @@ internal static class GameRun
         return ExitCodes.Done;
     }
 
-    private static bool TryReadScript(string path, TextWriter error, out IReadOnlyList<ScriptCommand>? script)
+    internal static bool TryReadScript(string path, TextWriter error, out IReadOnlyList<ScriptCommand>? script)
     {
         script = null;
         string text;

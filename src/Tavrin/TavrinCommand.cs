@@ -30,7 +30,7 @@ internal static class TavrinCommand
         var traceList = new Option<string?>("--list") { Description = "Print what started each run of this list" };
         var traceCommand = new Command("trace", "Read a cause trace: the chain of causes behind a variable's changes or a list's runs.") { traceFile, traceVar, traceList };
         traceCommand.SetAction(parse => Tracing.TraceCommand.Run(parse.GetValue(traceFile)!, parse.GetValue(traceVar), parse.GetValue(traceList), output, error));
-        var root = new RootCommand("Tavrin, a 2D escape-room game.") { content, dataDir, language, headless, frames, script, screenshot, verbose, trace, check, schema, traceCommand };
+        var root = new RootCommand("Tavrin, a 2D escape-room game.") { content, dataDir, language, headless, frames, script, screenshot, verbose, trace, check, schema, traceCommand, Monkey.MonkeyCommandLine.Build(output, error) };
         root.SetAction(parse => GameRun.Run(
             new GameOptions(
                 parse.GetValue(content),
@@ -60,7 +60,7 @@ internal static class TavrinCommand
     }
 
     // The parser's own message names the CLR type ("System.Nullable`1[System.Int32]"); say it in words.
-    private static int? ParseFrames(ArgumentResult result)
+    internal static int? ParseFrames(ArgumentResult result)
     {
         var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
         if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var count))

@@ -20,6 +20,7 @@ internal static class ContentCheck
         new SceneRule(),
         new PuzzleAnswerRule(),
         new PuzzleElementRule(),
+        new GameWiringRule(),
     ];
 
     public static ContentCheckResult Run(string folder)

@@ -10,7 +10,7 @@ namespace Tavrin.Scripting;
 public static class InputScript
 {
     private const string Usage =
-        "wait N | tap X Y | tap-object PATH | tap-ui NAME | hold X Y N | key NAME | expect-var NAME VALUE | expect-scene NAME | expect-log TEXT | screenshot FILE | tap-item LABEL | expect-item LABEL COUNT";
+        "wait N | tap X Y | tap-object PATH | tap-ui NAME | hold X Y N | drag X Y TOX TOY N | key NAME | expect-var NAME VALUE | expect-scene NAME | expect-log TEXT | screenshot FILE | tap-item LABEL | expect-item LABEL COUNT";
 
     /// <summary>The commands of the script; with problems, every malformed line as "line N: ...".</summary>
     public static IReadOnlyList<ScriptCommand> Parse(string text, List<string> problems)
@@ -69,6 +69,11 @@ public static class InputScript
                 return parts.Length == 3 && TryCoordinate(parts[0], out var hx) && TryCoordinate(parts[1], out var hy) && TryFrames(parts[2], out var held) && held > 0
                     ? new ScriptCommand(line, ScriptCommandKind.Hold, hx, hy, held)
                     : Fail("'hold' takes a screen point and a frame count of 1 or more, as in: hold 640 360 30", out problem);
+            case "drag":
+                return parts.Length == 5 && TryCoordinate(parts[0], out var dx) && TryCoordinate(parts[1], out var dy)
+                    && TryCoordinate(parts[2], out var toX) && TryCoordinate(parts[3], out var toY) && TryFrames(parts[4], out var dragged) && dragged > 0
+                    ? new ScriptCommand(line, ScriptCommandKind.Drag, dx, dy, dragged, ToX: toX, ToY: toY)
+                    : Fail("'drag' takes the screen point where the touch goes down, the point where it lifts and a frame count of 1 or more, as in: drag 400 300 700 300 20", out problem);
             case "key":
                 return parts.Length == 1 && TryKey(parts[0], out var key)
                     ? new ScriptCommand(line, ScriptCommandKind.Key, Key: key)

@@ -14,4 +14,5 @@ public enum ScriptCommandKind
     Screenshot,
     TapItem,
     ExpectItem,
+    Drag,
 }

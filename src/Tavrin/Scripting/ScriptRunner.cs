@@ -104,6 +104,10 @@ public sealed partial class ScriptRunner : IDisposable
                 var hold = ScriptedInput.FromTopLeft(command.X, command.Y, world.Input.ScreenHeight);
                 input.Hold(hold.X, hold.Y, command.Frames);
                 return null;
+            case ScriptCommandKind.Drag:
+                var height = world.Input.ScreenHeight;
+                input.Drag(ScriptedInput.FromTopLeft(command.X, command.Y, height), ScriptedInput.FromTopLeft(command.ToX, command.ToY, height), command.Frames);
+                return null;
             case ScriptCommandKind.Key:
                 input.PressKey(command.Key);
                 return null;
@@ -144,29 +148,9 @@ public sealed partial class ScriptRunner : IDisposable
             return $"tap-object found no active object '{path}'; give its name or its path from a root object, as in: tap-object FusePanel/0";
         }
 
-        System.Numerics.Vector3 centre;
-        if (target.GetComponent<Collider2D>() is { } flat)
+        if (ObjectScreenPoint.Of(target, path, out var problem) is not { } screen)
         {
-            centre = new System.Numerics.Vector3(flat.WorldCenter, target.Transform.Position.Z);
-        }
-        else if (target.GetComponent<Collider>() is { } solid)
-        {
-            centre = target.Transform.TransformPoint(solid.center);
-        }
-        else
-        {
-            return $"tap-object: '{path}' has no collider, so nothing there can be tapped; add a collider to it";
-        }
-
-        if (Camera.Main is not { } camera)
-        {
-            return "tap-object needs a main camera: no enabled camera is tagged \"MainCamera\"";
-        }
-
-        var screen = camera.WorldToScreenPoint(centre);
-        if (screen.Z < 0f)
-        {
-            return $"tap-object: '{path}' is behind the main camera";
+            return "tap-object: " + problem;
         }
 
         input.Tap(screen.X, screen.Y);

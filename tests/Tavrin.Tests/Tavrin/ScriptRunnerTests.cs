@@ -109,7 +109,7 @@ public sealed class ScriptRunnerTests : EngineTest
     [Theory]
     [InlineData(false, true, "line 1: tap-object found no active object 'Door'; give its name or its path from a root object, as in: tap-object FusePanel/0")]
     [InlineData(true, false, "line 1: tap-object: 'Door' has no collider, so nothing there can be tapped; add a collider to it")]
-    [InlineData(true, true, "line 1: tap-object needs a main camera: no enabled camera is tagged \"MainCamera\"")]
+    [InlineData(true, true, "line 1: tap-object: there is no main camera: no enabled camera is tagged \"MainCamera\"")]
     public void Tap_object_names_what_is_missing(bool withDoor, bool withCollider, string failure)
     {
         if (withDoor)

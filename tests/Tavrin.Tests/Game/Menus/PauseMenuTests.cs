@@ -102,7 +102,7 @@ public sealed class PauseMenuTests : ShellTest
             Press(Key.Enter);
         }
 
-        Runner.Step(10);
+        StepUntilLoaded();
         Assert.False(PauseMenu.IsOpen);
         Assert.Equal(GameState.Normal, ZazuZezizer.stateHandler!.gameState);
         Assert.Equal(0, CarriedCrankHandles);
@@ -179,7 +179,7 @@ public sealed class PauseMenuTests : ShellTest
         Press(Key.Escape);
         TapButton(Menu + "Row0");
         TapButton(Menu + "Load");
-        Runner.Step(10);
+        StepUntilLoaded();
         Assert.False(PauseMenu.IsOpen);
         Assert.False(PauseMenu.HasUnsavedChanges);
     }

@@ -109,6 +109,14 @@ public abstract class ShellTest : AdsTest
         Runner.Step();
     }
 
+    /// <summary>Runs frames until a load asked for has finished: the saved room is open and play goes on.</summary>
+    protected void StepUntilLoaded()
+    {
+        Runner.Step();
+        Assert.True(Runner.StepUntil(() => ZazuZezizer.saveSystem!.loadingGame == LoadingGame.No && !ZazuZezizer.sceneChanger!.IsChangingScene(), 900), "the load did not finish");
+        Runner.Step(3);
+    }
+
     /// <summary>Runs frames until the scene is open (and a few more for its start), failing after a while.</summary>
     protected void StepUntilScene(string name)
     {

@@ -106,6 +106,11 @@ internal sealed class BrokenContent : IDisposable
             { "objects": [ { "name": "Lists", "components": [ { "type": "Cutscene", "source": "AssetFile", "assetFile": { "asset": "ActionLists/Shared" } } ] } ] }
             """);
         Rewrite("Managers/VariablesManager.asset.json", "{ \"id\": 200,", "{ \"id\": 8, \"label\": \"Twin\" }, { \"id\": 200,");
+        Rewrite("Managers/VariablesManager.asset.json", "{ \"id\": 200,", "{ \"id\": 300, \"label\": \" \" }, { \"id\": 200,");
+        Write("Scenes/Shell.scene.json", """
+            { "objects": [ { "name": "Menus", "components": [
+                { "type": "TitleMenu" }, { "type": "EndingScreen" }, { "type": "RoomFlow", "menuScenes": ["Title", "Nowhere"] }, { "type": "RoomFlow" } ] } ] }
+            """);
         Rewrite("Managers/InventoryManager.asset.json", "{\"id\": 5, \"label\": \"Fuse\"", "{\"id\": 5, \"label\": \"Spare Fuse\"}, {\"id\": 5, \"label\": \"Fuse\"");
         Rewrite("Managers/SettingsManager.asset.json", "\"loadingDelay\": 0.5", "\"loadingDelay\": 99999999");
     }

@@ -59,6 +59,12 @@ public sealed class ContentCheckTests : EngineTest
         { "Scenes/Annex.scene.json", "$.objects[3].components[1].actions[4].newVector", "(0, 1000000, 0) moves the object further than 10000 units" },
         { "Scenes/Annex.scene.json", "$.objects[3].components[1].triggerTime", "3600 s is longer than a minute" },
         { "Managers/SettingsManager.asset.json", "$.loadingDelay", "100000000 s is longer than a minute" },
+        { "Managers/VariablesManager.asset.json", "$.vars[27].label", "global variable 300 has no label" },
+        { "Scenes/Shell.scene.json", "$.objects[0].components[0]._newGameList", "_newGameList is not set, so the New game button does nothing" },
+        { "Scenes/Shell.scene.json", "$.objects[0].components[0]._quitList", "_quitList is not set, so the Quit button does nothing" },
+        { "Scenes/Shell.scene.json", "$.objects[0].components[1]._titleList", "_titleList is not set, so the Title button does nothing" },
+        { "Scenes/Shell.scene.json", "$.objects[0].components[2].menuScenes[1]", "'Nowhere' is not a scene of the build list" },
+        { "Scenes/Shell.scene.json", "$.objects[0].components[3].menuScenes", "menuScenes is empty, so the title, loading and ending scenes count as rooms" },
     };
 
     /// <summary>Each warning in the broken copy: a constant ID that only some of the scenes running its list have.</summary>

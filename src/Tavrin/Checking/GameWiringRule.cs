@@ -1,0 +1,70 @@
+using Orvane;
+using Tavrin.Game.Flow;
+using Tavrin.Game.Menus;
+
+namespace Tavrin.Checking;
+
+/// <summary>
+/// What the game's shell cannot go on without: the lists behind the title's and the ending's buttons, the
+/// menu scenes the room flow tells from rooms, and a label on every global variable (scripts, tokens and
+/// the debug overlay name variables by it). Missing, each leaves a button that does nothing or a title
+/// treated as a room, which only shows in play.
+/// </summary>
+internal sealed class GameWiringRule : ContentCheckRule
+{
+    public override void Check(LoadedContent content)
+    {
+        foreach (var file in content.Files)
+        {
+            foreach (var title in file.Components<TitleMenu>())
+            {
+                RequireList(content, title, title._newGameList, nameof(TitleMenu._newGameList), "New game");
+                RequireList(content, title, title._quitList, nameof(TitleMenu._quitList), "Quit");
+            }
+
+            foreach (var ending in file.Components<EndingScreen>())
+            {
+                RequireList(content, ending, ending._titleList, nameof(EndingScreen._titleList), "Title");
+            }
+
+            foreach (var flow in file.Components<RoomFlow>())
+            {
+                CheckMenuScenes(content, flow);
+            }
+        }
+
+        foreach (var variable in content.Variables?.vars ?? [])
+        {
+            if (variable is not null && string.IsNullOrWhiteSpace(variable.label))
+            {
+                content.Report(variable, "label", "global variable " + SaveText.Format(variable.id) + " has no label; give it one, as scripts, tokens and the debug overlay name variables by it");
+            }
+        }
+    }
+
+    private static void RequireList(LoadedContent content, object owner, ActionListAsset? list, string field, string button)
+    {
+        if (list is null && !content.HasProblemAt(owner, field))
+        {
+            content.Report(owner, field, field + " is not set, so the " + button + " button does nothing; name the list it runs");
+        }
+    }
+
+    private static void CheckMenuScenes(LoadedContent content, RoomFlow flow)
+    {
+        if (flow.menuScenes.Count == 0)
+        {
+            content.Report(flow, nameof(RoomFlow.menuScenes), "menuScenes is empty, so the title, loading and ending scenes count as rooms (autosaved, with the pause menu); list them");
+            return;
+        }
+
+        for (var i = 0; i < flow.menuScenes.Count; i++)
+        {
+            var name = flow.menuScenes[i];
+            if (!content.Library.BuildList.Contains(name))
+            {
+                content.Report(flow, nameof(RoomFlow.menuScenes) + "[" + SaveText.Format(i) + "]", "'" + name + "' is not a scene of the build list (Scenes/scenes.json); name a menu scene that is");
+            }
+        }
+    }
+}
