@@ -10,12 +10,7 @@ public sealed class CauseTraceTests : EngineTest
     [Fact]
     public void ChainsLeadFromTheTapThroughTheListsThatStartedEachOther()
     {
-        var written = new StringWriter();
-        CauseTrace.Enabled = true;
-        CauseTrace.Output = written;
-        Walkthrough.StartGame(Host);
-        var doorLine = Array.FindIndex(File.ReadAllLines(Walkthrough.ScriptPath), l => l.StartsWith("expect-var StudyDoorOpen", StringComparison.Ordinal)) + 1;
-        Walkthrough.Play(Host, Walkthrough.Commands(line => line <= doorLine), Logs);
+        var written = PlayTracedUntilTheDoorIsOpen();
 
         var chain = new CauseChain(TraceJson.Read(written.ToString()));
 
@@ -57,12 +52,7 @@ public sealed class CauseTraceTests : EngineTest
     [Fact]
     public void AVariableRestoredByALoadedSaveIsLaidToTheLoad()
     {
-        var written = new StringWriter();
-        CauseTrace.Enabled = true;
-        CauseTrace.Output = written;
-        Walkthrough.StartGame(Host);
-        var doorLine = Array.FindIndex(File.ReadAllLines(Walkthrough.ScriptPath), l => l.StartsWith("expect-var StudyDoorOpen", StringComparison.Ordinal)) + 1;
-        Walkthrough.Play(Host, Walkthrough.Commands(line => line <= doorLine), Logs);
+        var written = PlayTracedUntilTheDoorIsOpen();
         SaveSystem.SaveGame(1);
         Host.Step(5);
 
@@ -85,10 +75,7 @@ public sealed class CauseTraceTests : EngineTest
     [Fact]
     public void TheOverlaysSecondPageShowsTheNewestEntriesAndTheWatchedValues()
     {
-        CauseTrace.Enabled = true;
-        Walkthrough.StartGame(Host);
-        var doorLine = Array.FindIndex(File.ReadAllLines(Walkthrough.ScriptPath), l => l.StartsWith("expect-var StudyDoorOpen", StringComparison.Ordinal)) + 1;
-        Walkthrough.Play(Host, Walkthrough.Commands(line => line <= doorLine), Logs);
+        PlayTracedUntilTheDoorIsOpen();
         CauseTrace.Watched.AddRange(["StudyDoorOpen", "NoSuchVariable"]);
 
         DebugOverlay.Toggle();
@@ -105,6 +92,18 @@ public sealed class CauseTraceTests : EngineTest
 
         DebugOverlay.Toggle();
         Assert.False(DebugOverlay.Visible);
+    }
+
+    // The walkthrough with the trace on, up to the study's door opened with the key; the trace file's text is written to the result.
+    private StringWriter PlayTracedUntilTheDoorIsOpen()
+    {
+        var written = new StringWriter();
+        CauseTrace.Enabled = true;
+        CauseTrace.Output = written;
+        Walkthrough.StartGame(Host);
+        var doorLine = Array.FindIndex(File.ReadAllLines(Walkthrough.ScriptPath), l => l.StartsWith("expect-var StudyDoorOpen", StringComparison.Ordinal)) + 1;
+        Walkthrough.Play(Host, Walkthrough.Commands(line => line <= doorLine), Logs);
+        return written;
     }
 
     private static string Collect()
