@@ -12,6 +12,9 @@ public static class DebugOverlay
 
     public static bool Visible { get; set; }
 
+    /// <summary>A line shown at the top of the screen even while the overlay is hidden (a content file that failed to reload); null for none.</summary>
+    public static string? Notice { get; set; }
+
     /// <summary>The page shown (0 is the first).</summary>
     public static int Page { get; set; }
 
@@ -65,5 +68,6 @@ public static class DebugOverlay
     {
         Visible = false;
         Page = 0;
+        Notice = null;
     }
 }

@@ -45,6 +45,11 @@ public sealed class FrameCollector
 
         AdsMediation.Simulated?.CollectOverlay(frame);
 
+        if (DebugOverlay.Notice is { } notice)
+        {
+            frame.DebugText.Append(notice).Append('\n');
+        }
+
         if (DebugOverlay.Visible)
         {
             WriteDebug(frame);
