@@ -9,7 +9,7 @@ namespace Tavrin.Bench;
 /// <summary>
 /// One headless frame of a large room (1,000 objects, 200 per-frame behaviours, a few routines), and one frame of the shipped
 /// Sample room booted through the framework after a tap on a hotspot, with items in the bar, its draw list collected as the window
-/// does; idle, and with a finger held on the wall.
+/// does; idle, with a finger held on the wall, and running the Crate's list every frame with the cause trace off and on.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
@@ -17,6 +17,7 @@ public class FrameBenchmarks
     private readonly FrameCollector collector = new();
     private readonly FrameList frameList = new();
     private HeadlessHost host = null!;
+    private Interaction useCrate = null!;
 
     [GlobalSetup(Target = nameof(Frame))]
     public void Setup()
@@ -76,7 +77,9 @@ public class FrameBenchmarks
         if (ZazuZezizer.stateHandler is not { hasGameEngine: true } || GlobalVariables.GetVariable("CrateOpened") is not { BooleanValue: true }
             || ZazuZezizer.runtimeInventory?.GetNumberOfItemsCarried() != 2 || frameList.Sprites.Count == 0 || errors > 0)
         {
-            throw new InvalidOperationException("The Sample room did not boot as the benchmark expects: a driven hub, the Crate opened by the tap, two items carried, sprites drawn, no errors logged.");
+            throw new InvalidOperationException("The Sample room did not boot as the benchmark expects: a driven hub, the Crate opened by the tap, two items carried, sprites drawn, no errors logged. Found: "
+                + $"hub {ZazuZezizer.stateHandler?.hasGameEngine}, CrateOpened {GlobalVariables.GetVariable("CrateOpened")?.GetValue()}, "
+                + $"items {ZazuZezizer.runtimeInventory?.GetNumberOfItemsCarried()}, sprites {frameList.Sprites.Count}, errors {errors}.");
         }
     }
 
@@ -94,6 +97,28 @@ public class FrameBenchmarks
         }
     }
 
+    /// <summary>The Sample room with the Crate's list run every frame, the cause trace off.</summary>
+    [GlobalSetup(Target = nameof(SampleRoomListFrame))]
+    public void SetupSampleRoomList()
+    {
+        SetupListRun(trace: false);
+        if (CauseTrace.Count != 0)
+        {
+            throw new InvalidOperationException("The cause trace recorded with the trace off.");
+        }
+    }
+
+    /// <summary>As <see cref="SetupSampleRoomList"/> with the cause trace on (the ring only, no file).</summary>
+    [GlobalSetup(Target = nameof(SampleRoomListFrameTraced))]
+    public void SetupSampleRoomListTraced()
+    {
+        SetupListRun(trace: true);
+        if (CauseTrace.Count == 0 || CauseTrace.Recent(0) is not { Kind: TraceKind.ActionRan, List: "UseCrate" })
+        {
+            throw new InvalidOperationException("The cause trace did not record the Crate's list run.");
+        }
+    }
+
     [Benchmark]
     public void Frame() => host.Step();
 
@@ -106,6 +131,29 @@ public class FrameBenchmarks
 
     [Benchmark]
     public void SampleRoomHeldTouchFrame() => SampleRoomFrame();
+
+    [Benchmark]
+    public void SampleRoomListFrame()
+    {
+        useCrate.Interact();
+        SampleRoomFrame();
+    }
+
+    [Benchmark]
+    public void SampleRoomListFrameTraced() => SampleRoomListFrame();
+
+    private void SetupListRun(bool trace)
+    {
+        SetupSampleRoom();
+        CauseTrace.Enabled = trace;
+        useCrate = World.Current.FindByName("UseCrate")?.GetComponent<Interaction>()
+            ?? throw new InvalidOperationException("The Sample room has no UseCrate interaction: the benchmark runs it every frame.");
+        SampleRoomListFrame();
+        if (ZazuZezizer.actionListManager!.IsListRunning(useCrate))
+        {
+            throw new InvalidOperationException("The Crate's list did not finish within its frame.");
+        }
+    }
 
     // Every fifth object: 200 behaviours, at every depth.
     private static void AddSpinner(SceneObject obj, int index)

@@ -10,4 +10,5 @@ internal sealed record GameOptions(
     string? ScriptPath = null,
     string? ScreenshotPath = null,
     bool Verbose = false,
-    string? TracePath = null);
+    string? TracePath = null,
+    bool Watch = false);

@@ -33,9 +33,11 @@ internal static class GameRun
             return ExitCodes.BadArguments;
         }
 
-        if (ContentFolder.Resolve(options.ContentDirectory, error) is not { } contentDirectory)
+        // Watching wants the files the author edits: the checkout's, found from the working folder, not the build's copy.
+        var givenContent = options.ContentDirectory ?? (options.Watch ? ContentFolder.FindFrom(Environment.CurrentDirectory) : null);
+        if (ContentFolder.Resolve(givenContent, error) is not { } contentDirectory)
         {
-            return options.ContentDirectory is null ? ExitCodes.Failed : ExitCodes.BadArguments;
+            return givenContent is null ? ExitCodes.Failed : ExitCodes.BadArguments;
         }
 
         if (ResolveDataDirectory(options.DataDirectory, error) is not { } dataDirectory)
@@ -143,6 +145,7 @@ internal static class GameRun
             Orvane.CauseTrace.Watched.AddRange(settings.traceWatch);
         }
 
+        using var reload = options.Watch ? Reload.LiveReload.Start(world, Reload.ReloadQueue.DefaultDebounce) : null;
         Console.CancelKeyPress += OnCancel;
         try
         {
@@ -168,13 +171,13 @@ internal static class GameRun
                 if (window is null)
                 {
                     world.InputSource = input;
-                    code = RunFrames(world, runner, options.Frames, static () => interrupted, static () => HeadlessFrameStep, null, error);
+                    code = RunFrames(world, runner, reload, options.Frames, static () => interrupted, static () => HeadlessFrameStep, null, error);
                 }
                 else
                 {
                     Device.CanOpenAddresses = true;
                     world.InputSource = new CompositeInputSource(window.InputSource, input);
-                    code = RunFrames(world, runner, options.Frames, () => interrupted || window.ShouldClose, window.BeginFrame, window.Draw, error);
+                    code = RunFrames(world, runner, reload, options.Frames, () => interrupted || window.ShouldClose, window.BeginFrame, window.Draw, error);
                 }
 
                 if (options.ScreenshotPath is { } shot)
@@ -202,7 +205,7 @@ internal static class GameRun
     }
 
     /// <summary>The frame loop both runs share: script step, then one world step and (windowed) the drawing.</summary>
-    private static int RunFrames(World world, ScriptRunner? runner, int? frames, Func<bool> shouldStop, Func<float> beginFrame, Action<World>? draw, TextWriter error)
+    private static int RunFrames(World world, ScriptRunner? runner, Reload.LiveReload? reload, int? frames, Func<bool> shouldStop, Func<float> beginFrame, Action<World>? draw, TextWriter error)
     {
         var frame = 0;
         for (; frames is null || frame < frames; frame++)
@@ -221,6 +224,7 @@ internal static class GameRun
                     return ExitCodes.Done;
             }
 
+            reload?.ApplyPending();
             world.Step(beginFrame());
             draw?.Invoke(world);
         }

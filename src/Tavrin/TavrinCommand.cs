@@ -17,6 +17,7 @@ internal static class TavrinCommand
         var script = new Option<string?>("--script") { Description = "Play an input script (one command a line: wait, tap, hold, key, expect-scene, expect-log, ...)" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file when the run ends (window only)" };
         var trace = new Option<string?>("--trace") { Description = "Keep the cause trace and write it to this file as JSON lines (read it with 'tavrin trace FILE')" };
+        var watch = new Option<bool>("--watch") { Description = "Reload the open room's, the managers', the action lists' and the sprites' files when they change on disk" };
         var verbose = new Option<bool>("--verbose") { Description = "Write information messages to the console too (they are always in the log file)" };
         var checkContent = new Option<string?>("--content") { Description = "The content folder to check (default: as for a run)" };
         var check = new Command("check", "Load every content file and report every problem with its file and JSON path; exit 0 when there are none, 1 otherwise.") { checkContent };
@@ -30,7 +31,7 @@ internal static class TavrinCommand
         var traceList = new Option<string?>("--list") { Description = "Print what started each run of this list" };
         var traceCommand = new Command("trace", "Read a cause trace: the chain of causes behind a variable's changes or a list's runs.") { traceFile, traceVar, traceList };
         traceCommand.SetAction(parse => Tracing.TraceCommand.Run(parse.GetValue(traceFile)!, parse.GetValue(traceVar), parse.GetValue(traceList), output, error));
-        var root = new RootCommand("Tavrin, a 2D escape-room game.") { content, dataDir, language, headless, frames, script, screenshot, verbose, trace, check, schema, traceCommand, Monkey.MonkeyCommandLine.Build(output, error) };
+        var root = new RootCommand("Tavrin, a 2D escape-room game.") { content, dataDir, language, headless, frames, script, screenshot, verbose, trace, watch, check, schema, traceCommand, Monkey.MonkeyCommandLine.Build(output, error) };
         root.SetAction(parse => GameRun.Run(
             new GameOptions(
                 parse.GetValue(content),
@@ -41,7 +42,8 @@ internal static class TavrinCommand
                 parse.GetValue(script),
                 parse.GetValue(screenshot),
                 parse.GetValue(verbose),
-                parse.GetValue(trace)),
+                parse.GetValue(trace),
+                parse.GetValue(watch)),
             error));
 
         var parsed = root.Parse(args);

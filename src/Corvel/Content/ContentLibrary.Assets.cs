@@ -150,6 +150,13 @@ public sealed partial class ContentLibrary
             return cached;
         }
 
+        var result = ImportFile(key, extension, type, file, jsonPath);
+        imported[(key, type)] = result;
+        return result;
+    }
+
+    private CorvelObject ImportFile(string key, string extension, Type type, string file, string jsonPath)
+    {
         var importer = AssetImporters.Find(extension)
             ?? throw new ContentException(file, jsonPath, $"asset '{key}' cannot be read: no importer is registered for '{extension}' files (AssetImporters.Register)");
         var full = FullPath(key);
@@ -178,7 +185,6 @@ public sealed partial class ContentLibrary
             asset.AssetPath = key;
         }
 
-        imported[(key, type)] = result;
         return result;
     }
 

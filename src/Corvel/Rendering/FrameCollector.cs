@@ -45,6 +45,11 @@ public sealed class FrameCollector
 
         AdsMediation.Simulated?.CollectOverlay(frame);
 
+        if (DebugOverlay.Notice is { } notice)
+        {
+            frame.DebugText.Append(notice).Append('\n');
+        }
+
         if (DebugOverlay.Visible)
         {
             WriteDebug(frame);
@@ -163,11 +168,20 @@ public sealed class FrameCollector
             text.Append(" (").Append((1f / dt).ToString("0", CultureInfo.InvariantCulture)).Append(" FPS)");
         }
 
+        var pages = DebugOverlay.PageCount;
+        if (pages > 1)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"  page {DebugOverlay.Page + 1}/{pages} (F1: next)");
+        }
+
         text.Append('\n');
         var providers = DebugOverlay.Providers;
         for (var i = 0; i < providers.Count; i++)
         {
-            providers[i].WriteDebugLines(text);
+            if (providers[i].Page == DebugOverlay.Page)
+            {
+                providers[i].WriteDebugLines(text);
+            }
         }
     }
 

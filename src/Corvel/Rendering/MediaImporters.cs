@@ -42,6 +42,9 @@ public static class MediaImporters
         return wantsSprite ? Sprite.Create(texture) : texture;
     }
 
+    /// <summary>Drops the texture read from a file that changed on disk, so the next import reads it again.</summary>
+    public static void Forget(string fullPath) => Textures.Remove(fullPath);
+
     /// <summary>A clip of the WAV or OGG file; throws <see cref="InvalidDataException"/> for an unreadable header.</summary>
     public static CorvelObject? ImportSound(string fullPath, Type requested)
     {

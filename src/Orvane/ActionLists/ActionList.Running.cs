@@ -273,7 +273,9 @@ public partial class ActionList
 
         var generation = runGeneration;
         action.isRunning = false;
+        var before = CauseTrace.Running(this, action, index);
         var wait = action.Run();
+        CauseTrace.Ran(this, action, index, before);
         PrintCommentIfAsked(action);
         if (generation != runGeneration)
         {
@@ -329,7 +331,9 @@ public partial class ActionList
             }
 
             var generation = runGeneration;
+            var before = CauseTrace.Running(this, action, index);
             wait = action.Run();
+            CauseTrace.Resumed(before);
             if (generation != runGeneration)
             {
                 yield break;
@@ -364,8 +368,10 @@ public partial class ActionList
     private int EndAction(Action action, int index)
     {
         action.isRunning = false;
+        var before = CauseTrace.Running(this, action, index);
         var end = action.End(actions);
-        if (isSkipping && action.lastResult.skipAction != Action.NeverEnded && action is ActionCheck or ActionCheckMultiple)
+        var replayed = isSkipping && action.lastResult.skipAction != Action.NeverEnded && action is ActionCheck or ActionCheckMultiple;
+        if (replayed)
         {
             // Replay the branch the last real run took; the record is only read, so no copy is needed.
             end = action.lastResult;
@@ -375,14 +381,18 @@ public partial class ActionList
             action.SetLastResult(action.CopyForLastResult(end));
         }
 
+        CauseTrace.Ended(this, action, index, end, replayed);
         var toItself = action is ActionCheck or ActionCheckMultiple && end.resultAction == ResultAction.Skip && end.skipAction == index;
-        return ProcessActionEnd(end, index, toItself);
+        var next = ProcessActionEnd(end, index, toItself);
+        CauseTrace.Resumed(before);
+        return next;
     }
 
     private void EndActionParallel(ActionParallel parallel, int index)
     {
         var generation = runGeneration;
         parallel.isRunning = false;
+        CauseTrace.Ended(this, parallel, index, null, false);
         foreach (var end in parallel.Ends(actions, isSkipping))
         {
             if (generation != runGeneration)

@@ -20,6 +20,9 @@ public class ActionCheck : Action
     public Cutscene? linkedCutsceneFail;
     public ActionListAsset? linkedAssetFail;
 
+    /// <summary>Which way the last outcome went, for the cause trace.</summary>
+    internal bool lastOutcome;
+
     public ActionCheck()
     {
         numSockets = 2;
@@ -30,9 +33,13 @@ public class ActionCheck : Action
 
     public override ActionEnd End(List<Action> actions) => ProcessResult(CheckCondition(), actions);
 
-    public ActionEnd ProcessResult(bool result, List<Action> actions) => result
-        ? GenerateActionEnd(resultActionTrue, linkedAssetTrue, linkedCutsceneTrue, skipActionTrue, skipActionTrueActual, actions)
-        : GenerateActionEnd(resultActionFail, linkedAssetFail, linkedCutsceneFail, skipActionFail, skipActionFailActual, actions);
+    public ActionEnd ProcessResult(bool result, List<Action> actions)
+    {
+        lastOutcome = result;
+        return result
+            ? GenerateActionEnd(resultActionTrue, linkedAssetTrue, linkedCutsceneTrue, skipActionTrue, skipActionTrueActual, actions)
+            : GenerateActionEnd(resultActionFail, linkedAssetFail, linkedCutsceneFail, skipActionFail, skipActionFailActual, actions);
+    }
 
     public void SetOutputs(ActionEnd actionEndOnPass, ActionEnd actionEndOnFail)
     {

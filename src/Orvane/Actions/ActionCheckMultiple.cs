@@ -10,6 +10,9 @@ public class ActionCheckMultiple : Action
     /// <summary>One record per outcome, index = outcome number. End hands out the record itself.</summary>
     public List<ActionEnd> endings = new();
 
+    /// <summary>The number of the last outcome followed, for the cause trace.</summary>
+    internal int lastOutcome = -1;
+
     public ActionCheckMultiple()
     {
         numSockets = 2;
@@ -27,6 +30,7 @@ public class ActionCheckMultiple : Action
     /// <summary>The record of outcome <paramref name="i"/> (its Skip target resolved), or a warning and Stop when there is none.</summary>
     public ActionEnd ProcessResult(int i, List<Action> actions)
     {
+        lastOutcome = i;
         if (i >= 0 && i < endings.Count && endings[i] is { } ending)
         {
             if (ending.resultAction == ResultAction.Skip)

@@ -18,5 +18,6 @@ internal static class OrvaneModule
         StaticState.Register(EventManager.ResetHandlers);
         ContentTypes.RegisterAssembly(typeof(OrvaneModule).Assembly);
         DebugOverlay.Register(OrvaneDebugInfo.Instance);
+        DebugOverlay.Register(TraceDebugPage.Instance);
     }
 }

@@ -37,7 +37,7 @@ public sealed class CauseChain
                 }
                 else
                 {
-                    text.Append("outside any list: ");
+                    text.Append(entry.List.Length > 0 ? entry.List : "outside any list").Append(" → ");
                 }
 
                 lines.Add(text.Append(label).Append(' ').Append(entry.Old).Append(" → ").Append(entry.New).ToString());

@@ -56,12 +56,19 @@ public static partial class CauseTrace
             return;
         }
 
-        loading = starting;
-        if (!starting)
+        if (starting)
         {
-            Record(new TraceEntry(TraceKind.Loaded, Time.FrameCount, -1, string.Empty, -1, string.Empty, "save " + saveID.ToString(CultureInfo.InvariantCulture), -1, -1, string.Empty, string.Empty));
+            loadingSave = saveID;
+            return;
         }
+
+        // The end is told without the save's number; the start knew it.
+        var save = loadingSave ?? saveID;
+        loadingSave = null;
+        Record(new TraceEntry(TraceKind.Loaded, Time.FrameCount, -1, string.Empty, -1, string.Empty, "save " + save.ToString(CultureInfo.InvariantCulture), -1, -1, string.Empty, string.Empty));
     }
+
+    private static string LoadCause(int saveID) => "save load " + saveID.ToString(CultureInfo.InvariantCulture);
 
     private static string PathOf(SceneObject obj)
     {

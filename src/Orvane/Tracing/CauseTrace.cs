@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvel;
 
 namespace Orvane;
@@ -17,7 +18,7 @@ public static partial class CauseTrace
     private static int runs;
     private static TraceContext current = None;
     private static string? pendingCause;
-    private static bool loading;
+    private static int? loadingSave;
 
     static CauseTrace() => StaticState.Register(Reset);
 
@@ -60,7 +61,7 @@ public static partial class CauseTrace
             return;
         }
 
-        var cause = pendingCause ?? (loading ? "save load" : "started by code");
+        var cause = pendingCause ?? (loadingSave is { } save ? LoadCause(save) : "started by code");
         pendingCause = null;
         Record(new TraceEntry(TraceKind.ListStarted, Time.FrameCount, list.traceRun, list.Name, -1, string.Empty, cause, -1, -1, string.Empty, string.Empty));
     }
@@ -78,7 +79,7 @@ public static partial class CauseTrace
         return before;
     }
 
-    /// <summary>The action has run (or asked to wait); the context before it comes back.</summary>
+    /// <summary>The action has run; one that now waits says so (its outcome follows when it ends). The context before it comes back.</summary>
     internal static void Ran(ActionList list, Action action, int index, TraceContext before)
     {
         if (!Enabled)
@@ -87,7 +88,28 @@ public static partial class CauseTrace
         }
 
         current = before.List is null ? None : before;
-        Record(new TraceEntry(TraceKind.ActionRan, Time.FrameCount, list.traceRun, list.Name, index, action.GetType().Name, action.isRunning ? "waiting" : "done", -1, -1, string.Empty, string.Empty));
+        if (action.isRunning)
+        {
+            Record(new TraceEntry(TraceKind.ActionRan, Time.FrameCount, list.traceRun, list.Name, index, action.GetType().Name, "waiting", -1, -1, string.Empty, string.Empty));
+        }
+    }
+
+    /// <summary>A waiting action ran again, or its end was followed: the context before it comes back.</summary>
+    internal static void Resumed(TraceContext before)
+    {
+        if (Enabled)
+        {
+            current = before.List is null ? None : before;
+        }
+    }
+
+    /// <summary>The action ended: records which way it went (a check's result and where the list goes on); null for a parallel action's several ends.</summary>
+    internal static void Ended(ActionList list, Action action, int index, ActionEnd? end, bool replayed)
+    {
+        if (Enabled)
+        {
+            Record(new TraceEntry(TraceKind.ActionRan, Time.FrameCount, list.traceRun, list.Name, index, action.GetType().Name, Outcome(action, end, replayed), -1, -1, string.Empty, string.Empty));
+        }
     }
 
     internal static void VariableChanged(GVar variable, string before)
@@ -97,7 +119,31 @@ public static partial class CauseTrace
             return;
         }
 
-        Record(new TraceEntry(TraceKind.VariableChanged, Time.FrameCount, current.Run, current.List, current.Action, current.ActionType, variable.label, -1, -1, before, variable.GetValue()));
+        // A change outside any list names what made it in place of the list.
+        var list = current.Run >= 0 ? current.List : loadingSave is { } save ? LoadCause(save) : string.Empty;
+        Record(new TraceEntry(TraceKind.VariableChanged, Time.FrameCount, current.Run, list, current.Action, current.ActionType, variable.label, -1, -1, before, variable.GetValue()));
+    }
+
+    // "true, skip to 4", "outcome 2, stop", "done, continue"; a skipped list's check replays its last branch.
+    private static string Outcome(Action action, ActionEnd? end, bool replayed)
+    {
+        if (end is null)
+        {
+            return "parallel";
+        }
+
+        var how = replayed ? "replayed"
+            : action is ActionCheck check ? (check.lastOutcome ? "true" : "false")
+            : action is ActionCheckMultiple multiple ? "outcome " + multiple.lastOutcome.ToString(CultureInfo.InvariantCulture)
+            : "done";
+        var then = end.resultAction switch
+        {
+            ResultAction.Stop => "stop",
+            ResultAction.Skip => "skip to " + end.skipAction.ToString(CultureInfo.InvariantCulture),
+            ResultAction.RunCutscene => "run " + (end.linkedAsset?.Name ?? end.linkedCutscene?.Name ?? "nothing"),
+            _ => "continue",
+        };
+        return how + ", " + then;
     }
 
     private static void Record(in TraceEntry entry)
@@ -119,7 +165,7 @@ public static partial class CauseTrace
         runs = 0;
         current = None;
         pendingCause = null;
-        loading = false;
+        loadingSave = null;
         Enabled = false;
         Output = null;
         Watched.Clear();

@@ -129,6 +129,27 @@ public sealed class ContentLibraryTests : EngineTest
         Assert.Equal([(Path.Combine(content, "Sprites", "a.probe"), typeof(ProbeAsset))], calls);
     }
 
+    [Fact]
+    public void A_reloaded_asset_changes_in_place_and_a_broken_file_changes_nothing()
+    {
+        var library = (ContentLibrary)World.ResourceSource!;
+        var level = library.LoadAsset<ProbeAsset>("Data/Level");
+        Write("Data/Unused.asset.json", """{ "type": "ProbeAsset", "level": "x" }""");
+        Assert.False(library.Reload("Data/Unused.asset.json"));
+
+        Write("Data/Level.asset.json", """{ "type": "ProbeAsset", "level": 3, "next": { "asset": "Data/Level" } }""");
+        Assert.True(library.Reload("Data/Level.asset.json"));
+        Assert.Same(level, library.LoadAsset<ProbeAsset>("Data/Level"));
+        Assert.Equal(3, level.level);
+        Assert.Same(level, level.next);
+
+        Write("Data/Level.asset.json", """{ "type": "ProbeAsset", "level": "x" }""");
+        var problem = Assert.Throws<ContentException>(() => library.Reload("Data/Level.asset.json"));
+        Assert.Equal(("Data/Level.asset.json", "$.level"), (problem.File, problem.JsonPath));
+        Assert.Equal(3, level.level);
+        Assert.Same(level, level.next);
+    }
+
     private void Write(string relative, string text)
     {
         var path = Path.Combine(content, relative);
