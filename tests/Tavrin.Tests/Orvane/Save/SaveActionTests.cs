@@ -160,4 +160,28 @@ public sealed class SaveActionTests : SaveTest
         Save(4);
         Assert.False(action.recievedCallback);
     }
+
+    [Fact]
+    public void Checks_count_saves_with_or_without_the_autosave_and_find_empty_slots_by_id_or_place()
+    {
+        Save(0);
+        System.GatherSaveFiles();
+        bool Holds(ActionSaveCheck check)
+        {
+            check.AssignValues(null);
+            return check.End([check]).resultAction == ResultAction.Continue;
+        }
+
+        Assert.False(Holds(ActionSaveCheck.CreateNew_NumberOfSaveGames(0, includeAutosave: false, IntCondition.MoreThan)));
+        Assert.True(Holds(ActionSaveCheck.CreateNew_NumberOfSaveGames(0, includeAutosave: true, IntCondition.MoreThan)));
+        Assert.False(Holds(ActionSaveCheck.CreateNew_IsSlotEmpty(0)));
+        Assert.True(Holds(ActionSaveCheck.CreateNew_IsSlotEmpty(4)));
+        var pastTheEnd = ActionSaveCheck.CreateNew_IsSlotEmpty(3);
+        pastTheEnd.checkByElementIndex = true;
+        Assert.True(Holds(pastTheEnd));
+        Assert.True(Holds(ActionSaveCheck.CreateNew_IsSavingPossible()));
+        menus.lockSave = true;
+        Assert.False(Holds(ActionSaveCheck.CreateNew_IsSavingPossible()));
+        Assert.Empty(Logs.Warnings);
+    }
 }
