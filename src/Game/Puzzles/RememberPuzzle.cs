@@ -13,25 +13,19 @@ public sealed class RememberPuzzle : Remember
 {
     public override string SaveData()
     {
-        var data = new PuzzleData { objectID = constantID, savePrevented = savePrevented };
+        var data = new PuzzleData();
         if (Puzzle is { } puzzle)
         {
             data.nums = string.Join(",", puzzle._nums.ConvertAll(static n => n.ToString(CultureInfo.InvariantCulture)));
             data.isCleared = puzzle.isCleared;
         }
 
-        return Serializer.SaveScriptData(data);
+        return SaveRecord(data);
     }
 
     public override void LoadData(string stringData)
     {
-        if (Serializer.LoadScriptData<PuzzleData>(stringData) is not { } data || Puzzle is not { } puzzle)
-        {
-            return;
-        }
-
-        savePrevented = data.savePrevented;
-        if (savePrevented)
+        if (Puzzle is not { } puzzle || LoadRecord<PuzzleData>(stringData) is not { } data)
         {
             return;
         }

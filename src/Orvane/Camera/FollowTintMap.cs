@@ -46,6 +46,26 @@ public class FollowTintMap : Behaviour
         fade = StartRoutine(FadeIntensity(intensity, newIntensity, time));
     }
 
+    /// <summary>Writes which map is followed (its constant ID, 0 for none) and how strongly.</summary>
+    public void SaveData(VisibilityData data)
+    {
+        data.useDefaultTintMap = useDefaultTintMap;
+        data.tintMapID = tintMap.IsAlive() ? tintMap.SceneObject.GetComponent<ConstantID>()?.constantID ?? 0 : 0;
+        data.tintIntensity = intensity;
+    }
+
+    /// <summary>An own map whose ID names nothing in the room keeps the current one.</summary>
+    public void LoadData(VisibilityData data)
+    {
+        useDefaultTintMap = data.useDefaultTintMap;
+        if (!useDefaultTintMap && Serializer.returnComponent<TintMap>(data.tintMapID, SceneObject) is { } map)
+        {
+            tintMap = map;
+        }
+
+        SetIntensity(data.tintIntensity, 0f);
+    }
+
     private IEnumerator FadeIntensity(float from, float to, float time)
     {
         var elapsed = 0f;

@@ -27,7 +27,12 @@ public class Variables : Behaviour
             }
         }
 
-        // Values restored from a save are kept by the component that remembers them, once it exists.
+        // Values restored from a save are already in place and linked.
+        if (GetComponent<RememberVariables>() is { LoadedData: true })
+        {
+            return;
+        }
+
         foreach (var variable in vars)
         {
             if (variable is null)

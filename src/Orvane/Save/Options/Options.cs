@@ -7,7 +7,7 @@ namespace Orvane;
 /// The active profile's options record: loaded from and stored to the preference store. Here only what
 /// saving needs (save labels, the last save, profile numbers); languages and volumes belong to their features.
 /// </summary>
-public class Options : Behaviour
+public partial class Options : Behaviour
 {
     /// <summary>Profile IDs run from 0 to 49.</summary>
     public const int maxProfiles = SaveFileNames.MaxSlots;
@@ -56,7 +56,10 @@ public class Options : Behaviour
         if (optionsData is null)
         {
             OrvaneDebug.LogWarning("No Options Data found!");
+            return;
         }
+
+        CheckLanguages(optionsData);
     }
 
     /// <summary>A profile's record, or a new one from the defaults; an unreadable record is kept aside and rebuilt.</summary>
@@ -126,8 +129,6 @@ public class Options : Behaviour
             OptionsFileHandler.SaveOptions(ID, text, showLog);
         }
     }
-
-    public static void DeleteProfilePrefs(int profileID) => OptionsFileHandler.DeleteOptions(profileID);
 
     /// <summary>Stores every save's label (ID ":" escaped label, joined with "|") in the options record.</summary>
     public static void UpdateSaveLabels(IReadOnlyList<SaveFile> foundSaveFiles)

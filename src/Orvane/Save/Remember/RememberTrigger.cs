@@ -30,26 +30,20 @@ public class RememberTrigger : Remember
 
     public override string SaveData()
     {
-        var data = new TriggerData { objectID = constantID, savePrevented = savePrevented };
+        var data = new TriggerData();
         if (AreaCollider() is { } collider)
         {
             data.isOn = collider.Enabled;
         }
 
-        return Serializer.SaveScriptData(data);
+        return SaveRecord(data);
     }
 
     public override void LoadData(string stringData)
     {
-        if (Serializer.LoadScriptData<TriggerData>(stringData) is not { } data)
+        if (LoadRecord<TriggerData>(stringData, out var found) is not { } data)
         {
-            loadedData = false;
-            return;
-        }
-
-        savePrevented = data.savePrevented;
-        if (savePrevented)
-        {
+            loadedData &= found;
             return;
         }
 

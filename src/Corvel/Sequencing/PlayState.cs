@@ -1,0 +1,7 @@
+namespace Corvel;
+
+public enum PlayState
+{
+    Paused = 0,
+    Playing = 1,
+}

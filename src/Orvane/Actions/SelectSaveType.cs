@@ -1,0 +1,8 @@
+namespace Orvane;
+
+public enum SelectSaveType
+{
+    Autosave = 0,
+    SetSlotIndex = 1,
+    SlotIndexFromVariable = 2,
+}

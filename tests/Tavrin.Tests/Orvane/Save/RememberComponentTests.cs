@@ -1,0 +1,285 @@
+using System.Globalization;
+using System.Numerics;
+using Corvel;
+using Orvane;
+
+namespace Tavrin.Tests.Orvane.Save;
+
+/// <summary>Each remember component keeps its object's state through a save text in every format, and a record of another kind is ignored.</summary>
+public sealed class RememberComponentTests : EngineTest
+{
+    private readonly ContentLibrary library;
+    private readonly TimelineAsset intro = new() { Name = "Intro", outputTracks = ["Camera", "Door", "Light"] };
+    private readonly TimelineAsset outro = new() { Name = "Outro", outputTracks = ["Camera"] };
+    private readonly VideoClip film = new() { Name = "Film", length = 10d };
+
+    public RememberComponentTests()
+    {
+        ZazuZezizer.settingsManager = new SettingsManager();
+        World.Scenes.CreateScene("Room", null, makeActive: true);
+        library = ContentTestExtensions.LibraryOf(World);
+        library.AddAsset("Resources/Timelines/Intro", intro);
+        library.AddAsset("Resources/Timelines/Outro", outro);
+        library.AddAsset("Resources/Video/Film", film);
+    }
+
+    /// <summary>A component on a new object, its state set, then changed, and a text that tells the state.</summary>
+    public sealed record Case(string Name, Func<RememberComponentTests, SceneObject, Remember> Build, Action<SceneObject> Change, Func<SceneObject, string> State);
+
+    private static readonly Case[] Cases =
+    [
+        new("container", static (_, o) =>
+            {
+                o.AddComponent<Container>().items = [new ContainerItem(3, 1, 10), new ContainerItem(5, 2, 11)];
+                return With(o, new RememberContainer { constantID = 7 });
+            },
+            static o => o.GetComponent<Container>()!.items = [new ContainerItem(9, 9, 9)],
+            static o => string.Join(" ", o.GetComponent<Container>()!.items.Select(static i => $"{i.linkedID}x{i.count}#{i.id}"))),
+        new("moveable", static (_, o) =>
+            {
+                o.AddComponent<DragBase>();
+                var remember = With(o, new RememberMoveable { constantID = 7 });
+                o.GetComponent<DragBase>()!.TurnOff();
+                o.Transform.Position = new Vector3(1f, 2f, 0f);
+                o.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+                return remember;
+            },
+            static o =>
+            {
+                o.GetComponent<DragBase>()!.TurnOn();
+                o.Transform.Position = Vector3.Zero;
+                o.Transform.LocalScale = Vector3.One;
+            },
+            static o => $"layer {o.Layer} at {o.Transform.Position} scale {o.Transform.LocalScale}"),
+        new("navigation mesh", static (_, o) =>
+            {
+                var hole = new SceneObject("Pillar");
+                With(hole, new ConstantID { constantID = 40 });
+                var mesh = o.AddComponent<NavigationMesh>();
+                mesh.AddHole(hole.AddComponent<PolygonCollider2D>());
+                return With(o, new RememberNavMesh2D { constantID = 7 });
+            },
+            static o => o.GetComponent<NavigationMesh>()!.ResetHoles(),
+            static o => string.Join(" ", o.GetComponent<NavigationMesh>()!.polygonColliderHoles.Select(static h => h.SceneObject.Name))),
+        new("timeline", static (t, o) =>
+            {
+                var door = new SceneObject("Door");
+                With(door, new ConstantID { constantID = 455 });
+                var director = With(o, new TimelineDirector { playableAsset = t.intro, time = 1.5d });
+                director.SetGenericBinding(1, door);
+                director.SetGenericBinding(2, new SceneObject("Unnumbered"));
+                return With(o, new RememberTimeline { constantID = 7, saveBindings = true, saveTimelineAsset = true });
+            },
+            static o =>
+            {
+                var director = o.GetComponent<TimelineDirector>()!;
+                director.playableAsset = (TimelineAsset)Resources.Load<TimelineAsset>("Timelines/Outro")!;
+                director.SetGenericBinding(1, null);
+                director.time = 0d;
+                director.Play();
+            },
+            static o =>
+            {
+                var director = o.GetComponent<TimelineDirector>()!;
+                return $"{director.playableAsset?.Name} {director.State} at {director.time.ToString(CultureInfo.InvariantCulture)} track 1 {(director.GetGenericBinding(1) as SceneObject)?.Name}";
+            }),
+        new("variables", static (_, o) =>
+            {
+                o.AddComponent<global::Orvane.Variables>().vars = [new GVar { id = 0, type = VariableType.Integer, val = 4 }, new GVar { id = 1, type = VariableType.String, textVal = "a|b:c" }];
+                return With(o, new RememberVariables { savePrevented = true });
+            },
+            static o =>
+            {
+                o.GetComponent<global::Orvane.Variables>()!.vars[0].val = 0;
+                o.GetComponent<global::Orvane.Variables>()!.vars[1].textVal = string.Empty;
+            },
+            static o => string.Join(" ", o.GetComponent<global::Orvane.Variables>()!.vars.Select(static v => v.type == VariableType.String ? v.textVal : v.val.ToString(CultureInfo.InvariantCulture)))),
+        new("video player", static (t, o) =>
+            {
+                var player = With(o, new VideoPlayer { clip = t.film, time = 2d });
+                player.Pause();
+                return With(o, new RememberVideoPlayer { constantID = 7, saveClipAsset = true });
+            },
+            static o =>
+            {
+                var player = o.GetComponent<VideoPlayer>()!;
+                player.Stop();
+                player.clip = null;
+            },
+            static o =>
+            {
+                var player = o.GetComponent<VideoPlayer>()!;
+                return $"{player.clip?.Name} playing {player.isPlaying} prepared {player.isPrepared} at {player.time.ToString(CultureInfo.InvariantCulture)}";
+            }),
+        new("visibility", static (_, o) =>
+            {
+                With(o, new SpriteRenderer { color = new Color(1f, 0.5f, 0.25f, 0.75f) }).Enabled = false;
+                return With(o, new RememberVisibility { constantID = 7, saveColour = true, startState = Orvane_OnOff.Off });
+            },
+            static o =>
+            {
+                var sprite = o.GetComponent<SpriteRenderer>()!;
+                sprite.Enabled = true;
+                sprite.color = Color.White;
+            },
+            static o => $"{o.GetComponent<SpriteRenderer>()!.Enabled} {o.GetComponent<SpriteRenderer>()!.color}"),
+    ];
+
+    public static TheoryData<SaveFormat, string> FormatsAndCases()
+    {
+        var data = new TheoryData<SaveFormat, string>();
+        foreach (var format in new[] { SaveFormat.Json, SaveFormat.Binary, SaveFormat.XML })
+        {
+            foreach (var item in Cases)
+            {
+                data.Add(format, item.Name);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(FormatsAndCases))]
+    public void A_component_brings_back_what_it_saved_and_ignores_other_records(SaveFormat format, string name)
+    {
+        var item = Cases.Single(c => c.Name == name);
+        SaveSystem.FileFormatHandler = HandlerOf(format);
+        var target = new SceneObject("Target");
+        var remember = item.Build(this, target);
+        Host.Step(1);
+        var before = item.State(target);
+        var saved = remember.SaveData();
+
+        item.Change(target);
+        var changed = item.State(target);
+        Assert.NotEqual(before, changed);
+        remember.LoadData(Serializer.SaveScriptData(new TriggerData { isOn = true }), true);
+        Assert.Equal(changed, item.State(target));
+
+        remember.savePrevented = false;
+        remember.LoadData(saved, true);
+        Host.Step(1);
+
+        Assert.StartsWith(HandlerOf(format).GetSaveMethod(), saved, StringComparison.Ordinal);
+        Assert.Equal(before, item.State(target));
+        Assert.Empty(Logs.Warnings);
+    }
+
+    [Theory]
+    [InlineData("container")]
+    [InlineData("moveable")]
+    [InlineData("timeline")]
+    [InlineData("video player")]
+    [InlineData("visibility")]
+    public void A_record_saved_prevented_is_kept_but_not_applied(string name)
+    {
+        var item = Cases.Single(c => c.Name == name);
+        var target = new SceneObject("Target");
+        var remember = item.Build(this, target);
+        remember.savePrevented = true;
+        var saved = remember.SaveData();
+        item.Change(target);
+        var changed = item.State(target);
+
+        remember.savePrevented = false;
+        remember.LoadData(saved, true);
+
+        Assert.True(remember.savePrevented);
+        Assert.Equal(changed, item.State(target));
+    }
+
+    [Fact]
+    public void Container_and_timeline_texts_are_the_documented_forms()
+    {
+        SaveSystem.FileFormatHandler = new FileFormatHandler_Json();
+        var container = Cases[0].Build(this, new SceneObject("Chest"));
+        var timeline = Cases[3].Build(this, new SceneObject("Sequence"));
+
+        var containerData = Serializer.LoadScriptData<ContainerData>(container.SaveData())!;
+        var timelineData = Serializer.LoadScriptData<TimelineData>(timeline.SaveData())!;
+
+        Assert.Equal(("3|5", "1|2", "10|11"), (containerData._linkedIDs, containerData._counts, containerData._IDs));
+        Assert.Equal(("0,455,0", "TimelineAssetTimelines/Intro"), (timelineData.trackObjectData, timelineData.timelineAssetID));
+    }
+
+    [Theory]
+    [InlineData("TimelineAssetTimelines/Outro", "Outro")]
+    [InlineData("TimelineAssetTimelines/Missing", "Intro")]
+    [InlineData("VideoClipVideo/Film", "Intro")]
+    [InlineData("TimelineAsset../../etc/passwd", "Intro")]
+    [InlineData("TimelineAsset/tmp/Outro", "Intro")]
+    public void A_saved_asset_name_resolves_only_to_a_loadable_asset_of_its_kind(string id, string expected)
+    {
+        Assert.Equal(expected, AssetLoader.RetrieveAsset(intro, id)?.Name);
+    }
+
+    [Fact]
+    public void A_paused_video_comes_back_paused_once_prepared_and_one_at_zero_stops()
+    {
+        var target = new SceneObject("Screen");
+        var remember = Cases[5].Build(this, target);
+        var saved = remember.SaveData();
+        var player = target.GetComponent<VideoPlayer>()!;
+        player.Stop();
+
+        remember.LoadData(saved);
+        Assert.False(player.isPrepared);
+        Host.Step(1);
+        Assert.Equal((false, true, 2d), (player.isPlaying, player.isPrepared, player.time));
+
+        player.Play();
+        player.time = 0d;
+        player.Pause();
+        remember.LoadData(remember.SaveData());
+        Assert.False(player.isPrepared);
+    }
+
+    [Fact]
+    public void A_sprite_half_faded_out_when_saved_fades_out_again_from_the_saved_alpha()
+    {
+        var target = new SceneObject("Ghost");
+        var sprite = target.AddComponent<SpriteRenderer>();
+        var fader = target.AddComponent<SpriteFader>();
+        var remember = With(target, new RememberVisibility { constantID = 7 });
+        fader.Fade(FadeType.fadeOut, 1f, 1f);
+        Host.StepSeconds(0.5f);
+        var alpha = fader.GetAlpha();
+        var saved = remember.SaveData();
+        fader.EndFade();
+        fader.SetAlpha(1f);
+
+        remember.LoadData(saved);
+
+        Assert.True(fader.isFading);
+        Assert.Equal(alpha, fader.GetAlpha(), 3);
+        Host.StepSeconds(1.1f);
+        Assert.Equal((false, 0f), (fader.isFading, sprite.color.A));
+    }
+
+    [Fact]
+    public void A_hole_without_a_constant_id_is_left_out_with_a_warning()
+    {
+        var mesh = new SceneObject("Floor");
+        mesh.AddComponent<NavigationMesh>().AddHole(new SceneObject("Crate").AddComponent<PolygonCollider2D>());
+        var remember = With(mesh, new RememberNavMesh2D { constantID = 3 });
+
+        var data = Serializer.LoadScriptData<NavMesh2DData>(remember.SaveData())!;
+
+        Assert.Equal(string.Empty, data._linkedIDs);
+        Assert.Contains(Logs.Warnings, w => w.Contains("Cannot save Floor's holes because Crate has no Constant ID!", StringComparison.Ordinal));
+    }
+
+    private static T With<T>(SceneObject target, T component) where T : Component
+    {
+        target.AddComponent(component);
+        return component;
+    }
+
+    private static iFileFormatHandler HandlerOf(SaveFormat format) => format switch
+    {
+        SaveFormat.Binary => new FileFormatHandler_Binary(),
+        SaveFormat.XML => new FileFormatHandler_Xml(),
+        _ => new FileFormatHandler_Json(),
+    };
+}
