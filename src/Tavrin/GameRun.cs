@@ -149,7 +149,7 @@ internal static class GameRun
             IGameWindow? window = null;
             if (!options.Headless)
             {
-                window = GameWindows.TryOpen(new WindowOptions(), out var failure);
+                window = GameWindows.TryOpen(new WindowOptions(IconPath: Path.Combine(contentDirectory, "Sprites", "icon.png")), out var failure);
                 if (window is null)
                 {
                     error.WriteLine($"tavrin: {failure}; running headless.");
