@@ -48,6 +48,7 @@ internal static class GameRun
         try
         {
             OpenDataDirectory();
+            Log.Info($"Tavrin {GameVersion.Text}: content from '{contentDirectory}', data in '{dataDirectory}'.");
             string? language = null;
             if (options.Language is { } given && (language = LanguageOption.Resolve(given)) is null)
             {
