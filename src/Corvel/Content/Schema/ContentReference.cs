@@ -72,10 +72,24 @@ public static class ContentReference
             text.Append(OneLine(summary)).Append("\n\n");
         }
 
-        var fields = ContentFields.For(type).All.Where(f => f.Name != "enabled" && !(typeof(CorvelObject).IsAssignableFrom(type) && f.Name == "type")).ToList();
+        // The fields of a registered base type are listed once, under it.
+        var inherited = type.BaseType;
+        while (inherited is not null && !context.Registered.Contains(inherited))
+        {
+            inherited = inherited.BaseType;
+        }
+
+        var fields = ContentFields.For(type).All
+            .Where(f => f.Name != "enabled" && !(typeof(CorvelObject).IsAssignableFrom(type) && f.Name == "type") && !(inherited is not null && f.DeclaringType!.IsAssignableFrom(inherited)))
+            .ToList();
+        if (inherited is not null)
+        {
+            text.Append("Also takes every field of [").Append(inherited.Name).Append("](#").Append(Anchor(inherited.Name)).Append(").\n\n");
+        }
+
         if (fields.Count == 0)
         {
-            text.Append("No fields.\n");
+            text.Append(inherited is null ? "No fields.\n" : "No fields of its own.\n");
             return;
         }
 
@@ -107,7 +121,7 @@ public static class ContentReference
         if (type.IsEnum)
         {
             var names = Enum.GetNames(type);
-            return names.Length <= ListedEnumNames ? "one of " + string.Join(", ", names.Select(static n => $"`{n}`")) : $"a {type.Name} name";
+            return names.Length <= ListedEnumNames ? "one of " + string.Join(", ", names.Select(static n => $"`{n}`")) : $"{("AEIOU".Contains(type.Name[0], StringComparison.Ordinal) ? "an" : "a")} {type.Name} name";
         }
 
         if (type.IsPrimitive)
