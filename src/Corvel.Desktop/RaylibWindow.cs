@@ -29,6 +29,7 @@ public sealed class RaylibWindow : IGameWindow
         }
 
         Raylib.SetTargetFPS(60);
+        SetIcon(options.IconPath);
 
         // Escape belongs to the game (menus), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -171,6 +172,26 @@ public sealed class RaylibWindow : IGameWindow
         audio.Dispose();
         renderer.Dispose();
         Raylib.CloseWindow();
+    }
+
+    private static void SetIcon(string? path)
+    {
+        if (path is null || !File.Exists(path))
+        {
+            return;
+        }
+
+        var image = Raylib.LoadImage(path);
+        if (!Raylib.IsImageValid(image))
+        {
+            Log.Warning($"The window icon '{path}' is not a readable PNG; the window keeps the system's icon.");
+            return;
+        }
+
+        // The window system wants 32-bit RGBA pixels.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
     }
 
     private static IAudioDevice OpenAudio()

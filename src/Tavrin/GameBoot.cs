@@ -16,6 +16,7 @@ internal static class GameBoot
     public static string? Boot(World world, string contentDirectory)
     {
         RegisterContentTypes();
+        Device.GameVersion = GameVersion.Text;
 
         ContentLibrary library;
         try

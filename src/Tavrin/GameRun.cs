@@ -50,6 +50,7 @@ internal static class GameRun
         try
         {
             OpenDataDirectory();
+            Log.Info($"Tavrin {GameVersion.Text}: content from '{contentDirectory}', data in '{dataDirectory}'.");
             string? language = null;
             if (options.Language is { } given && (language = LanguageOption.Resolve(given)) is null)
             {
@@ -152,7 +153,7 @@ internal static class GameRun
             IGameWindow? window = null;
             if (!options.Headless)
             {
-                window = GameWindows.TryOpen(new WindowOptions(), out var failure);
+                window = GameWindows.TryOpen(new WindowOptions(IconPath: Path.Combine(contentDirectory, "Sprites", "icon.png")), out var failure);
                 if (window is null)
                 {
                     error.WriteLine($"tavrin: {failure}; running headless.");

@@ -15,6 +15,7 @@ internal static class Interface
         yield return new("inventory_slot_selected", 112, 112, c => Slot(c, selected: true));
         yield return new("panel", 480, 320, Panel);
         yield return new("hint_icon", 72, 72, HintIcon);
+        yield return new("icon", 256, 256, GameIcon);
     }
 
     /// <summary>A wooden key with a brass rim; pressed it sits 4 px lower with its lip gone.</summary>
@@ -66,5 +67,24 @@ internal static class Interface
         c.Rect(29, 48, 14, 4, Palette.SteelDark.Base);
         c.Rect(31, 53, 10, 3, Palette.SteelDark.Base);
         c.Line(31, 27, 35, 22, 3, Palette.White);
+    }
+
+    /// <summary>The game's icon (window, desktop entry): a keyhole in a brass clock face on the room's teal, read at 32 px too.</summary>
+    private static void GameIcon(Canvas c)
+    {
+        c.RoundRect(8, 8, 240, 240, 48, Palette.WallDeep.Edge);
+        c.RoundRect(12, 12, 232, 232, 44, Palette.Wall.Base);
+        c.Disc(128, 128, 92, Palette.Brass);
+        c.Circle(128, 128, 76, Palette.Paper.Edge);
+        c.Circle(128, 128, 72, Palette.Paper.Base);
+        for (var hour = 0; hour < 12; hour++)
+        {
+            var outer = Shapes.OnCircle(128, 128, 66, hour * 30);
+            var inner = Shapes.OnCircle(128, 128, hour % 3 == 0 ? 52 : 58, hour * 30);
+            c.Line(inner, outer, hour % 3 == 0 ? 7 : 4, Palette.Ink);
+        }
+
+        c.Circle(128, 112, 22, Palette.Ink);
+        c.Polygon(Palette.Ink, new(116, 118), new(140, 118), new(150, 170), new(106, 170));
     }
 }

@@ -19,6 +19,7 @@ public static partial class Device
             languageOverride = null;
             CanOpenAddresses = false;
             LastOpenedAddress = null;
+            GameVersion = string.Empty;
         });
     }
 
@@ -31,6 +32,9 @@ public static partial class Device
 
     /// <summary>The player's language as an English name ("English", "Japanese"): the override, else the current interface culture.</summary>
     public static string SystemLanguage => languageOverride is { } name ? LanguageName(name) : LanguageName(CultureInfo.CurrentUICulture);
+
+    /// <summary>The running game's version as its host names it ("0.2.0"); empty when the host names none.</summary>
+    public static string GameVersion { get; set; } = string.Empty;
 
     /// <summary>True when <see cref="OpenUrl"/> may start the desktop's opener; off by default and after a reset.</summary>
     public static bool CanOpenAddresses { get; set; }

@@ -3,7 +3,8 @@ namespace Corvel;
 /// <summary>
 /// How the desktop window opens. The game is drawn at the reference resolution and letterboxed into the window.
 /// <paramref name="ScreenshotDirectory"/> is where F12 saves (default: Screenshots in the persistent data directory);
-/// <paramref name="FontPath"/> overrides the TrueType font shipped in content/Fonts.
+/// <paramref name="FontPath"/> overrides the TrueType font shipped in content/Fonts; <paramref name="IconPath"/> is the
+/// window's icon (a PNG; none when null or missing).
 /// </summary>
 public sealed record WindowOptions(
     string Title = "Tavrin",
@@ -12,4 +13,5 @@ public sealed record WindowOptions(
     int ReferenceWidth = 1280,
     int ReferenceHeight = 720,
     string? ScreenshotDirectory = null,
-    string? FontPath = null);
+    string? FontPath = null,
+    string? IconPath = null);

@@ -5,18 +5,31 @@ namespace Tavrin.Schema;
 
 /// <summary>
 /// <c>tavrin schema</c>: writes the content schema of every registered content type and, into the content
-/// folder's own Schemas/, links every content file that has no "$schema" yet. Run it from the checkout
-/// after adding or changing a content type.
+/// folder's own Schemas/, links every content file that has no "$schema" yet, and writes the content reference
+/// (docs/reference.md beside the content folder, when there is a docs/). Run it from the checkout after adding or
+/// changing a content type.
 /// </summary>
 internal static class SchemaCommand
 {
+    /// <summary>The reference's sections, by base type; registered types in none of them come last.</summary>
+    private static readonly (string Heading, Type BaseType)[] ReferenceSections =
+    [
+        ("Components", typeof(Component)),
+        ("Actions", typeof(Orvane.Action)),
+        ("Assets", typeof(Asset)),
+    ];
+
+    /// <summary>docs/reference.md for these registered types.</summary>
+    public static string Reference(IReadOnlyCollection<Type> registered) => ContentReference.Generate(registered, ReferenceSections);
+
     public static int Run(string? contentOption, string? outOption, TextWriter output, TextWriter error)
     {
         GameBoot.RegisterContentTypes();
         var files = ContentSchema.Generate();
+        var reference = new Dictionary<string, string> { [Path.GetFileName(ContentReference.File)] = Reference(ContentTypes.All()) };
         if (outOption is not null)
         {
-            return Write(files, outOption, output, error) ? ExitCodes.Done : ExitCodes.BadArguments;
+            return Write(files, outOption, output, error) && Write(reference, outOption, output, error) ? ExitCodes.Done : ExitCodes.BadArguments;
         }
 
         // The checkout's content, not the copy beside the executable, which a build overwrites.
@@ -28,6 +41,12 @@ internal static class SchemaCommand
 
         var schemas = Path.Combine(folder, ContentSchema.Folder);
         if (!Write(files, schemas, output, error))
+        {
+            return ExitCodes.Failed;
+        }
+
+        var docs = Path.GetDirectoryName(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(folder))!, ContentReference.File))!;
+        if (Directory.Exists(docs) && !Write(reference, docs, output, error))
         {
             return ExitCodes.Failed;
         }
@@ -56,7 +75,9 @@ internal static class SchemaCommand
             return false;
         }
 
-        output.WriteLine($"{Path.GetFullPath(folder)}: {files.Count.ToString(CultureInfo.InvariantCulture)} schema files written.");
+        output.WriteLine(files.Count == 1
+            ? $"{Path.Combine(Path.GetFullPath(folder), files.Keys.Single())} written."
+            : $"{Path.GetFullPath(folder)}: {files.Count.ToString(CultureInfo.InvariantCulture)} schema files written.");
         return true;
     }
 }
