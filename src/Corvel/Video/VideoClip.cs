@@ -1,16 +1,17 @@
 namespace Corvel;
 
-/// <summary>A silent clip stored as an image sequence: its frames in order, shown at a fixed rate.</summary>
-[ContentRecord]
-public sealed class VideoClip
+/// <summary>A silent clip stored as an image sequence: its pictures in order, shown at a fixed rate.</summary>
+public sealed class VideoClip : Asset
 {
-    public string name = string.Empty;
+    /// <summary>The pictures in order; a clip without them has only its timing.</summary>
+    public Texture2D[] frames = [];
 
-    public Texture2D[] frames = Array.Empty<Texture2D>();
+    /// <summary>Pictures a second.</summary>
+    public double frameRate = 30d;
 
-    /// <summary>Frames a second.</summary>
-    public float frameRate = 12f;
+    /// <summary>Seconds, for a clip without pictures.</summary>
+    public double length;
 
-    /// <summary>The clip's length in seconds; 0 without frames or rate.</summary>
-    public float Length => frameRate > 0f ? frames.Length / frameRate : 0f;
+    /// <summary>Seconds: as long as its pictures last at its rate, else <see cref="length"/>.</summary>
+    public double Duration => frames.Length > 0 && frameRate > 0d ? frames.Length / frameRate : length;
 }

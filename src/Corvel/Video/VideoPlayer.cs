@@ -1,8 +1,9 @@
 namespace Corvel;
 
 /// <summary>
-/// Plays a <see cref="VideoClip"/> by showing its frames in turn as <see cref="Texture"/>, on game time. A
-/// clip is prepared when all its frames are loaded; a clip with a missing frame never becomes prepared.
+/// Plays a <see cref="VideoClip"/>: a time that runs on game time while playing (looping or stopping at the
+/// end), shown as the clip's picture for that time. Preparation completes on the frame after it is asked for
+/// (as a real decoder would, later), and never for a clip with a missing picture.
 /// </summary>
 public sealed class VideoPlayer : Behaviour
 {
@@ -10,71 +11,100 @@ public sealed class VideoPlayer : Behaviour
 
     public bool isLooping;
 
-    public bool playOnAwake = true;
+    public double time;
 
-    private bool prepared;
+    private Routine? running;
 
-    /// <summary>True once <see cref="Prepare"/> found every frame of the clip.</summary>
-    public bool IsPrepared => prepared;
+    /// <summary>Raised once preparation completes, with this player.</summary>
+    public event Action<VideoPlayer>? prepareCompleted;
 
-    public bool IsPlaying { get; private set; }
+    public bool isPlaying { get; private set; }
 
-    /// <summary>Seconds played into the clip.</summary>
-    public double time { get; set; }
+    public bool isPrepared { get; private set; }
 
-    /// <summary>The frame shown now; null until prepared.</summary>
-    public Texture2D? Texture => prepared && clip is { frames.Length: > 0 } c ? c.frames[FrameIndex(c)] : null;
+    public long frame => clip is null ? 0 : (long)(time * clip.frameRate);
+
+    /// <summary>The picture for the current time; null until prepared or for a clip without pictures.</summary>
+    public Texture2D? texture
+    {
+        get
+        {
+            if (!isPrepared || clip is not { frames.Length: > 0 } shown)
+            {
+                return null;
+            }
+
+            var index = frame;
+            var count = shown.frames.Length;
+            return shown.frames[isLooping ? (int)(index % count) : (int)Math.Clamp(index, 0, count - 1)];
+        }
+    }
 
     public void Prepare()
     {
-        prepared = clip is { frames.Length: > 0, frameRate: > 0f } c && Array.TrueForAll(c.frames, static frame => frame is not null);
+        if (!isPrepared)
+        {
+            StartRoutine(Preparing());
+        }
     }
 
     public void Play()
     {
-        if (!prepared)
+        if (!isPlaying)
         {
-            Prepare();
+            isPrepared = true;
+            isPlaying = true;
+            running?.Stop();
+            running = StartRoutine(Run());
         }
-
-        IsPlaying = prepared;
     }
 
-    public void Pause() => IsPlaying = false;
+    public void Pause()
+    {
+        isPrepared = true;
+        isPlaying = false;
+    }
 
+    /// <summary>Stops and rewinds; the player must be prepared again.</summary>
     public void Stop()
     {
-        IsPlaying = false;
-        prepared = false;
-        time = 0;
+        isPlaying = false;
+        isPrepared = false;
+        time = 0d;
+        StopAllRoutines();
     }
 
-    protected override void OnStart()
+    private bool Playable => clip is null || Array.TrueForAll(clip.frames, static picture => picture is not null);
+
+    private System.Collections.IEnumerator Preparing()
     {
-        if (playOnAwake)
+        yield return null;
+        if (Playable)
         {
-            Play();
+            isPrepared = true;
+            prepareCompleted?.Invoke(this);
         }
     }
 
-    protected internal override void OnFrame()
+    private System.Collections.IEnumerator Run()
     {
-        if (!IsPlaying || clip is null)
+        while (isPlaying)
         {
-            return;
+            yield return null;
+            time += Time.DeltaTime;
+            var duration = clip?.Duration ?? 0d;
+            if (duration > 0d && time >= duration)
+            {
+                if (isLooping)
+                {
+                    time %= duration;
+                }
+                else
+                {
+                    time = duration;
+                    isPlaying = false;
+                }
+            }
         }
-
-        time += Time.DeltaTime;
-        if (time >= clip.Length && !isLooping)
-        {
-            time = clip.Length;
-            IsPlaying = false;
-        }
-    }
-
-    private int FrameIndex(VideoClip c)
-    {
-        var index = (int)(time * c.frameRate);
-        return isLooping ? index % c.frames.Length : Math.Min(index, c.frames.Length - 1);
     }
 }

@@ -52,7 +52,7 @@ public class BackgroundImage : Behaviour
             videoPlayer.isLooping = true;
         }
 
-        videoPlayer.playOnAwake = false;
+        // The player waits for the playback routine: it never starts a clip by itself.
         videoPlayer.clip = backgroundVideo;
     }
 
@@ -104,8 +104,8 @@ public class BackgroundImage : Behaviour
     {
         if (backgroundImageSource == BackgroundImageSource.VideoClip && videoPlayer is not null)
         {
-            var shown = videoPlayer.Texture;
-            var wasPrepared = videoPlayer.IsPrepared;
+            var shown = videoPlayer.texture;
+            var wasPrepared = videoPlayer.isPrepared;
             videoPlayer.Stop();
             if (wasPrepared)
             {
@@ -192,10 +192,9 @@ public class BackgroundImage : Behaviour
 
         // A clip that never becomes prepared keeps this routine checking once a frame.
         videoPlayer.Prepare();
-        while (!videoPlayer.IsPrepared)
+        while (!videoPlayer.isPrepared)
         {
             yield return WaitEndOfFrame.Instance;
-            videoPlayer.Prepare();
         }
 
         videoPlayer.Play();

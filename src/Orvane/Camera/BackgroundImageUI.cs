@@ -81,7 +81,7 @@ public class BackgroundImageUI : Behaviour
     {
         AssignCamera();
         video = player;
-        Show(player.Texture);
+        Show(player.texture);
     }
 
     /// <summary>Goes back to the empty texture when <paramref name="texture"/> is what shows; another image that took over stays.</summary>
@@ -138,7 +138,7 @@ public class BackgroundImageUI : Behaviour
     // A clip's frames change under it.
     protected override void OnLateFrame()
     {
-        if (video.IsAlive() && video.Texture is { } frame && frame != shown)
+        if (video.IsAlive() && video.texture is { } frame && frame != shown)
         {
             Show(frame);
         }

@@ -88,30 +88,46 @@ public sealed class BackgroundImageTests : EngineTest
     }
 
     [Fact]
-    public void A_clip_stops_the_other_clips_then_shows_its_frames_at_its_rate_looping()
+    public void A_clip_stops_the_other_clips_then_shows_its_picture_for_the_time_played_looping()
     {
         var frames = new[] { Texture2D.Solid(2, 2, Color.Red), Texture2D.Solid(2, 2, Color.Green), Texture2D.Solid(2, 2, Color.Blue) };
         var other = Clip("Other", frames);
         other.TurnOn();
-        Host.Step(3);
-        Assert.True(other.videoPlayer!.IsPlaying);
+        Host.Step(4);
+        Assert.True(other.videoPlayer!.isPlaying);
 
         var clip = Clip("Clip", frames);
         clip.TurnOn();
         Host.Step();
-        Assert.False(other.videoPlayer.IsPlaying);
-        Assert.True(clip.videoPlayer!.IsPlaying);
-        Assert.True(clip.videoPlayer.isLooping);
+        Assert.False(other.videoPlayer.isPlaying);
+        var player = clip.videoPlayer!;
+        Assert.True(player.isLooping);
+        Assert.True(Host.StepUntil(() => player.isPlaying && Display.Shown == frames[0], 10), "The clip should start showing its first picture.");
 
-        // 10 frames a second: each frame shows for 6 steps, then the clip starts over.
+        // Ten pictures a second: each shows for six frames, then the clip starts over.
         var seen = new List<Texture2D?>();
-        for (var step = 0; step < 36; step += 6)
+        for (var step = 0; step < 40; step++)
         {
-            seen.Add(Display.Shown);
-            Host.Step(6);
+            Host.Step();
+            Assert.Same(frames[(int)(player.time * 10d) % 3], Display.Shown);
+            if (seen.Count == 0 || seen[^1] != Display.Shown)
+            {
+                seen.Add(Display.Shown);
+            }
         }
 
-        Assert.Equal(new[] { frames[0], frames[1], frames[2], frames[0], frames[1], frames[2] }, seen);
+        Assert.Equal(new[] { frames[0], frames[1], frames[2], frames[0], frames[1] }, seen.Take(5));
+    }
+
+    [Fact]
+    public void A_clip_with_a_missing_picture_is_never_prepared_and_shows_nothing_new()
+    {
+        var image = Clip("Broken", [Texture2D.Solid(2, 2, Color.Red), null!]);
+        image.TurnOn();
+        Host.Step(10);
+
+        Assert.False(image.videoPlayer!.isPrepared);
+        Assert.Same(Display.emptyTexture, Display.Shown);
     }
 
     [Fact]
@@ -133,7 +149,7 @@ public sealed class BackgroundImageTests : EngineTest
         ob.SetActive(false);
         var image = ob.AddComponent<BackgroundImage>();
         image.backgroundImageSource = BackgroundImageSource.VideoClip;
-        image.backgroundVideo = new VideoClip { frames = frames, frameRate = 10f };
+        image.backgroundVideo = new VideoClip { frames = frames, frameRate = 10d };
         ob.SetActive(true);
         return image;
     }
