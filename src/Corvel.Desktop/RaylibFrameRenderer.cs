@@ -320,5 +320,5 @@ internal sealed class RaylibFrameRenderer : IDisposable
         }
     }
 
-    private static RlColor ToRl(Color c) => new(Texture2D.ToByte(c.R), Texture2D.ToByte(c.G), Texture2D.ToByte(c.B), Texture2D.ToByte(c.A));
+    private static RlColor ToRl(Color c) => new(Color.ChannelToByte(c.R), Color.ChannelToByte(c.G), Color.ChannelToByte(c.B), Color.ChannelToByte(c.A));
 }

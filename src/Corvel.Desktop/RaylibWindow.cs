@@ -86,7 +86,8 @@ public sealed class RaylibWindow : IGameWindow
             return 1f / 60f;
         }
 
-        return Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
+        // The world's clock bounds a stalled frame's step; the window reports the real time.
+        return Raylib.GetFrameTime();
     }
 
     public void Draw(World world)

@@ -142,6 +142,27 @@ internal sealed unsafe partial class Canvas : IDisposable
         }
     }
 
+    /// <summary>Puts a whole sprite-size RGBA image with its top left at (left, top), pixel for pixel.</summary>
+    public void PasteAt(ReadOnlySpan<byte> rgba, int sourceWidth, int sourceHeight, int left, int top)
+    {
+        var pixels = (byte*)image.Data;
+        var width = Width * Supersample;
+        for (var y = 0; y < sourceHeight * Supersample; y++)
+        {
+            for (var x = 0; x < sourceWidth * Supersample; x++)
+            {
+                var tx = (left * Supersample) + x;
+                var ty = (top * Supersample) + y;
+                if (tx < 0 || ty < 0 || tx >= width || ty >= Height * Supersample)
+                {
+                    continue;
+                }
+
+                rgba.Slice((((y / Supersample) * sourceWidth) + (x / Supersample)) * 4, 4).CopyTo(new Span<byte>(pixels + (((ty * width) + tx) * 4), 4));
+            }
+        }
+    }
+
     /// <summary>
     /// A disc of one colour whose alpha falls smoothly from <paramref name="peak"/> at the centre to 0 at the rim
     /// ((1 - d²/r²)², so light has no visible rings). Replaces the pixels under it, as every shape does.

@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace ArtGen;
 
-/// <summary>Rooms with their props laid over them (centres in background pixels), to judge the art together; never shipped.</summary>
+/// <summary>Rooms with their props laid over them (centres in background pixels; the wide workshop's middle starts at (320, 20)), to judge the art together; never shipped.</summary>
 internal static class Preview
 {
     private static readonly (string Room, (string Sprite, int X, int Y)[] Props)[] Rooms =
@@ -10,9 +10,9 @@ internal static class Preview
         ("study_bg", [("painting_stripes", 560, 170), ("switch_plate", 880, 125), ("switch_blue", 790, 131), ("switch_red", 880, 131),
             ("switch_blue", 970, 131), ("note_417", 950, 292), ("door_closed", 1150, 375), ("chair", 430, 455), ("desk", 700, 465),
             ("desk_drawer", 700, 410), ("lamp", 705, 289), ("lamp_glow", 707, 270)]),
-        ("workshop_bg", [("stained_glass", 500, 190), ("glass_frame", 240, 450), ("glass_segment", 175, 450), ("fuse_box_full", 555, 445),
-            ("lift", 1090, 370), ("shelf", 1120, 380), ("cabinet", 760, 370), ("drawer_button_down", 935, 334), ("drawer_button_up", 935, 410),
-            ("drawer_button_down", 935, 486), ("chalk_marks", 985, 409), ("lamp_glow", 640, 140)]),
+        ("workshop_bg", [("stained_glass", 820, 210), ("glass_frame", 560, 470), ("glass_segment", 495, 470), ("fuse_box_full", 875, 465),
+            ("lift", 1410, 390), ("shelf", 1440, 400), ("cabinet", 1080, 390), ("drawer_button_down", 1255, 354), ("drawer_button_up", 1255, 430),
+            ("drawer_button_down", 1255, 506), ("chalk_marks", 1305, 429), ("lamp_glow", 960, 160)]),
         ("vault_bg", [("vault_panel", 640, 330), ("slider_track", 560, 340), ("slider_knob", 560, 280), ("latch_track", 720, 300),
             ("latch_knob", 758, 300), ("exit_door_open", 1100, 365), ("winch", 300, 300), ("bell_0", 200, 120), ("bell_3", 330, 120),
             ("score_melody", 312, 470), ("shutter_housing", 640, 68), ("plaque_latches", 760, 70)]),

@@ -3,17 +3,24 @@ using Raylib_cs;
 
 namespace ArtGen;
 
-/// <summary>The 1280x720 backgrounds. Every room's floor starts at <see cref="FloorY"/> (world y -2.0).</summary>
+/// <summary>
+/// The 1280x720 backgrounds, and the workshop's <see cref="WideWidth"/> one that the view is dragged across.
+/// Every room's floor starts at <see cref="FloorY"/> (world y -2.0).
+/// </summary>
 internal static class Rooms
 {
     public const int Width = 1280;
+    public const int WideWidth = 1920;
+
+    /// <summary>Rows added above and below the wide room, so a shaken view never shows past its edge.</summary>
+    public const int Overscan = 20;
     public const int Height = 720;
     public const int FloorY = 560;
 
     public static IEnumerable<SpriteEntry> Entries()
     {
         yield return new("study_bg", Width, Height, Study);
-        yield return new("workshop_bg", Width, Height, Workshop);
+        yield return new("workshop_bg", WideWidth, Height + (2 * Overscan), WideWorkshop);
         yield return new("vault_bg", Width, Height, Vault);
         yield return new("title_bg", Width, Height, Title);
         yield return new("ending_bg", Width, Height, Ending);
@@ -48,20 +55,68 @@ internal static class Rooms
         c.RoundRect(452, 644, 456, 32, 4, Palette.Fabric.Base);
     }
 
-    private static void Workshop(Canvas c)
+    /// <summary>
+    /// The workshop at the middle of a wider wall, whose bricks, boards and tiles run on in step to either side;
+    /// the ceiling's edge and the tiles run on into the overscan rows.
+    /// </summary>
+    private static void WideWorkshop(Canvas c)
+    {
+        using var wide = new Canvas(c.Width, Height);
+        var left = (c.Width - Width) / 2;
+        WorkshopWall(wide, left);
+        Cornice(wide, Palette.WoodDark);
+        WorkshopBoards(wide);
+        Skirting(wide, Palette.WoodDark);
+        Tiles(wide, Palette.Stone, 80, 40, left);
+        using (var middle = new Canvas(Width, Height))
+        {
+            Workshop(middle);
+            wide.PasteAt(middle.ToPixels(), Width, Height, left, 0);
+        }
+
+        var pixels = wide.ToPixels();
+        var row = c.Width * 4;
+        c.PasteAt(pixels, c.Width, Height, 0, Overscan);
+        for (var y = 0; y < Overscan; y++)
+        {
+            c.PasteAt(pixels.AsSpan(0, row), c.Width, 1, 0, y);
+        }
+
+        // Tile rows alternate, so the row after the last is laid like the one before it.
+        c.PasteAt(pixels.AsSpan((Height - 80) * row, Overscan * row), c.Width, Overscan, 0, Height + Overscan);
+    }
+
+    private static void WorkshopWall(Canvas c, int shift)
     {
         var wall = Palette.WallDeep;
         c.Fill(wall.Base);
         for (var y = 60; y < 330; y += 38)
         {
             var offset = (y / 38) % 2 == 0 ? 0 : 60;
-            for (var x = -offset; x < Width; x += 120)
+            for (var x = -offset + (shift % 120) - 120; x < c.Width; x += 120)
             {
                 c.Rect(x, y, 2, 38, wall.Dark);
             }
 
-            c.Rect(0, y, Width, 2, wall.Dark);
+            c.Rect(0, y, c.Width, 2, wall.Dark);
         }
+    }
+
+    private static void WorkshopBoards(Canvas c)
+    {
+        c.Rect(0, 330, c.Width, 14, Palette.WoodDark.Edge);
+        c.Rect(0, 332, c.Width, 10, Palette.WoodDark.Base);
+        for (var x = 0; x < c.Width; x += 64)
+        {
+            c.Plate(x, 342, 64, FloorY - 342, Palette.Wood);
+            c.Rect(x + 2, 344, 60, 8, Palette.Wood.Light);
+        }
+    }
+
+    private static void Workshop(Canvas c)
+    {
+        var wall = Palette.WallDeep;
+        WorkshopWall(c, 0);
 
         HighWindow(c, 880, 70, 300, 120);
         c.Polygon(Tone.Mix(wall.Base, wall.Light, 40), new Vector2(890, 200), new Vector2(1170, 200), new Vector2(1010, FloorY), new Vector2(700, FloorY));
@@ -88,14 +143,7 @@ internal static class Rooms
         Vector2[] shade = [new(618, 96), new(662, 96), new(700, 134), new(580, 134)];
         c.Shape(Palette.Steel, shade);
         c.Circle(640, 140, 12, Palette.Paper.Dark);
-        c.Rect(0, 330, Width, 14, Palette.WoodDark.Edge);
-        c.Rect(0, 332, Width, 10, Palette.WoodDark.Base);
-        for (var x = 0; x < Width; x += 64)
-        {
-            c.Plate(x, 342, 64, FloorY - 342, Palette.Wood);
-            c.Rect(x + 2, 344, 60, 8, Palette.Wood.Light);
-        }
-
+        WorkshopBoards(c);
         Skirting(c, Palette.WoodDark);
         Tiles(c, Palette.Stone, 80, 40);
     }
@@ -171,16 +219,16 @@ internal static class Rooms
 
     private static void Cornice(Canvas c, Tone tone)
     {
-        c.Rect(0, 0, Width, 36, tone.Edge);
-        c.Rect(0, 0, Width, 30, tone.Base);
-        c.Rect(0, 22, Width, 6, tone.Light);
+        c.Rect(0, 0, c.Width, 36, tone.Edge);
+        c.Rect(0, 0, c.Width, 30, tone.Base);
+        c.Rect(0, 22, c.Width, 6, tone.Light);
     }
 
     private static void Skirting(Canvas c, Tone tone)
     {
-        c.Rect(0, FloorY - 26, Width, 28, tone.Edge);
-        c.Rect(0, FloorY - 24, Width, 22, tone.Base);
-        c.Rect(0, FloorY - 24, Width, 5, tone.Light);
+        c.Rect(0, FloorY - 26, c.Width, 28, tone.Edge);
+        c.Rect(0, FloorY - 24, c.Width, 22, tone.Base);
+        c.Rect(0, FloorY - 24, c.Width, 5, tone.Light);
     }
 
     /// <summary>Floorboards; the light patch (a convex polygon) lies under the joints.</summary>
@@ -201,15 +249,16 @@ internal static class Rooms
         }
     }
 
-    private static void Tiles(Canvas c, Tone tone, int w, int h)
+    /// <summary>Floor tiles; <paramref name="shift"/> is where the tiling's x 0 lies, so a wider floor keeps the colours in step.</summary>
+    private static void Tiles(Canvas c, Tone tone, int w, int h, int shift = 0)
     {
-        c.Rect(0, FloorY, Width, Height - FloorY, tone.Base);
+        c.Rect(0, FloorY, c.Width, Height - FloorY, tone.Base);
         var row = 0;
         for (var y = FloorY; y < Height; y += h, row++)
         {
-            for (var x = -(row % 2) * (w / 2); x < Width; x += w)
+            for (var x = -(row % 2) * (w / 2); x < c.Width; x += w)
             {
-                c.Plate(x, y, w, h, (x / w) % 2 == 0 ? tone : Tone.Of(Tone.Mix(tone.Base, tone.Dark, 40)));
+                c.Plate(x, y, w, h, ((x - shift) / w) % 2 == 0 ? tone : Tone.Of(Tone.Mix(tone.Base, tone.Dark, 40)));
             }
         }
     }

@@ -12,7 +12,7 @@ public interface IGameWindow : IDisposable
     /// <summary>Fills the world's input from the window: the mouse as a single touch, keys, screen size (reference pixels, origin bottom left).</summary>
     IInputSource InputSource { get; }
 
-    /// <summary>Waits for the next paced frame (vsync, 60 FPS) and returns the seconds since the previous one.</summary>
+    /// <summary>Waits for the next paced frame (vsync, 60 FPS) and returns the real seconds since the previous one, unbounded: the world's clock bounds the step.</summary>
     float BeginFrame();
 
     /// <summary>Draws the world's frame (scenes through the main camera, the interface, overlays) and presents it.</summary>

@@ -61,10 +61,10 @@ public sealed class Texture2D : Asset
     public static Texture2D Solid(int width, int height, Color color)
     {
         var pixels = new byte[width * height * 4];
-        var r = ToByte(color.R);
-        var g = ToByte(color.G);
-        var b = ToByte(color.B);
-        var a = ToByte(color.A);
+        var r = Color.ChannelToByte(color.R);
+        var g = Color.ChannelToByte(color.G);
+        var b = Color.ChannelToByte(color.B);
+        var a = Color.ChannelToByte(color.A);
         for (var i = 0; i < pixels.Length; i += 4)
         {
             pixels[i] = r;
@@ -75,6 +75,4 @@ public sealed class Texture2D : Asset
 
         return FromPixels(width, height, pixels);
     }
-
-    internal static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
 }

@@ -1,14 +1,19 @@
 namespace Corvel;
 
 /// <summary>
-/// The least video player: a clip, a time that runs on game time while playing, and preparation, which
-/// completes on the frame after it is asked for (as a real decoder would, later).
+/// Plays a <see cref="VideoClip"/>: a time that runs on game time while playing (looping or stopping at the
+/// end), shown as the clip's picture for that time. Preparation completes on the frame after it is asked for
+/// (as a real decoder would, later), and never for a clip with a missing picture.
 /// </summary>
 public sealed class VideoPlayer : Behaviour
 {
     public VideoClip? clip;
 
+    public bool isLooping;
+
     public double time;
+
+    private Routine? running;
 
     /// <summary>Raised once preparation completes, with this player.</summary>
     public event Action<VideoPlayer>? prepareCompleted;
@@ -17,9 +22,23 @@ public sealed class VideoPlayer : Behaviour
 
     public bool isPrepared { get; private set; }
 
-    private Routine? running;
-
     public long frame => clip is null ? 0 : (long)(time * clip.frameRate);
+
+    /// <summary>The picture for the current time; null until prepared or for a clip without pictures.</summary>
+    public Texture2D? texture
+    {
+        get
+        {
+            if (!isPrepared || clip is not { frames.Length: > 0 } shown)
+            {
+                return null;
+            }
+
+            var index = frame;
+            var count = shown.frames.Length;
+            return shown.frames[isLooping ? (int)(index % count) : (int)Math.Clamp(index, 0, count - 1)];
+        }
+    }
 
     public void Prepare()
     {
@@ -55,11 +74,16 @@ public sealed class VideoPlayer : Behaviour
         StopAllRoutines();
     }
 
+    private bool Playable => clip is null || Array.TrueForAll(clip.frames, static picture => picture is not null);
+
     private System.Collections.IEnumerator Preparing()
     {
         yield return null;
-        isPrepared = true;
-        prepareCompleted?.Invoke(this);
+        if (Playable)
+        {
+            isPrepared = true;
+            prepareCompleted?.Invoke(this);
+        }
     }
 
     private System.Collections.IEnumerator Run()
@@ -68,6 +92,19 @@ public sealed class VideoPlayer : Behaviour
         {
             yield return null;
             time += Time.DeltaTime;
+            var duration = clip?.Duration ?? 0d;
+            if (duration > 0d && time >= duration)
+            {
+                if (isLooping)
+                {
+                    time %= duration;
+                }
+                else
+                {
+                    time = duration;
+                    isPlaying = false;
+                }
+            }
         }
     }
 }

@@ -62,6 +62,30 @@ public static class MessageOperations
     public static bool IsKnown(string name, bool withArgument) =>
         withArgument ? KnownWithArgument.ContainsKey(name) || KnownNoArgument.ContainsKey(name) : KnownNoArgument.ContainsKey(name);
 
+    /// <summary>Whether some component of the object answers the operation in that form, as <see cref="Send"/> would call it.</summary>
+    public static bool Answers(SceneObject target, string name, bool withArgument)
+    {
+        var components = Buffers.Count > 0 ? Buffers.Pop() : new List<Component>();
+        try
+        {
+            target.GetComponents(components);
+            foreach (var component in components)
+            {
+                if (Find(component.GetType(), name) is { } operation && (operation.NoArgument is not null || (withArgument && operation.WithArgument is not null)))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+        finally
+        {
+            components.Clear();
+            Buffers.Push(components);
+        }
+    }
+
     /// <summary>
     /// Calls the operation on every component of <paramref name="target"/> (and, when <paramref name="includeChildren"/>,
     /// of its active children) that offers it, in component order. With a value, an int operation takes it and a

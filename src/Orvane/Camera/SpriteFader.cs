@@ -1,56 +1,102 @@
+using System.Collections;
 using Corvel;
 
 namespace Orvane;
 
-/// <summary>A sprite's fade: its current opacity, which visibility checks read, and timed fades in and out.</summary>
+/// <summary>
+/// Fades a sprite, and with <see cref="affectChildren"/> every sprite below it, in or out by the alpha of its
+/// colour, advancing with the physics steps of game time. Visibility checks read <see cref="GetAlpha"/>.
+/// </summary>
 public class SpriteFader : Behaviour
 {
-    public bool isFading;
-    public FadeType fadeType = FadeType.fadeOut;
-    public float fadeTime;
-
-    /// <summary>The game time the fade would have begun at had it started from fully out (fade-in) or fully in (fade-out).</summary>
-    public float fadeStartTime;
-
+    public bool affectChildren;
     [NonSerialized]
-    private Routine? fading;
+    public bool isFading;
+    /// <summary>The game time the fade would have started at to reach the current opacity from its far end.</summary>
+    [NonSerialized]
+    public float fadeStartTime;
+    [NonSerialized]
+    public float fadeTime;
+    [NonSerialized]
+    public FadeType fadeType = FadeType.fadeIn;
+    [NonSerialized]
+    public SpriteRenderer? spriteRenderer;
+    [NonSerialized]
+    public SpriteRenderer[] childSprites = Array.Empty<SpriteRenderer>();
 
-    /// <summary>The opacity of the sprite on this object, 0 to 1; 1 without a sprite renderer.</summary>
-    public float GetAlpha() => SceneObject.GetComponent<SpriteRenderer>() is { } renderer ? renderer.color.A : 1f;
+    private Routine? fadeRoutine;
 
-    public void SetAlpha(float alpha)
+    protected override void OnCreate() => FindRenderers();
+
+    /// <summary>Sets the opacity of the faded sprites; only the alpha of their colour changes.</summary>
+    public void SetAlpha(float _alpha)
     {
-        if (SceneObject.GetComponent<SpriteRenderer>() is { } renderer)
+        if (affectChildren && childSprites.Length > 0)
         {
-            renderer.color = renderer.color.WithAlpha(Math.Clamp(alpha, 0f, 1f));
+            foreach (var child in childSprites)
+            {
+                SetSpriteAlpha(child, _alpha);
+            }
+        }
+        else if (spriteRenderer is not null)
+        {
+            SetSpriteAlpha(spriteRenderer, _alpha);
         }
     }
 
-    /// <summary>Fades over <paramref name="time"/> seconds of game time; a negative start alpha starts from the current one.</summary>
-    public void Fade(FadeType type, float time, float startAlpha = -1f)
+    /// <summary>The opacity of the sprite on this object, 0 to 1; 1 without a sprite renderer.</summary>
+    public float GetAlpha() => spriteRenderer is not null ? spriteRenderer.color.A : 1f;
+
+    public void SetEnabledState(bool value)
     {
-        fading?.Stop();
+        if (spriteRenderer is not null)
+        {
+            spriteRenderer.Enabled = value;
+        }
+
+        if (affectChildren)
+        {
+            foreach (var child in childSprites)
+            {
+                child.Enabled = value;
+            }
+        }
+    }
+
+    /// <summary>Starts a fade over <paramref name="_fadeTime"/> seconds; a negative start alpha starts from the current one.</summary>
+    public void Fade(FadeType _fadeType, float _fadeTime, float startAlpha = -1f)
+    {
+        StopRoutine(fadeRoutine);
+        fadeRoutine = null;
+        if (spriteRenderer is null || (affectChildren && childSprites.Length == 0))
+        {
+            // Set up in code after creation: look again.
+            FindRenderers();
+        }
+
         if (startAlpha >= 0f)
         {
             SetAlpha(startAlpha);
         }
-        else if (SceneObject.GetComponent<SpriteRenderer>() is { Enabled: false } renderer)
+        else if (spriteRenderer is { Enabled: false })
         {
-            renderer.Enabled = true;
-            if (type == FadeType.fadeIn)
+            SetEnabledState(true);
+            if (_fadeType == FadeType.fadeIn)
             {
                 SetAlpha(0f);
             }
         }
 
-        fadeTime = time;
-        fadeType = type;
-        var done = type == FadeType.fadeIn ? GetAlpha() : 1f - GetAlpha();
-        fadeStartTime = Time.GameTime - (done * time);
-        if (time > 0f)
+        fadeTime = _fadeTime;
+        fadeType = _fadeType;
+
+        // The reference start lies back by the share of the fade already covered, so a fade from part way
+        // takes the rest of the time.
+        var covered = _fadeType == FadeType.fadeOut ? 1f - GetAlpha() : GetAlpha();
+        fadeStartTime = Time.GameTime - (covered * _fadeTime);
+        if (_fadeTime > 0f)
         {
-            isFading = true;
-            fading = StartRoutine(Fading());
+            fadeRoutine = StartRoutine(DoFade());
         }
         else
         {
@@ -58,32 +104,51 @@ public class SpriteFader : Behaviour
         }
     }
 
-    /// <summary>Stops a fade at its end opacity.</summary>
+    /// <summary>Stops a running fade and sets its end opacity.</summary>
     public void EndFade()
     {
-        fading?.Stop();
-        fading = null;
-        if (isFading || fadeTime <= 0f)
-        {
-            SetAlpha(fadeType == FadeType.fadeIn ? 1f : 0f);
-        }
-
+        StopRoutine(fadeRoutine);
+        fadeRoutine = null;
         isFading = false;
+        SetAlpha(fadeType == FadeType.fadeIn ? 1f : 0f);
     }
 
-    private System.Collections.IEnumerator Fading()
+    private IEnumerator DoFade()
     {
+        SetEnabledState(true);
+        isFading = true;
         while (true)
         {
-            yield return null;
+            // Progress from the reference start, so the alpha runs linearly between the two ends.
             var progress = Math.Clamp((Time.GameTime - fadeStartTime) / fadeTime, 0f, 1f);
-            SetAlpha(fadeType == FadeType.fadeIn ? progress : 1f - progress);
+            var alpha = fadeType == FadeType.fadeIn ? progress : 1f - progress;
+            SetAlpha(alpha);
             if (progress >= 1f)
             {
-                isFading = false;
-                fading = null;
-                yield break;
+                break;
             }
+
+            yield return WaitPhysicsStep.Instance;
         }
+
+        fadeRoutine = null;
+        isFading = false;
+        SetAlpha(fadeType == FadeType.fadeIn ? 1f : 0f);
+    }
+
+    private void FindRenderers()
+    {
+        spriteRenderer = SceneObject.GetComponent<SpriteRenderer>();
+        if (affectChildren)
+        {
+            var found = new List<SpriteRenderer>();
+            SceneObject.GetComponentsInChildren(found);
+            childSprites = found.ToArray();
+        }
+    }
+
+    private static void SetSpriteAlpha(SpriteRenderer renderer, float alpha)
+    {
+        renderer.color = renderer.color.WithAlpha(alpha);
     }
 }

@@ -22,47 +22,19 @@ public partial class Moveable
             return;
         }
 
-        var now = Time.GameTime;
+        bool already;
         switch (_transformType)
         {
             case TransformType.Translate:
-                startPosition = CurrentPosition;
-                endPosition = _newVector;
-                positionMethod = _moveMethod;
-                positionChangeTime = _transitionTime;
-                positionStartTime = now;
-                positionTimeCurve = curve;
-                if (Tolerance.AreEqual(startPosition, endPosition))
-                {
-                    MoveAtOnce(_newVector, _transformType, clearExisting);
-                }
-                else if (clearExisting)
-                {
-                    scaleChangeTime = 0f;
-                    rotateChangeTime = 0f;
-                }
-
+                position.Begin(CurrentPosition, _newVector, _moveMethod, _transitionTime, curve);
+                already = Tolerance.AreEqual(position.start, position.end);
                 break;
             case TransformType.Rotate:
+                rotation.Begin(CurrentRotation, EulerAngles.ToQuaternion(_newVector), _moveMethod, _transitionTime, curve);
                 startEulerRotation = CurrentEulerAngles;
-                startRotation = CurrentRotation;
-                endRotation = EulerAngles.ToQuaternion(_newVector);
                 endEulerRotation = _newVector;
                 doEulerRotation = _doEulerRotation;
-                rotateMethod = _moveMethod;
-                rotateChangeTime = _transitionTime;
-                rotateStartTime = now;
-                rotateTimeCurve = curve;
-                if (doEulerRotation ? Tolerance.AreEqual(startEulerRotation, endEulerRotation) : Tolerance.AreEqual(startRotation, endRotation))
-                {
-                    MoveAtOnce(_newVector, _transformType, clearExisting);
-                }
-                else if (clearExisting)
-                {
-                    scaleChangeTime = 0f;
-                    positionChangeTime = 0f;
-                }
-
+                already = doEulerRotation ? Tolerance.AreEqual(startEulerRotation, endEulerRotation) : Tolerance.AreEqual(rotation.start, rotation.end);
                 break;
             case TransformType.Scale:
                 if (_inWorldSpace)
@@ -70,23 +42,20 @@ public partial class Moveable
                     OrvaneDebug.LogWarning("Cannot change the world-space scale value of " + SceneObject.Name + " over time.", SceneObject);
                 }
 
-                startScale = Transform.LocalScale;
-                endScale = _newVector;
-                scaleMethod = _moveMethod;
-                scaleChangeTime = _transitionTime;
-                scaleStartTime = now;
-                scaleTimeCurve = curve;
-                if (Tolerance.AreEqual(startScale, endScale))
-                {
-                    MoveAtOnce(_newVector, _transformType, clearExisting);
-                }
-                else if (clearExisting)
-                {
-                    rotateChangeTime = 0f;
-                    positionChangeTime = 0f;
-                }
-
+                scale.Begin(Transform.LocalScale, _newVector, _moveMethod, _transitionTime, curve);
+                already = Tolerance.AreEqual(scale.start, scale.end);
                 break;
+            default:
+                return;
+        }
+
+        if (already)
+        {
+            MoveAtOnce(_newVector, _transformType, clearExisting);
+        }
+        else if (clearExisting)
+        {
+            StopOtherChannels(_transformType);
         }
     }
 
@@ -101,21 +70,12 @@ public partial class Moveable
         if (_transitionTime > 0f)
         {
             doEulerRotation = false;
-            positionMethod = rotateMethod = scaleMethod = _moveMethod;
-            startPosition = CurrentPosition;
-            startRotation = CurrentRotation;
-            startScale = Transform.LocalScale;
-            endPosition = _inWorldSpace ? target.Position : target.LocalPosition;
-            endRotation = _inWorldSpace ? target.Rotation : target.LocalRotation;
-            endScale = target.LocalScale;
-
-            if (!Tolerance.AreEqual(startPosition, endPosition) || !Tolerance.AreEqual(startRotation, endRotation) || !Tolerance.AreEqual(startScale, endScale))
+            var curve = _moveMethod == MoveMethod.CustomCurve ? _timeCurve : null;
+            position.Begin(CurrentPosition, _inWorldSpace ? target.Position : target.LocalPosition, _moveMethod, _transitionTime, curve);
+            rotation.Begin(CurrentRotation, _inWorldSpace ? target.Rotation : target.LocalRotation, _moveMethod, _transitionTime, curve);
+            scale.Begin(Transform.LocalScale, target.LocalScale, _moveMethod, _transitionTime, curve);
+            if (!Tolerance.AreEqual(position.start, position.end) || !Tolerance.AreEqual(rotation.start, rotation.end) || !Tolerance.AreEqual(scale.start, scale.end))
             {
-                var now = Time.GameTime;
-                var curve = _moveMethod == MoveMethod.CustomCurve ? _timeCurve : null;
-                positionChangeTime = rotateChangeTime = scaleChangeTime = _transitionTime;
-                positionStartTime = rotateStartTime = scaleStartTime = now;
-                positionTimeCurve = rotateTimeCurve = scaleTimeCurve = curve;
                 return;
             }
         }
@@ -151,11 +111,11 @@ public partial class Moveable
         {
             case TransformType.Translate:
                 WritePosition(value);
-                positionChangeTime = 0f;
+                position.Stop();
                 break;
             case TransformType.Rotate:
                 WriteEulerAngles(value);
-                rotateChangeTime = 0f;
+                rotation.Stop();
                 break;
             case TransformType.Scale:
                 if (inWorldSpace)
@@ -169,8 +129,26 @@ public partial class Moveable
                     Transform.LocalScale = value;
                 }
 
-                scaleChangeTime = 0f;
+                scale.Stop();
                 break;
+        }
+    }
+
+    private void StopOtherChannels(TransformType running)
+    {
+        if (running != TransformType.Translate)
+        {
+            position.Stop();
+        }
+
+        if (running != TransformType.Rotate)
+        {
+            rotation.Stop();
+        }
+
+        if (running != TransformType.Scale)
+        {
+            scale.Stop();
         }
     }
 

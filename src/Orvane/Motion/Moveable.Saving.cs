@@ -9,15 +9,15 @@ public partial class Moveable
     /// <summary>Writes the end values of running transitions into <paramref name="saveData"/>, which arrives holding the current world placement.</summary>
     public MoveableData SaveData(MoveableData saveData)
     {
-        if (positionChangeTime > 0f)
+        if (position.IsRunning)
         {
-            var end = ToWorldPosition(endPosition);
+            var end = ToWorldPosition(position.end);
             saveData.LocX = end.X;
             saveData.LocY = end.Y;
             saveData.LocZ = end.Z;
         }
 
-        if (rotateChangeTime > 0f)
+        if (rotation.IsRunning)
         {
             saveData.doEulerRotation = doEulerRotation;
             if (doEulerRotation)
@@ -30,10 +30,10 @@ public partial class Moveable
             else
             {
                 // Read back by LoadData in the transitions' own space.
-                saveData.RotW = endRotation.W;
-                saveData.RotX = endRotation.X;
-                saveData.RotY = endRotation.Y;
-                saveData.RotZ = endRotation.Z;
+                saveData.RotW = rotation.end.W;
+                saveData.RotX = rotation.end.X;
+                saveData.RotY = rotation.end.Y;
+                saveData.RotZ = rotation.end.Z;
             }
         }
         else
@@ -41,11 +41,11 @@ public partial class Moveable
             saveData.doEulerRotation = true;
         }
 
-        if (scaleChangeTime > 0f)
+        if (scale.IsRunning)
         {
-            saveData.ScaleX = endScale.X;
-            saveData.ScaleY = endScale.Y;
-            saveData.ScaleZ = endScale.Z;
+            saveData.ScaleX = scale.end.X;
+            saveData.ScaleY = scale.end.Y;
+            saveData.ScaleZ = scale.end.Z;
         }
 
         saveData.inWorldSpace = inWorldSpace;
@@ -64,8 +64,8 @@ public partial class Moveable
         StopMoving();
     }
 
-    private Vector3 ToWorldPosition(Vector3 position) =>
-        inWorldSpace || Transform.Parent is not { } parent ? position : parent.TransformPoint(position);
+    private Vector3 ToWorldPosition(Vector3 local) =>
+        inWorldSpace || Transform.Parent is not { } parent ? local : parent.TransformPoint(local);
 
     private Vector3 ToWorldEulerAngles(Vector3 angles) =>
         inWorldSpace || Transform.Parent is not { } parent

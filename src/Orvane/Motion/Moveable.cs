@@ -11,53 +11,39 @@ namespace Orvane;
 /// </summary>
 public partial class Moveable : Behaviour
 {
-    private float positionChangeTime;
-    private float positionStartTime;
-    private AnimationCurve? positionTimeCurve;
-    private MoveMethod positionMethod;
-    private Vector3 startPosition;
-    private Vector3 endPosition;
+    private MoveChannel<Vector3> position;
 
     /// <summary>Positions and rotations are world values when set, else relative to the parent; set by every Move.</summary>
     private bool inWorldSpace;
 
-    private float rotateChangeTime;
-    private float rotateStartTime;
-    private AnimationCurve? rotateTimeCurve;
-    private MoveMethod rotateMethod;
+    // The rotation's timing; its Euler ends, used instead with doEulerRotation, run on the same timing.
+    private MoveChannel<Quaternion> rotation;
     private bool doEulerRotation;
     private Vector3 startEulerRotation;
     private Vector3 endEulerRotation;
-    private Quaternion startRotation;
-    private Quaternion endRotation;
 
-    private float scaleChangeTime;
-    private float scaleStartTime;
-    private AnimationCurve? scaleTimeCurve;
-    private MoveMethod scaleMethod;
-    private Vector3 startScale;
-    private Vector3 endScale;
+    private MoveChannel<Vector3> scale;
 
     private Char? character;
 
     /// <summary>True while the channel of <paramref name="transformType"/> runs (a marker copy asks the position channel).</summary>
     public bool IsMoving(TransformType transformType) => transformType switch
     {
-        TransformType.Translate or TransformType.CopyMarker => positionChangeTime > 0f,
-        TransformType.Rotate => rotateChangeTime > 0f,
-        TransformType.Scale => scaleChangeTime > 0f,
+        TransformType.Translate or TransformType.CopyMarker => position.IsRunning,
+        TransformType.Rotate => rotation.IsRunning,
+        TransformType.Scale => scale.IsRunning,
         _ => false,
     };
 
     /// <summary>True while any channel runs.</summary>
-    public bool IsMoving() => positionChangeTime > 0f || rotateChangeTime > 0f || scaleChangeTime > 0f;
+    public bool IsMoving() => position.IsRunning || rotation.IsRunning || scale.IsRunning;
 
     /// <summary>Stops every channel; the object stays where it is.</summary>
     public void StopMoving()
     {
-        positionChangeTime = 0f;
-        rotateChangeTime = 0f;
-        scaleChangeTime = 0f;
+        position.Stop();
+        rotation.Stop();
+        scale.Stop();
     }
 
     public void Kill() => StopMoving();
@@ -65,19 +51,19 @@ public partial class Moveable : Behaviour
     /// <summary>Puts every running channel at its end value at once and stops them all.</summary>
     public void EndMovement()
     {
-        if (positionChangeTime > 0f)
+        if (position.IsRunning)
         {
-            WritePosition(endPosition);
+            WritePosition(position.end);
         }
 
-        if (rotateChangeTime > 0f)
+        if (rotation.IsRunning)
         {
             WriteEndRotation();
         }
 
-        if (scaleChangeTime > 0f)
+        if (scale.IsRunning)
         {
-            Transform.LocalScale = endScale;
+            Transform.LocalScale = scale.end;
         }
 
         StopMoving();
@@ -92,28 +78,18 @@ public partial class Moveable : Behaviour
     private void UpdateTransitions()
     {
         var now = Time.GameTime;
-        if (positionChangeTime > 0f)
+        if (position.IsRunning)
         {
-            if (now < positionStartTime + positionChangeTime)
-            {
-                var f = AdvGame.Interpolate(positionStartTime, positionChangeTime, positionMethod, positionTimeCurve);
-                WritePosition(positionMethod == MoveMethod.Curved
-                    ? VectorSlerp.Slerp(startPosition, endPosition, f)
-                    : AdvGame.Lerp(startPosition, endPosition, f));
-            }
-            else
-            {
-                WritePosition(endPosition);
-                positionChangeTime = 0f;
-            }
+            WritePosition(position.TryFraction(now, out var f)
+                ? position.method == MoveMethod.Curved ? VectorSlerp.Slerp(position.start, position.end, f) : AdvGame.Lerp(position.start, position.end, f)
+                : position.end);
         }
 
-        if (rotateChangeTime > 0f)
+        if (rotation.IsRunning)
         {
-            if (now < rotateStartTime + rotateChangeTime)
+            if (rotation.TryFraction(now, out var f))
             {
-                var f = AdvGame.Interpolate(rotateStartTime, rotateChangeTime, rotateMethod, rotateTimeCurve);
-                var curved = rotateMethod == MoveMethod.Curved;
+                var curved = rotation.method == MoveMethod.Curved;
                 if (doEulerRotation)
                 {
                     WriteEulerAngles(curved
@@ -122,31 +98,21 @@ public partial class Moveable : Behaviour
                 }
                 else
                 {
-                    WriteRotation(curved ? Quaternion.Slerp(startRotation, endRotation, f) : AdvGame.Lerp(startRotation, endRotation, f));
+                    WriteRotation(curved ? Quaternion.Slerp(rotation.start, rotation.end, f) : AdvGame.Lerp(rotation.start, rotation.end, f));
                 }
             }
             else
             {
                 WriteEndRotation();
                 KeepCharacterFacing();
-                rotateChangeTime = 0f;
             }
         }
 
-        if (scaleChangeTime > 0f)
+        if (scale.IsRunning)
         {
-            if (now < scaleStartTime + scaleChangeTime)
-            {
-                var f = AdvGame.Interpolate(scaleStartTime, scaleChangeTime, scaleMethod, scaleTimeCurve);
-                Transform.LocalScale = scaleMethod == MoveMethod.Curved
-                    ? VectorSlerp.Slerp(startScale, endScale, f)
-                    : AdvGame.Lerp(startScale, endScale, f);
-            }
-            else
-            {
-                Transform.LocalScale = endScale;
-                scaleChangeTime = 0f;
-            }
+            Transform.LocalScale = scale.TryFraction(now, out var f)
+                ? scale.method == MoveMethod.Curved ? VectorSlerp.Slerp(scale.start, scale.end, f) : AdvGame.Lerp(scale.start, scale.end, f)
+                : scale.end;
         }
     }
 
@@ -171,7 +137,7 @@ public partial class Moveable : Behaviour
         }
         else
         {
-            WriteRotation(endRotation);
+            WriteRotation(rotation.end);
         }
     }
 
@@ -181,15 +147,15 @@ public partial class Moveable : Behaviour
 
     private Quaternion CurrentRotation => inWorldSpace ? Transform.Rotation : Transform.LocalRotation;
 
-    private void WritePosition(Vector3 position)
+    private void WritePosition(Vector3 value)
     {
         if (inWorldSpace)
         {
-            Transform.Position = position;
+            Transform.Position = value;
         }
         else
         {
-            Transform.LocalPosition = position;
+            Transform.LocalPosition = value;
         }
     }
 
@@ -205,15 +171,15 @@ public partial class Moveable : Behaviour
         }
     }
 
-    private void WriteRotation(Quaternion rotation)
+    private void WriteRotation(Quaternion value)
     {
         if (inWorldSpace)
         {
-            Transform.Rotation = rotation;
+            Transform.Rotation = value;
         }
         else
         {
-            Transform.LocalRotation = rotation;
+            Transform.LocalRotation = value;
         }
     }
 }

@@ -24,6 +24,15 @@ internal static class ConstantIdUses
             case ActionVisibleCheck { obToAffect: null, parameterID: < 0 } visibleCheck:
                 yield return new ConstantIdUse(visibleCheck, "constantID", visibleCheck.constantID, null);
                 break;
+            case ActionCamera { linkedCamera: null, parameterID: < 0, returnToLast: false } camera:
+                yield return new ConstantIdUse(camera, "constantID", camera.constantID, typeof(_Camera));
+                break;
+            case ActionCameraCrossfade { linkedCamera: null, parameterID: < 0, returnToLast: false } crossfade:
+                yield return new ConstantIdUse(crossfade, "constantID", crossfade.constantID, typeof(_Camera));
+                break;
+            case ActionSpriteFade { spriteFader: null, parameterID: < 0 } spriteFade:
+                yield return new ConstantIdUse(spriteFade, "constantID", spriteFade.constantID, typeof(SpriteFader));
+                break;
             case ActionScene { relativePosition: true, relativeMarker: null, relativeMarkerParameterID: < 0 } scene:
                 yield return new ConstantIdUse(scene, "relativeMarkerID", scene.relativeMarkerID, null);
                 break;

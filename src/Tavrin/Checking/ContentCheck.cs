@@ -21,6 +21,7 @@ internal static class ContentCheck
         new PuzzleAnswerRule(),
         new PuzzleElementRule(),
         new GameWiringRule(),
+        new MessageRule(),
     ];
 
     public static ContentCheckResult Run(string folder)

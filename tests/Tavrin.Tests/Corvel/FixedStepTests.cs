@@ -11,6 +11,24 @@ public sealed class FixedStepTests : EngineTest
         protected internal override void OnPhysicsStep() => Steps++;
     }
 
+    // The clock alone bounds a stalled frame: real time runs on in full, game time by a third of a second at most.
+    [Theory]
+    [InlineData(0.3f, 1f, 0.3f)]
+    [InlineData(2f, 1f, 1f / 3f)]
+    [InlineData(2f, 0.5f, 1f / 6f)]
+    [InlineData(-1f, 1f, 0f)]
+    public void A_stalled_frame_moves_game_time_by_the_clock_s_bound_and_real_time_in_full(float frame, float timeScale, float gameStep)
+    {
+        Time.TimeScale = timeScale;
+        Host.FrameStep = frame;
+        var real = Time.UnscaledTime;
+
+        Host.Step();
+
+        Assert.Equal(gameStep, Time.DeltaTime, 5);
+        Assert.Equal(real + MathF.Max(frame, 0f), Time.UnscaledTime, 5);
+    }
+
     [Theory]
     [InlineData(1f, 1f / 60f, 0.02f, 0)]
     [InlineData(1f, 1f / 3f, 0.02f, 16)]

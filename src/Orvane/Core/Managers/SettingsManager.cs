@@ -100,6 +100,12 @@ public class SettingsManager : Asset
     /// <summary>The layer of hotspots that are off.</summary>
     public string deactivatedLayer = "Ignore Raycast";
 
+    /// <summary>The built-in layer that is drawn but never hit, so a background picture takes no taps.</summary>
+    public const string DefaultBackgroundImageLayer = "TransparentFX";
+
+    /// <summary>The layer of background images while shown.</summary>
+    public string backgroundImageLayer = DefaultBackgroundImageLayer;
+
     public float hotspotRaycastLength = 100f;
 
     /// <summary>A first tap selects a hotspot, a second tap on it runs it.</summary>

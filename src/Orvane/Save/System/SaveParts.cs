@@ -45,9 +45,11 @@ internal static class SaveParts
         {
             record.inventoryData = SaveSystem.CreateInventoryData(inventory.localItems);
         }
+
+        ZazuZezizer.mainCamera?.SaveData(record);
     }
 
-    /// <summary>The parts in the order they depend on each other: the scenes, then the carried items, then the selection among them.</summary>
+    /// <summary>The parts in the order they depend on each other: the scenes, then the carried items, then the selection among them, then the view.</summary>
     public static void LoadMainData(MainData main, PlayerData player, SelectiveLoad selective)
     {
         ZazuZezizer.actionListAssetManager?.LoadData(main.activeAssetLists ?? string.Empty);
@@ -77,6 +79,11 @@ internal static class SaveParts
         {
             SaveSystem.AssignVariables(main.runtimeVariablesData ?? string.Empty);
             runtime.AssignCustomTokensFromString(main.customTokenData ?? string.Empty);
+        }
+
+        if (selective.loadSceneObjects)
+        {
+            ZazuZezizer.mainCamera?.LoadData(player);
         }
     }
 

@@ -400,6 +400,7 @@ public partial class SaveSystem
     private IEnumerator ReturnToGameplay()
     {
         yield return WaitEndOfFrame.Instance;
+        ZazuZezizer.mainCamera?.attachedCamera?.MoveCameraInstant();
         yield return new WaitRealSeconds(gameplayInvokeTime);
         var finished = loadingGame;
         if (finished != LoadingGame.No)

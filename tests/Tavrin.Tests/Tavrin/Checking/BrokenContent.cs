@@ -109,7 +109,11 @@ internal sealed class BrokenContent : IDisposable
         Rewrite("Managers/VariablesManager.asset.json", "{ \"id\": 200,", "{ \"id\": 300, \"label\": \" \" }, { \"id\": 200,");
         Write("Scenes/Shell.scene.json", """
             { "objects": [ { "name": "Menus", "components": [
-                { "type": "TitleMenu" }, { "type": "EndingScreen" }, { "type": "RoomFlow", "menuScenes": ["Title", "Nowhere"] }, { "type": "RoomFlow" } ] } ] }
+                { "type": "TitleMenu" }, { "type": "EndingScreen" }, { "type": "RoomFlow", "menuScenes": ["Title", "Nowhere"] }, { "type": "RoomFlow" } ] },
+              { "name": "Lists", "components": [ { "type": "Cutscene", "actions": [
+                { "type": "ActionSendMessage", "linkedObject": { "ref": "Menus" }, "messageToSend": "Interact" },
+                { "type": "ActionSendMessage", "linkedObject": { "ref": "Menus" }, "messageToSend": "Custom", "customMessage": "Ring", "sendValue": true },
+                { "type": "ActionSendMessage", "linkedObject": { "ref": "Menus" }, "messageToSend": "Custom", "customMessage": "Ring", "affectChildren": true } ] } ] } ] }
             """);
         Rewrite("Managers/InventoryManager.asset.json", "{\"id\": 5, \"label\": \"Fuse\"", "{\"id\": 5, \"label\": \"Spare Fuse\"}, {\"id\": 5, \"label\": \"Fuse\"");
         Rewrite("Managers/SettingsManager.asset.json", "\"loadingDelay\": 0.5", "\"loadingDelay\": 99999999");

@@ -1,0 +1,7 @@
+namespace Orvane;
+
+public enum BackgroundImageSource
+{
+    Texture = 0,
+    VideoClip = 1,
+}
