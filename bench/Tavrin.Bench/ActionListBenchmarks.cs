@@ -9,7 +9,8 @@ namespace Tavrin.Bench;
 /// The runner's cost: (a) one list of 10,000 instant actions run to its end in one frame, per action;
 /// (b) an asset of 10 instant actions started and finished 10,000 times, per run of the asset;
 /// (c) a list that sets a global integer, checks it and branches back until it reaches 10,000, per set +
-/// check pair, beside the same loop in Lua 5.4 as a list of step functions (the baseline) and as a plain loop.
+/// check pair, beside the same loop in Lua 5.4 written straight (the baseline) and as a list of step functions.
+/// The room has what a game has (settings, local variables), so no lookup misses on every action.
 /// </summary>
 [MemoryDiagnoser]
 public class ActionListBenchmarks
@@ -36,6 +37,7 @@ public class ActionListBenchmarks
         var variables = new VariablesManager();
         variables.vars.Add(new GVar { id = CounterID, label = "Counter", type = VariableType.Integer });
         ZazuZezizer.variablesManager = variables;
+        ZazuZezizer.settingsManager = new SettingsManager();
         var persistent = new SceneObject("PersistentEngine");
         persistent.AddComponent<StateHandler>();
         persistent.AddComponent<ActionListAssetManager>();
@@ -46,6 +48,7 @@ public class ActionListBenchmarks
         var gameEngine = new SceneObject("GameEngine");
         gameEngine.AddComponent<ActionListManager>();
         gameEngine.AddComponent<EventManager>();
+        gameEngine.AddComponent<LocalVariables>();
         ZazuZezizer.SetGameEngine(gameEngine);
 
         list = new SceneObject("Long").AddComponent<Cutscene>();
@@ -116,9 +119,9 @@ public class ActionListBenchmarks
         host.Step();
     }
 
-    [Benchmark(Baseline = true, OperationsPerInvoke = LoopSteps)]
+    [Benchmark(OperationsPerInvoke = LoopSteps)]
     public long LuaAsSteps() => lua.AsSteps(LoopSteps);
 
-    [Benchmark(OperationsPerInvoke = LoopSteps)]
+    [Benchmark(Baseline = true, OperationsPerInvoke = LoopSteps)]
     public long LuaPlain() => lua.Plain(LoopSteps);
 }

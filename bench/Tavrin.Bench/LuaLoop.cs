@@ -5,7 +5,7 @@ namespace Tavrin.Bench;
 /// <summary>
 /// The runner benchmark's baseline: the set + compare + branch loop in Lua 5.4. <see cref="AsSteps"/> has the
 /// shape of the action list (a table of step functions, each returning the index to go on at, or nil to stop;
-/// the variables in a table by ID); <see cref="Plain"/> is the same loop written straight, the floor of any
+/// the variables in a table by ID); <see cref="Plain"/> is the same loop written straight (the baseline), the floor of any
 /// stepped form.
 /// </summary>
 public sealed class LuaLoop : IDisposable
