@@ -5,7 +5,7 @@ public partial class Action
 {
     private ActionEnd? lastResultRecord;
 
-    // The base End fills this record in place: the runner copies what it keeps before the next End.
+    // The base End and the checks fill this record in place: the runner copies what it keeps before the next End.
     private ActionEnd? endRecord;
 
     /// <summary>A copy of <paramref name="end"/> for <see cref="SetLastResult"/>, in a record this action owns and reuses.</summary>
