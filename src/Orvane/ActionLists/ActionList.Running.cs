@@ -232,10 +232,11 @@ public partial class ActionList
             return generation == runGeneration ? FinishAction(action, index) : NoNext;
         }
 
-        if (action is ActionRunActionList runList)
+        var role = action.Role;
+        if (role == RunnerRole.RunList)
         {
             // A list started from an unskippable one joins the skip queue.
-            runList.isSkippable = IsSkippable();
+            ((ActionRunActionList)action).isSkippable = IsSkippable();
         }
 
         if (isChangingScene)
@@ -246,7 +247,7 @@ public partial class ActionList
         }
 
         action.isRunning = false;
-        var before = CauseTrace.Running(this, action, index);
+        var before = CauseTrace.Enabled ? CauseTrace.Running(this, action, index) : default;
         var wait = action.Run();
         CauseTrace.Ran(this, action, index, before);
         PrintCommentIfAsked(action);
@@ -255,7 +256,7 @@ public partial class ActionList
             return NoNext;
         }
 
-        if (action is ActionParallel || IsAboutZero(wait) || !action.isRunning)
+        if (role == RunnerRole.Parallel || IsAboutZero(wait) || !action.isRunning)
         {
             return FinishAction(action, index);
         }
@@ -352,9 +353,9 @@ public partial class ActionList
             index = actions.IndexOf(action);
         }
 
-        if (action is ActionParallel parallel)
+        if (action.Role == RunnerRole.Parallel)
         {
-            EndActionParallel(parallel, index);
+            EndActionParallel((ActionParallel)action, index);
             return NoNext;
         }
 
@@ -365,7 +366,8 @@ public partial class ActionList
     {
         action.isRunning = false;
         var end = action.End(actions);
-        if (isSkipping && action.lastResult.skipAction != Action.NeverEnded && action is ActionCheck or ActionCheckMultiple)
+        var isCheck = action.Role == RunnerRole.Check;
+        if (isSkipping && isCheck && action.lastResult.skipAction != Action.NeverEnded)
         {
             // Replay the branch the last real run took; the record is only read, so no copy is needed.
             end = action.lastResult;
@@ -375,7 +377,7 @@ public partial class ActionList
             action.SetLastResult(action.CopyForLastResult(end));
         }
 
-        var toItself = action is ActionCheck or ActionCheckMultiple && end.resultAction == ResultAction.Skip && end.skipAction == index;
+        var toItself = isCheck && end.resultAction == ResultAction.Skip && end.skipAction == index;
         return ProcessActionEnd(end, index, toItself);
     }
 
@@ -524,7 +526,8 @@ public partial class ActionList
 
     private void PrintCommentIfAsked(Action action)
     {
-        if (ZazuZezizer.settingsManager is { printActionCommentsInConsole: true })
+        // The comment test first: it spares the settings look-up for the many actions without one.
+        if (action.showComment && ZazuZezizer.settingsManager is { printActionCommentsInConsole: true })
         {
             action.PrintComment(this);
         }

@@ -5,8 +5,18 @@ public partial class Action
 {
     private ActionEnd? lastResultRecord;
 
+    private RunnerRole runnerRole;
+
     // The base End and the checks fill this record in place: the runner copies what it keeps before the next End.
     private ActionEnd? endRecord;
+
+    internal RunnerRole Role => runnerRole != RunnerRole.Unknown ? runnerRole : runnerRole = this switch
+    {
+        ActionCheck or ActionCheckMultiple => RunnerRole.Check,
+        ActionParallel => RunnerRole.Parallel,
+        ActionRunActionList => RunnerRole.RunList,
+        _ => RunnerRole.Plain,
+    };
 
     /// <summary>A copy of <paramref name="end"/> for <see cref="SetLastResult"/>, in a record this action owns and reuses.</summary>
     internal ActionEnd CopyForLastResult(ActionEnd end)
