@@ -10,7 +10,9 @@ public partial class Action
     // The base End and the checks fill this record in place: the runner copies what it keeps before the next End.
     private ActionEnd? endRecord;
 
-    internal RunnerRole Role => runnerRole != RunnerRole.Unknown ? runnerRole : runnerRole = this switch
+    internal RunnerRole Role => runnerRole != RunnerRole.Unknown ? runnerRole : FindRole();
+
+    private RunnerRole FindRole() => runnerRole = this switch
     {
         ActionCheck or ActionCheckMultiple => RunnerRole.Check,
         ActionParallel => RunnerRole.Parallel,
@@ -22,7 +24,7 @@ public partial class Action
     internal ActionEnd CopyForLastResult(ActionEnd end)
     {
         var record = lastResultRecord ??= new ActionEnd();
-        if (!ReferenceEquals(record, end))
+        if (!record.SameAs(end))
         {
             record.CopyFrom(end);
         }
