@@ -405,19 +405,13 @@ public partial class ActionList
     {
         if (isSkipping && skipIteractions > 3 * actions.Count)
         {
-            OrvaneDebug.LogWarning("Looping ActionList '" + SceneObject.Name + "' detected while skipping - ending prematurely to avoid a StackOverflow exception.", this);
-            CheckEndCutscene();
+            EndLoopingSkip();
             return NoNext;
         }
 
         if (pauseWhenActionFinishes)
         {
-            resumeIndices.Add(i);
-            if (!AreActionsRunning())
-            {
-                FinishPause();
-            }
-
+            PauseAt(i);
             return NoNext;
         }
 
@@ -448,6 +442,22 @@ public partial class ActionList
 
         pauseWhenActionFinishes = false;
         return next;
+    }
+
+    // The rare turns of ProcessActionEnd live apart, so the common one stays small enough to inline.
+    private void EndLoopingSkip()
+    {
+        OrvaneDebug.LogWarning("Looping ActionList '" + SceneObject.Name + "' detected while skipping - ending prematurely to avoid a StackOverflow exception.", this);
+        CheckEndCutscene();
+    }
+
+    private void PauseAt(int i)
+    {
+        resumeIndices.Add(i);
+        if (!AreActionsRunning())
+        {
+            FinishPause();
+        }
     }
 
     private int RunLinkedList(ActionEnd end)
