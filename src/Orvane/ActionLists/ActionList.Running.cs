@@ -224,12 +224,7 @@ public partial class ActionList
         action.AssignValues(useParameters ? parameters : null);
         if (isSkipping)
         {
-            skipIteractions++;
-            var traced = CauseTrace.Running(this, action, index);
-            action.Skip();
-            CauseTrace.Ran(this, action, index, traced);
-            PrintCommentIfAsked(action);
-            return generation == runGeneration ? FinishAction(action, index) : NoNext;
+            return SkipAction(action, index, generation);
         }
 
         var role = action.Role;
@@ -241,15 +236,12 @@ public partial class ActionList
 
         if (isChangingScene)
         {
-            OrvaneDebug.Log("Cannot run Action while changing scene, will resume once loading is complete.", this, action);
-            StartListRoutine(RunAfterSceneChange(action, index));
+            RunAfterSceneChange(action, index);
             return NoNext;
         }
 
         action.isRunning = false;
-        var before = CauseTrace.Enabled ? CauseTrace.Running(this, action, index) : default;
-        var wait = action.Run();
-        CauseTrace.Ran(this, action, index, before);
+        var wait = CauseTrace.Enabled ? RunTraced(action, index) : action.Run();
         PrintCommentIfAsked(action);
         if (generation != runGeneration)
         {
@@ -265,7 +257,32 @@ public partial class ActionList
         return NoNext;
     }
 
-    private IEnumerator RunAfterSceneChange(Action action, int index)
+    // The skipping and tracing turns of a step live apart: kept out of the common step, its frame stays small.
+    private int SkipAction(Action action, int index, int generation)
+    {
+        skipIteractions++;
+        var traced = CauseTrace.Running(this, action, index);
+        action.Skip();
+        CauseTrace.Ran(this, action, index, traced);
+        PrintCommentIfAsked(action);
+        return generation == runGeneration ? FinishAction(action, index) : NoNext;
+    }
+
+    private float RunTraced(Action action, int index)
+    {
+        var before = CauseTrace.Running(this, action, index);
+        var wait = action.Run();
+        CauseTrace.Ran(this, action, index, before);
+        return wait;
+    }
+
+    private void RunAfterSceneChange(Action action, int index)
+    {
+        OrvaneDebug.Log("Cannot run Action while changing scene, will resume once loading is complete.", this, action);
+        StartListRoutine(WaitForSceneChange(action, index));
+    }
+
+    private IEnumerator WaitForSceneChange(Action action, int index)
     {
         while (isChangingScene)
         {
