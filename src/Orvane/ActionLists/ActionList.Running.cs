@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Corvel;
 
 namespace Orvane;
@@ -257,7 +258,9 @@ public partial class ActionList
         return NoNext;
     }
 
-    // The skipping and tracing turns of a step live apart: kept out of the common step, its frame stays small.
+    // The skipping and tracing turns of a step live apart (never inlined): kept out of the common step, its
+    // frame stays small.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private int SkipAction(Action action, int index, int generation)
     {
         skipIteractions++;
@@ -268,6 +271,7 @@ public partial class ActionList
         return generation == runGeneration ? FinishAction(action, index) : NoNext;
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private float RunTraced(Action action, int index)
     {
         var before = CauseTrace.Running(this, action, index);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Orvane;
 
 // What the runner keeps on each action so that running an instant action allocates nothing.
@@ -10,7 +12,11 @@ public partial class Action
     // The base End and the checks fill this record in place: the runner copies what it keeps before the next End.
     private ActionEnd? endRecord;
 
-    internal RunnerRole Role => runnerRole != RunnerRole.Unknown ? runnerRole : FindRole();
+    internal RunnerRole Role
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => runnerRole != RunnerRole.Unknown ? runnerRole : FindRole();
+    }
 
     private RunnerRole FindRole() => runnerRole = this switch
     {
