@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Corvel;
 
 namespace Orvane;
@@ -224,38 +225,31 @@ public partial class ActionList
         action.AssignValues(useParameters ? parameters : null);
         if (isSkipping)
         {
-            skipIteractions++;
-            var traced = CauseTrace.Running(this, action, index);
-            action.Skip();
-            CauseTrace.Ran(this, action, index, traced);
-            PrintCommentIfAsked(action);
-            return generation == runGeneration ? FinishAction(action, index) : NoNext;
+            return SkipAction(action, index, generation);
         }
 
-        if (action is ActionRunActionList runList)
+        var role = action.Role;
+        if (role == RunnerRole.RunList)
         {
             // A list started from an unskippable one joins the skip queue.
-            runList.isSkippable = IsSkippable();
+            ((ActionRunActionList)action).isSkippable = IsSkippable();
         }
 
         if (isChangingScene)
         {
-            OrvaneDebug.Log("Cannot run Action while changing scene, will resume once loading is complete.", this, action);
-            StartListRoutine(RunAfterSceneChange(action, index));
+            RunAfterSceneChange(action, index);
             return NoNext;
         }
 
         action.isRunning = false;
-        var before = CauseTrace.Running(this, action, index);
-        var wait = action.Run();
-        CauseTrace.Ran(this, action, index, before);
+        var wait = CauseTrace.Enabled ? RunTraced(action, index) : action.Run();
         PrintCommentIfAsked(action);
         if (generation != runGeneration)
         {
             return NoNext;
         }
 
-        if (action is ActionParallel || IsAboutZero(wait) || !action.isRunning)
+        if (role == RunnerRole.Parallel || IsAboutZero(wait) || !action.isRunning)
         {
             return FinishAction(action, index);
         }
@@ -264,7 +258,35 @@ public partial class ActionList
         return NoNext;
     }
 
-    private IEnumerator RunAfterSceneChange(Action action, int index)
+    // The skipping and tracing turns of a step live apart (never inlined): kept out of the common step, its
+    // frame stays small.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private int SkipAction(Action action, int index, int generation)
+    {
+        skipIteractions++;
+        var traced = CauseTrace.Running(this, action, index);
+        action.Skip();
+        CauseTrace.Ran(this, action, index, traced);
+        PrintCommentIfAsked(action);
+        return generation == runGeneration ? FinishAction(action, index) : NoNext;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private float RunTraced(Action action, int index)
+    {
+        var before = CauseTrace.Running(this, action, index);
+        var wait = action.Run();
+        CauseTrace.Ran(this, action, index, before);
+        return wait;
+    }
+
+    private void RunAfterSceneChange(Action action, int index)
+    {
+        OrvaneDebug.Log("Cannot run Action while changing scene, will resume once loading is complete.", this, action);
+        StartListRoutine(WaitForSceneChange(action, index));
+    }
+
+    private IEnumerator WaitForSceneChange(Action action, int index)
     {
         while (isChangingScene)
         {
@@ -356,9 +378,9 @@ public partial class ActionList
             index = actions.IndexOf(action);
         }
 
-        if (action is ActionParallel parallel)
+        if (action.Role == RunnerRole.Parallel)
         {
-            EndActionParallel(parallel, index);
+            EndActionParallel((ActionParallel)action, index);
             return NoNext;
         }
 
@@ -370,7 +392,8 @@ public partial class ActionList
         action.isRunning = false;
         var before = CauseTrace.Running(this, action, index);
         var end = action.End(actions);
-        var replayed = isSkipping && action.lastResult.skipAction != Action.NeverEnded && action is ActionCheck or ActionCheckMultiple;
+        var isCheck = action.Role == RunnerRole.Check;
+        var replayed = isSkipping && isCheck && action.lastResult.skipAction != Action.NeverEnded;
         if (replayed)
         {
             // Replay the branch the last real run took; the record is only read, so no copy is needed.
@@ -382,7 +405,7 @@ public partial class ActionList
         }
 
         CauseTrace.Ended(this, action, index, end, replayed);
-        var toItself = action is ActionCheck or ActionCheckMultiple && end.resultAction == ResultAction.Skip && end.skipAction == index;
+        var toItself = isCheck && end.resultAction == ResultAction.Skip && end.skipAction == index;
         var next = ProcessActionEnd(end, index, toItself);
         CauseTrace.Resumed(before);
         return next;
@@ -413,19 +436,13 @@ public partial class ActionList
     {
         if (isSkipping && skipIteractions > 3 * actions.Count)
         {
-            OrvaneDebug.LogWarning("Looping ActionList '" + SceneObject.Name + "' detected while skipping - ending prematurely to avoid a StackOverflow exception.", this);
-            CheckEndCutscene();
+            EndLoopingSkip();
             return NoNext;
         }
 
         if (pauseWhenActionFinishes)
         {
-            resumeIndices.Add(i);
-            if (!AreActionsRunning())
-            {
-                FinishPause();
-            }
-
+            PauseAt(i);
             return NoNext;
         }
 
@@ -456,6 +473,22 @@ public partial class ActionList
 
         pauseWhenActionFinishes = false;
         return next;
+    }
+
+    // The rare turns of ProcessActionEnd live apart, so the common one stays small enough to inline.
+    private void EndLoopingSkip()
+    {
+        OrvaneDebug.LogWarning("Looping ActionList '" + SceneObject.Name + "' detected while skipping - ending prematurely to avoid a StackOverflow exception.", this);
+        CheckEndCutscene();
+    }
+
+    private void PauseAt(int i)
+    {
+        resumeIndices.Add(i);
+        if (!AreActionsRunning())
+        {
+            FinishPause();
+        }
     }
 
     private int RunLinkedList(ActionEnd end)
@@ -534,7 +567,8 @@ public partial class ActionList
 
     private void PrintCommentIfAsked(Action action)
     {
-        if (ZazuZezizer.settingsManager is { printActionCommentsInConsole: true })
+        // The comment test first: it spares the settings look-up for the many actions without one.
+        if (action.showComment && ZazuZezizer.settingsManager is { printActionCommentsInConsole: true })
         {
             action.PrintComment(this);
         }

@@ -50,7 +50,14 @@ public partial class ActionListManager : Behaviour
     /// <summary>Replaces the list's record with a new one for this start, then settles the game state.</summary>
     public void AddToList(ActionList actionList, bool addToSkipQueue, int _startIndex)
     {
-        activeLists.RemoveAll(record => record.IsFor(actionList));
+        for (var i = activeLists.Count - 1; i >= 0; i--)
+        {
+            if (activeLists[i].IsFor(actionList))
+            {
+                activeLists.RemoveAt(i);
+            }
+        }
+
         addToSkipQueue = CanAddToSkipQueue(actionList, addToSkipQueue);
         activeLists.Add(new ActiveList(actionList, addToSkipQueue, _startIndex));
         SetCorrectGameStateUnlessPaused(actionList);

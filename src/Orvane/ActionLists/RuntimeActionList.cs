@@ -34,7 +34,8 @@ public class RuntimeActionList : ActionList
     {
         assetSource = actionListAsset;
         useParameters = actionListAsset.useParameters;
-        parameters = new List<ActionParameter>();
+        // The list is new for this run, so its own parameter list is empty and shared with nobody.
+        parameters.Clear();
         if (useParameters)
         {
             foreach (var parameter in actionListAsset.parameters)
@@ -52,6 +53,7 @@ public class RuntimeActionList : ActionList
         conversation = endConversation;
 
         actions.Clear();
+        actions.EnsureCapacity(actionListAsset.actions.Count);
         foreach (var assetAction in actionListAsset.actions)
         {
             if (assetAction is null)

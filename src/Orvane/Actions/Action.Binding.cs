@@ -58,7 +58,12 @@ public partial class Action
         intValue = AssignInteger(parameters, _parameterID, intValue);
         floatValue = AssignFloat(parameters, _parameterID, floatValue);
         vector3Value = AssignVector3(parameters, _parameterID, vector3Value);
-        stringValue = AssignString(parameters, _parameterID, stringValue ?? string.Empty);
+        var text = AssignString(parameters, _parameterID, stringValue ?? string.Empty);
+        if (!ReferenceEquals(text, stringValue))
+        {
+            // Stored only when it changes: bound before every run, it mostly does not.
+            stringValue = text;
+        }
     }
 
     public static int AssignVariableID(List<ActionParameter>? parameters, int _parameterID, int field)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Orvane;
 
 // What the runner keeps on each action so that running an instant action allocates nothing.
@@ -5,14 +7,30 @@ public partial class Action
 {
     private ActionEnd? lastResultRecord;
 
-    // The base End fills this record in place: the runner copies what it keeps before the next End.
+    private RunnerRole runnerRole;
+
+    // The base End and the checks fill this record in place: the runner copies what it keeps before the next End.
     private ActionEnd? endRecord;
+
+    internal RunnerRole Role
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => runnerRole != RunnerRole.Unknown ? runnerRole : FindRole();
+    }
+
+    private RunnerRole FindRole() => runnerRole = this switch
+    {
+        ActionCheck or ActionCheckMultiple => RunnerRole.Check,
+        ActionParallel => RunnerRole.Parallel,
+        ActionRunActionList => RunnerRole.RunList,
+        _ => RunnerRole.Plain,
+    };
 
     /// <summary>A copy of <paramref name="end"/> for <see cref="SetLastResult"/>, in a record this action owns and reuses.</summary>
     internal ActionEnd CopyForLastResult(ActionEnd end)
     {
         var record = lastResultRecord ??= new ActionEnd();
-        if (!ReferenceEquals(record, end))
+        if (!record.SameAs(end))
         {
             record.CopyFrom(end);
         }

@@ -66,7 +66,7 @@ public partial class Action
 
     /// <summary>The outcome to follow; <paramref name="actions"/> is the owning list's action sequence.</summary>
     public virtual ActionEnd End(List<Action> actions) =>
-        FillActionEnd(endRecord ??= new ActionEnd(), endAction, linkedAsset, linkedCutscene, skipAction, skipActionActual, actions);
+        OwnActionEnd(endAction, linkedAsset, linkedCutscene, skipAction, skipActionActual, actions);
 
     /// <summary>Tells the action which scene list runs it (null for an asset run without one).</summary>
     public virtual void AssignParentList(ActionList? actionList)
@@ -91,6 +91,13 @@ public partial class Action
     /// <summary>A new outcome; a Skip target is resolved to the index of <paramref name="_skipActionActual"/> when the list holds it.</summary>
     public ActionEnd GenerateActionEnd(ResultAction _resultAction, ActionListAsset? _linkedAsset, Cutscene? _linkedCutscene, int _skipAction, Action? _skipActionActual, List<Action> _actions) =>
         FillActionEnd(new ActionEnd(), _resultAction, _linkedAsset, _linkedCutscene, _skipAction, _skipActionActual, _actions);
+
+    /// <summary>
+    /// The outcome in the record this action owns and refills on every call, so an ending allocates nothing;
+    /// the runner copies what it keeps before the next ending.
+    /// </summary>
+    protected ActionEnd OwnActionEnd(ResultAction _resultAction, ActionListAsset? _linkedAsset, Cutscene? _linkedCutscene, int _skipAction, Action? _skipActionActual, List<Action> _actions) =>
+        FillActionEnd(endRecord ??= new ActionEnd(), _resultAction, _linkedAsset, _linkedCutscene, _skipAction, _skipActionActual, _actions);
 
     private static ActionEnd FillActionEnd(ActionEnd end, ResultAction _resultAction, ActionListAsset? _linkedAsset, Cutscene? _linkedCutscene, int _skipAction, Action? _skipActionActual, List<Action> _actions)
     {

@@ -33,12 +33,13 @@ public class ActionCheck : Action
 
     public override ActionEnd End(List<Action> actions) => ProcessResult(CheckCondition(), actions);
 
+    /// <summary>The true or false outcome, in the record the action refills on every ending (copy it to keep it).</summary>
     public ActionEnd ProcessResult(bool result, List<Action> actions)
     {
         lastOutcome = result;
         return result
-            ? GenerateActionEnd(resultActionTrue, linkedAssetTrue, linkedCutsceneTrue, skipActionTrue, skipActionTrueActual, actions)
-            : GenerateActionEnd(resultActionFail, linkedAssetFail, linkedCutsceneFail, skipActionFail, skipActionFailActual, actions);
+            ? OwnActionEnd(resultActionTrue, linkedAssetTrue, linkedCutsceneTrue, skipActionTrue, skipActionTrueActual, actions)
+            : OwnActionEnd(resultActionFail, linkedAssetFail, linkedCutsceneFail, skipActionFail, skipActionFailActual, actions);
     }
 
     public void SetOutputs(ActionEnd actionEndOnPass, ActionEnd actionEndOnFail)

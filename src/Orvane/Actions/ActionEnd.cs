@@ -42,6 +42,11 @@ public class ActionEnd
         linkedAsset = other.linkedAsset;
     }
 
+    /// <summary>Whether both records hold the same five fields (an action taking the same branch again need not copy it).</summary>
+    internal bool SameAs(ActionEnd other) =>
+        resultAction == other.resultAction && skipAction == other.skipAction && ReferenceEquals(skipActionActual, other.skipActionActual)
+        && ReferenceEquals(linkedCutscene, other.linkedCutscene) && ReferenceEquals(linkedAsset, other.linkedAsset);
+
     public ActionEnd(int _skipAction)
     {
         resultAction = ResultAction.Continue;

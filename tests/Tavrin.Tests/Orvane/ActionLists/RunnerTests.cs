@@ -244,6 +244,38 @@ public class RunnerTests : ActionListTest
         Assert.Equal(print ? 2 : 0, logged);
     }
 
+    [Theory]
+    [InlineData(false)] // the two outcomes differ only in the index they jump to
+    [InlineData(true)] // only in the list they start
+    public void Skipping_replays_the_outcome_a_check_took_last_when_it_took_another_earlier_in_the_run(bool startsLists)
+    {
+        // The check fails, the list goes round once, then it passes; evaluated afresh while skipping it would fail again.
+        var check = new PassesOnlyAt(2);
+        var list = List(Record("start"), check, new ActionWait { seconds = 5f }, Record("end"));
+        if (startsLists)
+        {
+            check.resultActionFail = check.resultActionTrue = ResultAction.RunCutscene;
+            check.linkedCutsceneFail = (Cutscene)list;
+            check.linkedCutsceneTrue = (Cutscene)List(Record("other"), new ActionWait { seconds = 5f });
+        }
+        else
+        {
+            check.resultActionFail = check.resultActionTrue = ResultAction.Skip;
+            check.skipActionFail = 0;
+            check.skipActionTrue = 2;
+        }
+
+        list.Interact();
+        Assert.Equal(startsLists ? "start:Run start:Run other:Run" : "start:Run start:Run", Runs());
+        Journal.Clear();
+
+        Manager.EndCutscene();
+
+        Assert.Equal(startsLists ? "start:Skip other:Skip" : "start:Skip end:Skip", Runs());
+        Assert.Equal(3, check.checks);
+        Assert.Empty(Logs.Warnings);
+    }
+
     [Fact]
     public void Skipping_a_list_that_loops_ends_after_three_times_its_length_with_a_warning()
     {
@@ -354,6 +386,13 @@ public class RunnerTests : ActionListTest
         public int checks;
 
         public override bool CheckCondition() => ++checks > failures;
+    }
+
+    private sealed class PassesOnlyAt(int check) : ActionCheck
+    {
+        public int checks;
+
+        public override bool CheckCondition() => ++checks == check;
     }
 
     public sealed class OpenPauseMenus : PlayerMenus
