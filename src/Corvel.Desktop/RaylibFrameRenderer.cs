@@ -6,8 +6,9 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Corvel.Desktop;
 
 /// <summary>
-/// Turns a frame's draw list into drawing calls on a reference-resolution render texture. Corvel's
-/// items use screen pixels with the origin at the bottom left; the texture's rows run from the top.
+/// Turns a frame's draw list into drawing calls: straight onto the window when it is the reference size, else (and for
+/// reading a frame back) onto a reference-resolution render texture. Corvel's items use screen pixels with the origin at
+/// the bottom left; the window's and the texture's rows run from the top.
 /// </summary>
 internal sealed class RaylibFrameRenderer : IDisposable
 {
@@ -24,17 +25,17 @@ internal sealed class RaylibFrameRenderer : IDisposable
     private static readonly object Failed = new();
 
     private readonly List<Texture2D> uploaded = new();
-    private readonly RenderTexture2D lightMap;
     private readonly Font font;
     private readonly bool ownsFont;
+
+    // Made on first need: a window of the reference size in a room without point lights uses neither.
+    private RenderTexture2D? target;
+    private RenderTexture2D? lightMap;
 
     public RaylibFrameRenderer(int width, int height, string? fontPath)
     {
         Width = width;
         Height = height;
-        Target = Raylib.LoadRenderTexture(width, height);
-        lightMap = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(Target.Texture, TextureFilter.Bilinear);
         if (fontPath is not null && File.Exists(fontPath))
         {
             font = Raylib.LoadFontEx(fontPath, 64, null!, 0);
@@ -57,31 +58,73 @@ internal sealed class RaylibFrameRenderer : IDisposable
 
     public int Height { get; }
 
-    public RenderTexture2D Target { get; }
+    /// <summary>True when the window's drawing area is the reference size, so the frame needs no scaling.</summary>
+    public bool FitsScreen => Raylib.GetScreenWidth() == Width && Raylib.GetScreenHeight() == Height
+        && Raylib.GetRenderWidth() == Width && Raylib.GetRenderHeight() == Height;
 
-    public void Draw(FrameList frame)
+    /// <summary>Draws the frame as the window's whole picture, in one pass over the screen.</summary>
+    public void DrawToScreen(FrameList frame)
+    {
+        Prepare(frame);
+        Raylib.BeginDrawing();
+        DrawItems(frame);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the frame into the reference-resolution texture, opaque, and returns it (it is reused by the next call).</summary>
+    public RenderTexture2D DrawToTexture(FrameList frame)
+    {
+        Prepare(frame);
+        if (target is not { } texture)
+        {
+            texture = Raylib.LoadRenderTexture(Width, Height);
+            Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+            target = texture;
+        }
+
+        Raylib.BeginTextureMode(texture);
+        DrawItems(frame);
+        SealAlpha();
+        Raylib.EndTextureMode();
+        return texture;
+    }
+
+    /// <summary>What comes before the frame's own drawing: freeing destroyed uploads, and the light map when the room needs one.</summary>
+    private void Prepare(FrameList frame)
     {
         ReleaseDestroyed();
-        if (frame.Lit)
+        if (NeedsLightMap(frame))
         {
             DrawLightMap(frame);
         }
+    }
 
-        Raylib.BeginTextureMode(Target);
-        Raylib.ClearBackground(ToRl(frame.Background.WithAlpha(1f)));
+    /// <summary>
+    /// The light map is needed only for point lights: without them it would be the global light everywhere, which is
+    /// drawn by tinting the room instead (<see cref="RoomTint"/>).
+    /// </summary>
+    private static bool NeedsLightMap(FrameList frame) => frame.Lit && frame.Lights.Count > 0;
+
+    /// <summary>The colour the room is multiplied by when it has no light map: the global light, or white in an unlit room.</summary>
+    private static Color RoomTint(FrameList frame) => frame.Lit && frame.Lights.Count == 0 ? frame.Ambient : Color.White;
+
+    private void DrawItems(FrameList frame)
+    {
+        var tint = RoomTint(frame);
+        Raylib.ClearBackground(ToRl(frame.Background.WithAlpha(1f) * tint));
         foreach (var sprite in frame.Sprites)
         {
             if (TextureOf(sprite.Texture) is { } texture)
             {
-                Quad(texture.Id, sprite.BottomLeft, sprite.BottomRight, sprite.TopRight, sprite.TopLeft, sprite.Uv, sprite.Color);
+                Quad(texture.Id, sprite.BottomLeft, sprite.BottomRight, sprite.TopRight, sprite.TopLeft, sprite.Uv, sprite.Color * tint);
             }
         }
 
-        if (frame.Lit)
+        if (NeedsLightMap(frame) && lightMap is { } map)
         {
             // Multiply the room by the light map (render textures are stored upside down).
             Raylib.BeginBlendMode(BlendMode.Multiplied);
-            Raylib.DrawTextureRec(lightMap.Texture, new Rectangle(0, 0, Width, -Height), Vector2.Zero, RlColor.White);
+            Raylib.DrawTextureRec(map.Texture, new Rectangle(0, 0, Width, -Height), Vector2.Zero, RlColor.White);
             Raylib.EndBlendMode();
         }
 
@@ -121,9 +164,6 @@ internal sealed class RaylibFrameRenderer : IDisposable
             Raylib.DrawRectangle(8, 8, (int)size.X + 16, (int)size.Y + 12, new RlColor(0, 0, 0, 170));
             Raylib.DrawTextEx(font, text, new Vector2(16, 14), 20, TextSpacing, RlColor.White);
         }
-
-        SealAlpha();
-        Raylib.EndTextureMode();
     }
 
     public void Dispose()
@@ -144,8 +184,15 @@ internal sealed class RaylibFrameRenderer : IDisposable
             Raylib.UnloadFont(font);
         }
 
-        Raylib.UnloadRenderTexture(lightMap);
-        Raylib.UnloadRenderTexture(Target);
+        if (lightMap is { } map)
+        {
+            Raylib.UnloadRenderTexture(map);
+        }
+
+        if (target is { } frameTexture)
+        {
+            Raylib.UnloadRenderTexture(frameTexture);
+        }
     }
 
     /// <summary>Frees the uploads of textures the game has destroyed (frame captures once their effect is over).</summary>
@@ -178,7 +225,8 @@ internal sealed class RaylibFrameRenderer : IDisposable
 
     private void DrawLightMap(FrameList frame)
     {
-        Raylib.BeginTextureMode(lightMap);
+        var map = lightMap ??= Raylib.LoadRenderTexture(Width, Height);
+        Raylib.BeginTextureMode(map);
         Raylib.ClearBackground(ToRl(frame.Ambient.WithAlpha(1f)));
         Raylib.BeginBlendMode(BlendMode.Additive);
         foreach (var light in frame.Lights)
