@@ -22,6 +22,9 @@ internal sealed class RaylibFrameRenderer : IDisposable
     private const int GlOne = 1;
     private const int GlFuncAdd = 0x8006;
 
+    // The light map is smooth (gradients around each light), so half the resolution looks the same at a quarter of the fill.
+    private const int LightMapDivisor = 2;
+
     private static readonly object Failed = new();
 
     private readonly List<Texture2D> uploaded = new();
@@ -77,8 +80,7 @@ internal sealed class RaylibFrameRenderer : IDisposable
         Prepare(frame);
         if (target is not { } texture)
         {
-            texture = Raylib.LoadRenderTexture(Width, Height);
-            Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+            texture = LoadColorTarget(Width, Height);
             target = texture;
         }
 
@@ -124,7 +126,8 @@ internal sealed class RaylibFrameRenderer : IDisposable
         {
             // Multiply the room by the light map (render textures are stored upside down).
             Raylib.BeginBlendMode(BlendMode.Multiplied);
-            Raylib.DrawTextureRec(map.Texture, new Rectangle(0, 0, Width, -Height), Vector2.Zero, RlColor.White);
+            Raylib.DrawTexturePro(
+                map.Texture, new Rectangle(0, 0, map.Texture.Width, -map.Texture.Height), new Rectangle(0, 0, Width, Height), Vector2.Zero, 0f, RlColor.White);
             Raylib.EndBlendMode();
         }
 
@@ -225,7 +228,8 @@ internal sealed class RaylibFrameRenderer : IDisposable
 
     private void DrawLightMap(FrameList frame)
     {
-        var map = lightMap ??= Raylib.LoadRenderTexture(Width, Height);
+        var map = lightMap ??= LoadColorTarget(
+            (Width + LightMapDivisor - 1) / LightMapDivisor, (Height + LightMapDivisor - 1) / LightMapDivisor);
         Raylib.BeginTextureMode(map);
         Raylib.ClearBackground(ToRl(frame.Ambient.WithAlpha(1f)));
         Raylib.BeginBlendMode(BlendMode.Additive);
@@ -233,11 +237,45 @@ internal sealed class RaylibFrameRenderer : IDisposable
         {
             var inner = ToRl(light.Color.WithAlpha(1f));
             var outer = inner with { A = 0 };
-            Raylib.DrawCircleGradient((int)light.Center.X, (int)(Height - light.Center.Y), light.Radius, inner, outer);
+            Raylib.DrawCircleGradient(
+                (int)(light.Center.X / LightMapDivisor), (int)((Height - light.Center.Y) / LightMapDivisor), light.Radius / LightMapDivisor, inner, outer);
         }
 
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// A render texture without the depth buffer Raylib adds: nothing here tests depth, and the buffer would be
+    /// cleared every frame and kept in memory for nothing. Raylib's own kind where the driver refuses it.
+    /// </summary>
+    private static unsafe RenderTexture2D LoadColorTarget(int width, int height)
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        var color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var made = new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new RlTexture { Id = color, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        if (framebuffer == 0 || color == 0 || !Rlgl.FramebufferComplete(framebuffer))
+        {
+            if (color != 0)
+            {
+                Rlgl.UnloadTexture(color);
+            }
+
+            if (framebuffer != 0)
+            {
+                Rlgl.UnloadFramebuffer(framebuffer);
+            }
+
+            made = Raylib.LoadRenderTexture(width, height);
+        }
+
+        Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
+        return made;
     }
 
     private void DrawInterface(in InterfaceDraw item)
