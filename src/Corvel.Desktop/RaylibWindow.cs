@@ -142,7 +142,7 @@ public sealed class RaylibWindow : IGameWindow
         }
     }
 
-    /// <summary>A copy of the last drawn frame, read back from the render texture.</summary>
+    /// <summary>A copy of the last drawn frame, drawn again into the render texture and read back.</summary>
     public Texture2D CaptureFrame()
     {
         var image = ReadLastFrame();
@@ -177,17 +177,6 @@ public sealed class RaylibWindow : IGameWindow
         Raylib.CloseWindow();
     }
 
-    /// <summary>
-    /// The last drawn frame, rows from the top. The window's own picture is gone once shown, so the frame's draw list,
-    /// kept until the next frame, is drawn again into a texture and read back.
-    /// </summary>
-    private Raylib_cs.Image ReadLastFrame()
-    {
-        var image = Raylib.LoadImageFromTexture(renderer.DrawToTexture(frame).Texture);
-        Raylib.ImageFlipVertical(ref image);
-        return image;
-    }
-
     private static IAudioDevice OpenAudio()
     {
         Raylib.InitAudioDevice();
@@ -217,6 +206,17 @@ public sealed class RaylibWindow : IGameWindow
         }
 
         return candidates[1];
+    }
+
+    /// <summary>
+    /// The last drawn frame, rows from the top. The window's own picture is gone once shown, so the frame's draw list,
+    /// kept until the next frame, is drawn again into a texture and read back.
+    /// </summary>
+    private Raylib_cs.Image ReadLastFrame()
+    {
+        var image = Raylib.LoadImageFromTexture(renderer.DrawToTexture(frame).Texture);
+        Raylib.ImageFlipVertical(ref image);
+        return image;
     }
 
     private string NextScreenshotPath()

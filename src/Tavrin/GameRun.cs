@@ -172,11 +172,10 @@ internal static class GameRun
                 }
                 else
                 {
-                    Device.CanOpenAddresses = true;
-
                     // The boot's garbage (content read, parsed and dropped) would stay resident all game: the frame loop
                     // allocates nothing, so no collection ever comes to free it.
                     GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                    Device.CanOpenAddresses = true;
                     world.InputSource = new CompositeInputSource(window.InputSource, input);
                     code = RunFrames(world, runner, options.Frames, () => interrupted || window.ShouldClose, window.BeginFrame, window.Draw, error);
                 }
