@@ -6,8 +6,9 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Corvel.Desktop;
 
 /// <summary>
-/// Turns a frame's draw list into drawing calls on a reference-resolution render texture. Corvel's
-/// items use screen pixels with the origin at the bottom left; the texture's rows run from the top.
+/// Turns a frame's draw list into drawing calls: straight onto the window when it is the reference size, else (and for
+/// reading a frame back) onto a reference-resolution render texture. Corvel's items use screen pixels with the origin at
+/// the bottom left; the window's and the texture's rows run from the top.
 /// </summary>
 internal sealed class RaylibFrameRenderer : IDisposable
 {
@@ -21,20 +22,23 @@ internal sealed class RaylibFrameRenderer : IDisposable
     private const int GlOne = 1;
     private const int GlFuncAdd = 0x8006;
 
+    // The light map is smooth (gradients around each light), so half the resolution looks the same at a quarter of the fill.
+    private const int LightMapDivisor = 2;
+
     private static readonly object Failed = new();
 
     private readonly List<Texture2D> uploaded = new();
-    private readonly RenderTexture2D lightMap;
     private readonly Font font;
     private readonly bool ownsFont;
+
+    // Made on first need: a window of the reference size in a room without point lights uses neither.
+    private RenderTexture2D? target;
+    private RenderTexture2D? lightMap;
 
     public RaylibFrameRenderer(int width, int height, string? fontPath)
     {
         Width = width;
         Height = height;
-        Target = Raylib.LoadRenderTexture(width, height);
-        lightMap = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(Target.Texture, TextureFilter.Bilinear);
         if (fontPath is not null && File.Exists(fontPath))
         {
             font = Raylib.LoadFontEx(fontPath, 64, null!, 0);
@@ -57,31 +61,73 @@ internal sealed class RaylibFrameRenderer : IDisposable
 
     public int Height { get; }
 
-    public RenderTexture2D Target { get; }
+    /// <summary>True when the window's drawing area is the reference size, so the frame needs no scaling.</summary>
+    public bool FitsScreen => Raylib.GetScreenWidth() == Width && Raylib.GetScreenHeight() == Height
+        && Raylib.GetRenderWidth() == Width && Raylib.GetRenderHeight() == Height;
 
-    public void Draw(FrameList frame)
+    /// <summary>Draws the frame as the window's whole picture, in one pass over the screen.</summary>
+    public void DrawToScreen(FrameList frame)
+    {
+        Prepare(frame);
+        Raylib.BeginDrawing();
+        DrawItems(frame);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the frame into the reference-resolution texture, opaque, and returns it (it is reused by the next call).</summary>
+    public RenderTexture2D DrawToTexture(FrameList frame)
+    {
+        Prepare(frame);
+        if (target is not { } texture)
+        {
+            texture = LoadColorTarget(Width, Height);
+            target = texture;
+        }
+
+        Raylib.BeginTextureMode(texture);
+        DrawItems(frame);
+        SealAlpha();
+        Raylib.EndTextureMode();
+        return texture;
+    }
+
+    /// <summary>What comes before the frame's own drawing: freeing destroyed uploads, and the light map when the room needs one.</summary>
+    private void Prepare(FrameList frame)
     {
         ReleaseDestroyed();
-        if (frame.Lit)
+        if (NeedsLightMap(frame))
         {
             DrawLightMap(frame);
         }
+    }
 
-        Raylib.BeginTextureMode(Target);
-        Raylib.ClearBackground(ToRl(frame.Background.WithAlpha(1f)));
+    /// <summary>
+    /// The light map is needed only for point lights: without them it would be the global light everywhere, which is
+    /// drawn by tinting the room instead (<see cref="RoomTint"/>).
+    /// </summary>
+    private static bool NeedsLightMap(FrameList frame) => frame.Lit && frame.Lights.Count > 0;
+
+    /// <summary>The colour the room is multiplied by when it has no light map: the global light, or white in an unlit room.</summary>
+    private static Color RoomTint(FrameList frame) => frame.Lit && frame.Lights.Count == 0 ? frame.Ambient : Color.White;
+
+    private void DrawItems(FrameList frame)
+    {
+        var tint = RoomTint(frame);
+        Raylib.ClearBackground(ToRl(frame.Background.WithAlpha(1f) * tint));
         foreach (var sprite in frame.Sprites)
         {
             if (TextureOf(sprite.Texture) is { } texture)
             {
-                Quad(texture.Id, sprite.BottomLeft, sprite.BottomRight, sprite.TopRight, sprite.TopLeft, sprite.Uv, sprite.Color);
+                Quad(texture.Id, sprite.BottomLeft, sprite.BottomRight, sprite.TopRight, sprite.TopLeft, sprite.Uv, sprite.Color * tint);
             }
         }
 
-        if (frame.Lit)
+        if (NeedsLightMap(frame) && lightMap is { } map)
         {
             // Multiply the room by the light map (render textures are stored upside down).
             Raylib.BeginBlendMode(BlendMode.Multiplied);
-            Raylib.DrawTextureRec(lightMap.Texture, new Rectangle(0, 0, Width, -Height), Vector2.Zero, RlColor.White);
+            Raylib.DrawTexturePro(
+                map.Texture, new Rectangle(0, 0, map.Texture.Width, -map.Texture.Height), new Rectangle(0, 0, Width, Height), Vector2.Zero, 0f, RlColor.White);
             Raylib.EndBlendMode();
         }
 
@@ -121,9 +167,6 @@ internal sealed class RaylibFrameRenderer : IDisposable
             Raylib.DrawRectangle(8, 8, (int)size.X + 16, (int)size.Y + 12, new RlColor(0, 0, 0, 170));
             Raylib.DrawTextEx(font, text, new Vector2(16, 14), 20, TextSpacing, RlColor.White);
         }
-
-        SealAlpha();
-        Raylib.EndTextureMode();
     }
 
     public void Dispose()
@@ -144,8 +187,15 @@ internal sealed class RaylibFrameRenderer : IDisposable
             Raylib.UnloadFont(font);
         }
 
-        Raylib.UnloadRenderTexture(lightMap);
-        Raylib.UnloadRenderTexture(Target);
+        if (lightMap is { } map)
+        {
+            Raylib.UnloadRenderTexture(map);
+        }
+
+        if (target is { } frameTexture)
+        {
+            Raylib.UnloadRenderTexture(frameTexture);
+        }
     }
 
     /// <summary>Frees the uploads of textures the game has destroyed (frame captures once their effect is over).</summary>
@@ -178,18 +228,54 @@ internal sealed class RaylibFrameRenderer : IDisposable
 
     private void DrawLightMap(FrameList frame)
     {
-        Raylib.BeginTextureMode(lightMap);
+        var map = lightMap ??= LoadColorTarget(
+            (Width + LightMapDivisor - 1) / LightMapDivisor, (Height + LightMapDivisor - 1) / LightMapDivisor);
+        Raylib.BeginTextureMode(map);
         Raylib.ClearBackground(ToRl(frame.Ambient.WithAlpha(1f)));
         Raylib.BeginBlendMode(BlendMode.Additive);
         foreach (var light in frame.Lights)
         {
             var inner = ToRl(light.Color.WithAlpha(1f));
             var outer = inner with { A = 0 };
-            Raylib.DrawCircleGradient((int)light.Center.X, (int)(Height - light.Center.Y), light.Radius, inner, outer);
+            Raylib.DrawCircleGradient(
+                (int)(light.Center.X / LightMapDivisor), (int)((Height - light.Center.Y) / LightMapDivisor), light.Radius / LightMapDivisor, inner, outer);
         }
 
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// A render texture without the depth buffer Raylib adds: nothing here tests depth, and the buffer would be
+    /// cleared every frame and kept in memory for nothing. Raylib's own kind where the driver refuses it.
+    /// </summary>
+    private static unsafe RenderTexture2D LoadColorTarget(int width, int height)
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        var color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var made = new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new RlTexture { Id = color, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        if (framebuffer == 0 || color == 0 || !Rlgl.FramebufferComplete(framebuffer))
+        {
+            if (color != 0)
+            {
+                Rlgl.UnloadTexture(color);
+            }
+
+            if (framebuffer != 0)
+            {
+                Rlgl.UnloadFramebuffer(framebuffer);
+            }
+
+            made = Raylib.LoadRenderTexture(width, height);
+        }
+
+        Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
+        return made;
     }
 
     private void DrawInterface(in InterfaceDraw item)

@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Corvel.Desktop;
 
 /// <summary>
-/// The game's native window: draws the world at the reference resolution into a render texture and
-/// letterboxes it into the window; F1 toggles the debug overlay, F12 saves a screenshot (read from the
+/// The game's native window: draws the world at the reference resolution, straight onto the window when it is that
+/// size, else into a render texture letterboxed into the window; F1 toggles the debug overlay, F12 saves a screenshot (read from the
 /// world's input, so a script's key presses work too).
 /// </summary>
 public sealed class RaylibWindow : IGameWindow
@@ -100,19 +100,25 @@ public sealed class RaylibWindow : IGameWindow
         audio.Update();
         world.DrawInterface();
         collector.Collect(frame);
-        renderer.Draw(frame);
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.Width, renderer.Height);
-        Raylib.DrawTexturePro(
-            renderer.Target.Texture,
-            new Rectangle(0, 0, renderer.Width, -renderer.Height),
-            new Rectangle(box.X, box.Y, box.Width, box.Height),
-            System.Numerics.Vector2.Zero,
-            0f,
-            Raylib_cs.Color.White);
-        Raylib.EndDrawing();
+        if (renderer.FitsScreen)
+        {
+            renderer.DrawToScreen(frame);
+        }
+        else
+        {
+            var texture = renderer.DrawToTexture(frame).Texture;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.Width, renderer.Height);
+            Raylib.DrawTexturePro(
+                texture,
+                new Rectangle(0, 0, renderer.Width, -renderer.Height),
+                new Rectangle(box.X, box.Y, box.Width, box.Height),
+                System.Numerics.Vector2.Zero,
+                0f,
+                Raylib_cs.Color.White);
+            Raylib.EndDrawing();
+        }
 
         if (world.Input.GetKeyDown(Key.F12))
         {
@@ -125,8 +131,7 @@ public sealed class RaylibWindow : IGameWindow
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var image = Raylib.LoadImageFromTexture(renderer.Target.Texture);
-        Raylib.ImageFlipVertical(ref image);
+        var image = ReadLastFrame();
         var saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         if (saved)
@@ -139,11 +144,10 @@ public sealed class RaylibWindow : IGameWindow
         }
     }
 
-    /// <summary>A copy of the last drawn frame, read back from the render texture.</summary>
+    /// <summary>A copy of the last drawn frame, drawn again into the render texture and read back.</summary>
     public Texture2D CaptureFrame()
     {
-        var image = Raylib.LoadImageFromTexture(renderer.Target.Texture);
-        Raylib.ImageFlipVertical(ref image);
+        var image = ReadLastFrame();
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         var pixels = new byte[image.Width * image.Height * 4];
         unsafe
@@ -224,6 +228,17 @@ public sealed class RaylibWindow : IGameWindow
         }
 
         return candidates[1];
+    }
+
+    /// <summary>
+    /// The last drawn frame, rows from the top. The window's own picture is gone once shown, so the frame's draw list,
+    /// kept until the next frame, is drawn again into a texture and read back.
+    /// </summary>
+    private Raylib_cs.Image ReadLastFrame()
+    {
+        var image = Raylib.LoadImageFromTexture(renderer.DrawToTexture(frame).Texture);
+        Raylib.ImageFlipVertical(ref image);
+        return image;
     }
 
     private string NextScreenshotPath()

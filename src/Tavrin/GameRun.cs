@@ -176,6 +176,9 @@ internal static class GameRun
                 }
                 else
                 {
+                    // The boot's garbage (content read, parsed and dropped) would stay resident all game: the frame loop
+                    // allocates nothing, so no collection ever comes to free it.
+                    GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                     Device.CanOpenAddresses = true;
                     world.InputSource = new CompositeInputSource(window.InputSource, input);
                     code = RunFrames(world, runner, reload, options.Frames, () => interrupted || window.ShouldClose, window.BeginFrame, window.Draw, error);

@@ -98,6 +98,45 @@ public sealed class WindowTests : IDisposable
         AssertOpaque(after);
     }
 
+    [WindowFact]
+    public void A_room_lit_only_by_a_coloured_global_light_is_tinted_by_it_under_an_unlit_interface()
+    {
+        // The known room without its lamp, under a global light of (0.4, 0.8, 0.2).
+        var room = Path.Combine(folder, "tinted");
+        CopyFolder(Room, room);
+        var scene = Path.Combine(room, "Scenes", "Room.scene.json");
+        var text = File.ReadAllText(scene);
+        var lamp = text.IndexOf("    { \"name\": \"Lamp\"", StringComparison.Ordinal);
+        Assert.True(lamp >= 0 && text.Contains("\"intensity\": 0.3 }", StringComparison.Ordinal), "The window room no longer has the lamp and global light this test edits.");
+        text = text.Remove(lamp, text.IndexOf('\n', lamp) + 1 - lamp)
+            .Replace("\"intensity\": 0.3 }", "\"intensity\": 0.8, \"color\": [0.5, 1, 0.25] }", StringComparison.Ordinal);
+        File.WriteAllText(scene, text);
+        var shot = Path.Combine(folder, "tinted.png");
+
+        var (exit, output) = VirtualScreen.RunDotnet(
+            Path.Combine(AppContext.BaseDirectory, "tavrin.dll"), "--content", room, "--data-dir", Data, "--frames", "10", "--screenshot", shot);
+
+        Assert.True(exit == 0, $"tavrin exited with {exit}:\n{output}");
+        var image = Load(shot, output);
+        foreach (var (x, y, expected) in new[]
+        {
+            (240, 560, (102, 204, 51)),   // the white wall, and where the lamp was
+            (1040, 560, (102, 204, 51)),
+            (210, 210, (102, 0, 0)),      // red
+            (640, 360, (10, 20, 5)),      // the background
+            (70, 675, (255, 0, 255)),     // the interface badge: not lit
+        })
+        {
+            var (r, g, b, _) = image.At(x, y);
+            Assert.True(
+                Math.Abs(r - expected.Item1) <= 2 && Math.Abs(g - expected.Item2) <= 2 && Math.Abs(b - expected.Item3) <= 2,
+                $"Expected {expected} at ({x}, {y}); found ({r}, {g}, {b}).");
+        }
+
+        Assert.True(BrightIn(image, 440, 20, 400, 100) > 500, "The title's text should stay white over the tinted room.");
+        AssertOpaque(image);
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     private static void CopyFolder(string from, string to)
