@@ -27,6 +27,7 @@ public class RoomFlow : Behaviour
     private readonly EventManager.Delegate_SaveFile saved;
     private readonly Action<Scene?, Scene> activeSceneChanged;
     private int lastRequestFrame = -1;
+    private bool autosaveDue;
 
     public RoomFlow()
     {
@@ -34,7 +35,11 @@ public class RoomFlow : Behaviour
         changeRequested = OnChangeRequested;
 
         // A load opens the saved room in the same frame; that change is the load's, not a request.
-        loadStarted = _ => lastRequestFrame = Time.FrameCount;
+        loadStarted = _ =>
+        {
+            lastRequestFrame = Time.FrameCount;
+            autosaveDue = false;
+        };
         saved = _ => EscapeRecord.GameGoesOn();
         activeSceneChanged = (_, scene) => Apply(scene);
     }
@@ -65,6 +70,12 @@ public class RoomFlow : Behaviour
 
     protected override void OnFrame()
     {
+        if (autosaveDue && IsRoomSetUp())
+        {
+            autosaveDue = false;
+            SaveSystem.SaveAutoSave();
+        }
+
         // Real time, as the player lives it, but not while the pause menu is open.
         if (InRoom && ZazuZezizer.stateHandler is { gameState: not GameState.Paused }
             && GlobalVariables.GetVariable(playTimeVariableID) is { } playTime)
@@ -75,6 +86,8 @@ public class RoomFlow : Behaviour
 
     private void Apply(Scene scene)
     {
+        // A room left before it was set up (its start list changed rooms) is not saved.
+        autosaveDue = false;
         InRoom = IsRoom(scene);
         if (_pauseMenu.IsAlive())
         {
@@ -92,13 +105,24 @@ public class RoomFlow : Behaviour
         }
     }
 
-    /// <summary>A room entered afresh (not by loading a save) is saved as it stands, restored and ready.</summary>
-    private void OnRoomStarted()
+    /// <summary>
+    /// A room entered afresh (not by loading a save) is saved restored and ready: the scene-start event comes
+    /// before the room's start list runs, so the save waits for that list, or a load would bring back a room that
+    /// was never on screen.
+    /// </summary>
+    private void OnRoomStarted() => autosaveDue = IsRoom(World.Current.Scenes.ActiveScene);
+
+    private static bool IsRoomSetUp()
     {
-        if (IsRoom(World.Current.Scenes.ActiveScene))
+        if (ZazuZezizer.saveSystem is { loadingGame: not LoadingGame.No } || ZazuZezizer.sceneChanger is { } changer && changer.IsChangingScene())
         {
-            SaveSystem.SaveAutoSave();
+            return false;
         }
+
+        var settings = ZazuZezizer.sceneSettings;
+        return ZazuZezizer.actionListManager is not { } lists
+            || (!lists.IsGameplayBlocked() && !lists.IsListRunning(settings?.cutsceneOnStart)
+                && ZazuZezizer.actionListAssetManager?.IsListRunning(settings?.actionListAssetOnStart) != true);
     }
 
     /// <summary>

@@ -8,7 +8,8 @@ namespace Tavrin.Checking;
 /// its own scene, a list asset's (or prefab's) in each scene that runs it; run-wide objects (the persistent
 /// engine object) are in every scene. Found in none of those scenes is an error; in some but not all a warning,
 /// as the action then does nothing in the others. A list nothing refers to may run anywhere, so its IDs need
-/// only be found in some scene.
+/// only be found in some scene. An action that needs an object and has neither an ID, a reference nor a
+/// parameter for it does nothing wherever it runs: an error too.
 /// </summary>
 internal sealed class ConstantIdRule : ContentCheckRule
 {
@@ -42,7 +43,11 @@ internal sealed class ConstantIdRule : ContentCheckRule
 
                 foreach (var use in ConstantIdUses.Of(action))
                 {
-                    if (use.Id != 0 && !Finds(runWide, use))
+                    if (use.Id == 0)
+                    {
+                        content.Report(use.Holder, use.Field, $"the action acts on {(use.Kind is null ? "an object" : "an object with a " + use.Kind.Name)} but names none (no {use.Field}, reference or parameter), so it does nothing; set {use.Field} to the constant ID of that object, or link the object");
+                    }
+                    else if (!Finds(runWide, use))
                     {
                         CheckUse(content, use, running.Count > 0 ? running : null, inScene);
                     }

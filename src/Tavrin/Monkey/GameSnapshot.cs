@@ -80,9 +80,6 @@ internal sealed class GameSnapshot
     private static string Path(SceneObject target) =>
         target.Transform.Parent is { } parent ? Path(parent.SceneObject) + "/" + target.Name : target.Name;
 
-    /// <summary>Takes the hotspots of a later snapshot (a save made while the room was still being set up).</summary>
-    public void TakeHotspotsFrom(GameSnapshot later) => parts[HotspotsOn] = later.parts[HotspotsOn];
-
     /// <summary>Every difference from the expected snapshot in the parts wanted, as "part: expected X, found Y"; empty when they are equal.</summary>
     public IReadOnlyList<string> DifferencesFrom(GameSnapshot expected, Func<string, bool> wanted)
     {

@@ -11,7 +11,6 @@ internal sealed partial class Invariants
     private int loadingSlot = -1;
     private GameSnapshot? expectedAfterLoad;
     private int loadedSlot = -1;
-    private GameSnapshot? savedBeforePlay;
 
     private void OnSaved(SaveFile? saveFile)
     {
@@ -21,15 +20,8 @@ internal sealed partial class Invariants
         }
 
         SavesMade++;
-        var snapshot = GameSnapshot.Capture();
-        saved[saveFile.saveID] = snapshot;
-
-        // A save made as a room starts (an autosave) holds the room before its on-start list has set it up,
-        // and a load sets the room up again: its hotspots are the ones the player gets once play begins.
-        savedBeforePlay = IsInPlay() ? null : snapshot;
+        saved[saveFile.saveID] = GameSnapshot.Capture();
     }
-
-    private bool IsInPlay() => BlockingState() is null && ZazuZezizer.stateHandler?.gameState is GameState.Normal or GameState.Paused;
 
     private void OnLoading(SaveFile? saveFile) => loadingSlot = saveFile?.saveID ?? -1;
 
@@ -51,18 +43,7 @@ internal sealed partial class Invariants
 
     private void CheckLoad()
     {
-        if (!IsInPlay())
-        {
-            return;
-        }
-
-        if (savedBeforePlay is { } early)
-        {
-            savedBeforePlay = null;
-            early.TakeHotspotsFrom(GameSnapshot.Capture());
-        }
-
-        if (expectedAfterLoad is not { } expected || ZazuZezizer.stateHandler?.gameState is not GameState.Normal)
+        if (expectedAfterLoad is not { } expected || BlockingState() is not null || ZazuZezizer.stateHandler?.gameState is not GameState.Normal)
         {
             return;
         }

@@ -9,6 +9,8 @@ namespace Tavrin.Monkey;
 /// at a time, and between milestones saves through the pause menu, plays a random stretch without the pause
 /// menu, and loads that save again, so it reaches every room however the random play went. A milestone
 /// whose expectations fail is tried again from the save; after a few failures the guide lets random play go on.
+/// Its own loads change how many room changes come before an interstitial, so it closes one whenever it opens
+/// and leaves out the walkthrough's taps on the close button, which would land on the room when none is open.
 /// </summary>
 internal sealed partial class WalkthroughGuide : IMonkeyDriver, IDisposable
 {
@@ -100,13 +102,13 @@ internal sealed partial class WalkthroughGuide : IMonkeyDriver, IDisposable
     private void PlayMilestone()
     {
         // A full-screen ad stands between the player and the room: wait for its close button and close it.
-        if (now < phaseEnds || (runner is null && RandomPlayer.IsAdOpen))
+        if (now < phaseEnds || RandomPlayer.IsAdOpen)
         {
             randomPlayer.CloseAd();
             return;
         }
 
-        runner ??= new ScriptRunner(milestones[milestone], world, input) { ReadVariable = GameRun.ReadGlobalVariable };
+        runner ??= new ScriptRunner(milestones[milestone].FindAll(command => !IsInterstitialClose(command, world)), world, input) { ReadVariable = GameRun.ReadGlobalVariable };
         var status = runner.BeforeFrame();
         if (status == ScriptStatus.Running)
         {
@@ -155,6 +157,17 @@ internal sealed partial class WalkthroughGuide : IMonkeyDriver, IDisposable
     private void OnSaved(SaveFile? saveFile) => savedSlot = saveFile?.saveID ?? -1;
 
     private void OnLoaded() => loaded = true;
+
+    private static bool IsInterstitialClose(ScriptCommand command, World world)
+    {
+        if (command.Kind != ScriptCommandKind.Tap || AdsMediation.Simulated is not { } ads)
+        {
+            return false;
+        }
+
+        var screen = world.Input;
+        return ads.CloseButtonRect(screen.ScreenWidth, screen.ScreenHeight).Contains(ScriptedInput.FromTopLeft(command.X, command.Y, screen.ScreenHeight));
+    }
 
     private static List<List<ScriptCommand>> Milestones(IReadOnlyList<ScriptCommand> commands)
     {

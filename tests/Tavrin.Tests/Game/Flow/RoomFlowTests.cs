@@ -26,6 +26,27 @@ public sealed class RoomFlowTests : ShellTest
     }
 
     [Fact]
+    public void The_autosave_on_entering_a_room_is_made_once_its_start_list_has_set_it_up()
+    {
+        StartNewGame();
+        GlobalVariables.GetVariable("ShelfMoved")!.BooleanValue = true;
+        bool? liftOnWhenSaved = null;
+        void Saved(SaveFile? file) => liftOnWhenSaved = file?.saveID == 0 ? Find<Hotspot>("Room/Lift").IsOn() : throw new InvalidOperationException("only the autosave was expected");
+        EventManager.OnFinishSaving += Saved;
+        try
+        {
+            ChangeRoom("Workshop");
+        }
+        finally
+        {
+            EventManager.OnFinishSaving -= Saved;
+        }
+
+        // The start list opens the lift once the shelf has moved; a save before it holds a room the player never saw.
+        Assert.True(liftOnWhenSaved, "the Workshop's autosave was made before its start list opened the lift");
+    }
+
+    [Fact]
     public void Play_time_runs_in_rooms_only_and_stops_while_paused()
     {
         Boot();

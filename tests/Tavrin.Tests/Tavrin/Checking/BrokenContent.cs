@@ -83,6 +83,16 @@ internal sealed class BrokenContent : IDisposable
         Write("ActionLists/Loose.asset.json", """
             { "type": "ActionListAsset", "actions": [ { "type": "ActionSendMessage", "constantID": 504 }, { "type": "ActionSendMessage", "constantID": 501 } ] }
             """);
+
+        // Actions that act on an object and name none; a parameter or the player is a target.
+        Write("ActionLists/Targetless.asset.json", """
+            { "type": "ActionListAsset", "actions": [
+                { "type": "ActionSendMessage", "messageToSend": "Interact" },
+                { "type": "ActionHotspotEnable", "parameterID": 0 },
+                { "type": "ActionHotspotEnable" },
+                { "type": "ActionTransform", "isPlayer": true },
+                { "type": "ActionVarCheck", "location": "Component", "variableID": 0 } ] }
+            """);
         Write("Scenes/Annex.scene.json", """
             { "objects": [
                 { "name": "GameEngine", "components": [ { "type": "LocalVariables", "localVars": [ { "id": 1, "label": "Here" }, { "id": 1, "label": "Again" } ] } ] },

@@ -130,8 +130,7 @@ public sealed partial class ContentFuzzTests : EngineTest
         string mutation;
         switch (random.Next(6))
         {
-            // An action whose constantID is deleted has no target, which the check does not see yet; that gap is known.
-            case 0 when parent is JsonObject holder && target.GetPropertyName() != "constantID":
+            case 0 when parent is JsonObject holder:
                 holder.Remove(target.GetPropertyName());
                 mutation = "deleted " + where;
                 break;

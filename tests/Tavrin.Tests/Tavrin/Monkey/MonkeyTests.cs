@@ -81,6 +81,23 @@ public sealed class MonkeyTests : EngineTest
     }
 
     [Fact]
+    public void The_guide_leaves_out_the_walkthroughs_tap_on_an_interstitial_that_its_loads_kept_away()
+    {
+        // The guide's save and load between the two milestones is no room change, so no interstitial stands
+        // where the walkthrough closes one: the tap would land on the room's top right instead.
+        var walkthrough = InputScript.Parse(
+            string.Join('\n', File.ReadAllLines(Game.Walkthrough.ScriptPath).TakeWhile(line => line != "expect-scene Study"))
+            + "\nexpect-scene Study\ntap 1240 40\nwait 5\ntap-object Room/CrankHandle\nwait 20\nexpect-item Crank Handle 1\n",
+            new List<string>());
+        WalkthroughGuide? guide = null;
+
+        var result = Play(RepositoryContent.Folder, 6_000, input => guide = new WalkthroughGuide(walkthrough, new RandomPlayer(3, World.Current, input), World.Current, input));
+
+        Assert.True(result.Violation is null, Describe(3, result));
+        Assert.Equal(3, guide!.MilestonesReached);
+    }
+
+    [Fact]
     public void The_same_seed_plays_the_same_game()
     {
         var first = Play(RepositoryContent.Folder, 3_000, input => new RandomPlayer(5, World, input));
