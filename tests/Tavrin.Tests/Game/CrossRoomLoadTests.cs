@@ -48,6 +48,27 @@ public sealed class CrossRoomLoadTests : ShellTest
     }
 
     [Fact]
+    public void A_tap_while_a_loaded_room_is_being_restored_does_nothing_and_play_resumes_after()
+    {
+        StartNewGame();
+        SaveSystem.SaveGame(1);
+        Runner.Step(5);
+        ChangeRoom("Workshop");
+
+        SaveSystem.LoadGame(1);
+        Assert.True(Runner.StepUntil(() => ActiveScene == "Study" && ZazuZezizer.saveSystem!.loadingGame != LoadingGame.No, 900));
+        TapObjectNow("Room/CrankHandle");
+        Assert.True(Runner.StepUntil(() => ZazuZezizer.saveSystem!.loadingGame == LoadingGame.No, 900));
+        Assert.Equal(0, ZazuZezizer.runtimeInventory!.GetCount(2));
+        Assert.Equal(GameState.Normal, ZazuZezizer.stateHandler!.gameState);
+
+        Runner.StepSeconds(0.5f);
+        TapObjectNow("Room/CrankHandle");
+        Runner.Step(20);
+        Assert.Equal(1, ZazuZezizer.runtimeInventory!.GetCount(2));
+    }
+
+    [Fact]
     public void A_remembered_state_that_does_not_fit_the_puzzle_is_ignored_with_a_warning()
     {
         StartNewGame();
@@ -69,6 +90,13 @@ public sealed class CrossRoomLoadTests : ShellTest
         var lost = before.Except(after).ToList();
         var gained = after.Except(before).ToList();
         Assert.True(lost.Count == 0 && gained.Count == 0, "as saved:\n  " + string.Join("\n  ", lost) + "\nafter the load:\n  " + string.Join("\n  ", gained));
+    }
+
+    private void TapObjectNow(string path)
+    {
+        var point = Find<Transform>(path).Position;
+        Assert.True(Runner.TapWorld(point), "'" + path + "' is not on screen");
+        Runner.Step();
     }
 
     /// <summary>Plays taps given as script lines separated by '|', letting each settle.</summary>

@@ -378,6 +378,13 @@ public partial class SaveSystem
 
         SaveParts.LoadMainData(main, CurrentPlayerRecord(saveData), activeSelectiveLoad);
         Time.TimeScale = main.timeScale;
+
+        // Until the return to gameplay the restored room is shown but not played: a tap now would act on a
+        // room whose on-load list has not run yet.
+        if (ZazuZezizer.stateHandler is { } state)
+        {
+            state.gameState = GameState.Cutscene;
+        }
     }
 
     /// <summary>
@@ -405,6 +412,7 @@ public partial class SaveSystem
         var finished = loadingGame;
         if (finished != LoadingGame.No)
         {
+            ZazuZezizer.actionListManager?.SetCorrectGameState();
             ZazuZezizer.sceneSettings?.OnLoad();
         }
 
