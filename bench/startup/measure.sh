@@ -2,7 +2,7 @@
 # Start-up of the game against an empty console app: process start to the end of the first headless frame.
 # Both are published the way the game ships (Release, framework-dependent, for this machine's runtime) and
 # timed in one hyperfine run, so the ratio holds however busy the machine is.
-# Usage: bench/startup/measure.sh [extra hyperfine options, e.g. --runs 100 --export-markdown out.md]
+# Usage: [RUNS=100] bench/startup/measure.sh [more hyperfine options, e.g. --export-markdown out.md]
 set -euo pipefail
 
 here="$(cd "$(dirname "$0")" && pwd)"
@@ -19,7 +19,7 @@ dotnet publish "$here/EmptyConsole/EmptyConsole.csproj" -c Release -r "$rid" --s
 # A data folder of its own, written by the warm-up runs, so each timed run reads preferences as a player's second start does.
 mkdir -p "$out/data"
 echo "load before: $(cut -d' ' -f1-3 /proc/loadavg) on $(nproc) cores"
-hyperfine -N --warmup 10 --runs 60 "$@" \
+hyperfine -N --warmup 10 --runs "${RUNS:-60}" "$@" \
   -n empty "$out/empty/EmptyConsole" \
   -n tavrin "$out/tavrin/tavrin --headless --frames 1 --data-dir $out/data"
 echo "load after: $(cut -d' ' -f1-3 /proc/loadavg)"
