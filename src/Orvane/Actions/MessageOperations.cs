@@ -19,6 +19,7 @@ public static class MessageOperations
     private static readonly ConcurrentDictionary<string, bool> KnownNoArgument = new(StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, bool> KnownWithArgument = new(StringComparer.Ordinal);
     private static readonly Stack<List<Component>> Buffers = new();
+    private static readonly List<Assembly> Unscanned = new();
 
     static MessageOperations()
     {
@@ -43,15 +44,15 @@ public static class MessageOperations
     public static void Register<T>(string name, System.Action<T, int> operation) where T : Component =>
         Add(typeof(T), name, new Operation(null, (component, value) => operation((T)component, value)));
 
-    /// <summary>Makes the marked operations of the assembly's public components known (for load-time checks of names).</summary>
+    /// <summary>
+    /// Makes the marked operations of the assembly's public components known (for load-time checks of names).
+    /// The scan waits for the first check: most starts load no content that names an operation.
+    /// </summary>
     public static void RegisterAssembly(Assembly assembly)
     {
-        foreach (var type in assembly.GetExportedTypes())
+        lock (Unscanned)
         {
-            if (typeof(Component).IsAssignableFrom(type))
-            {
-                _ = OperationsOf(type);
-            }
+            Unscanned.Add(assembly);
         }
     }
 
@@ -59,8 +60,11 @@ public static class MessageOperations
     public static void RegisterType(Type componentType) => _ = OperationsOf(componentType);
 
     /// <summary>Whether some known component offers the operation in that form (with a value, a no-argument operation also answers).</summary>
-    public static bool IsKnown(string name, bool withArgument) =>
-        withArgument ? KnownWithArgument.ContainsKey(name) || KnownNoArgument.ContainsKey(name) : KnownNoArgument.ContainsKey(name);
+    public static bool IsKnown(string name, bool withArgument)
+    {
+        ScanRegisteredAssemblies();
+        return withArgument ? KnownWithArgument.ContainsKey(name) || KnownNoArgument.ContainsKey(name) : KnownNoArgument.ContainsKey(name);
+    }
 
     /// <summary>Whether some component of the object answers the operation in that form, as <see cref="Send"/> would call it.</summary>
     public static bool Answers(SceneObject target, string name, bool withArgument)
@@ -130,6 +134,25 @@ public static class MessageOperations
         {
             Log.Error("Message '" + name + "' has no receiver on '" + target.Name + "': no component there offers it as a message operation ([MessageOperation]"
                 + (value is null ? " without argument" : " without argument or with one int") + ").", target);
+        }
+    }
+
+    private static void ScanRegisteredAssemblies()
+    {
+        lock (Unscanned)
+        {
+            foreach (var assembly in Unscanned)
+            {
+                foreach (var type in assembly.GetExportedTypes())
+                {
+                    if (typeof(Component).IsAssignableFrom(type))
+                    {
+                        _ = OperationsOf(type);
+                    }
+                }
+            }
+
+            Unscanned.Clear();
         }
     }
 

@@ -5,6 +5,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using System.Text.Unicode;
 
 namespace Orvane;
@@ -138,6 +139,7 @@ public class FileFormatHandler_Json : iFileFormatHandler
             Encoder = JavaScriptEncoder.Create(characters),
             // A key no record of ours has means the text is not ours (or was edited): refuse it rather than load defaults.
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+            TypeInfoResolver = JsonTypeInfoResolver.Combine(SaveJsonContext.Default, new DefaultJsonTypeInfoResolver()),
         };
         options.MakeReadOnly(populateMissingResolver: true);
         return options;
