@@ -3,20 +3,25 @@ using System.Buffers.Binary;
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Orvane;
 
 /// <summary>
 /// The binary form of save records: a fixed schema instead of an object graph. The bytes are a version
-/// byte, the record type's name, then the public fields in declared order (base class first). Every
+/// byte, the record type's name, then the public fields in declared order (base class first). From version 2
+/// every record (the outer one too) starts with its byte length, so a record written before a field was
+/// added ends early and the missing fields keep their defaults; version 1 saves, written without lengths,
+/// read the same way where only the outer record ends early. Every
 /// type read is the one the code asks for, never one the data names: a different name gives none, and
 /// every length and count is checked against the bytes left, so a damaged or edited file cannot create
 /// anything but the expected record or make the reader allocate beyond the file's size.
 /// </summary>
 internal static class SaveRecordCodec
 {
-    private const byte Version = 1;
+    private const byte Version = 2;
+    private const byte UnsizedVersion = 1;
     private const int MaxDepth = 16;
 
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> Schemas = new();
@@ -27,7 +32,7 @@ internal static class SaveRecordCodec
         writer.GetSpan(1)[0] = Version;
         writer.Advance(1);
         WriteString(writer, record.GetType().Name);
-        WriteFields(writer, record, 0);
+        WriteRecord(writer, record, 0);
         return writer.WrittenSpan.ToArray();
     }
 
@@ -37,9 +42,10 @@ internal static class SaveRecordCodec
         var reader = new Reader(bytes);
         try
         {
-            if (reader.Byte() != Version)
+            var version = reader.Byte();
+            if (version is not (Version or UnsizedVersion))
             {
-                problem = "unknown binary version";
+                problem = "unknown binary version " + version.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 return null;
             }
 
@@ -50,7 +56,7 @@ internal static class SaveRecordCodec
                 return null;
             }
 
-            var record = ReadFields(ref reader, type, 0);
+            var record = version == Version ? ReadRecord(ref reader, type, 0) : ReadFields(ref reader, type, 0, sized: false, topLevel: true);
             if (reader.Remaining != 0)
             {
                 problem = "unexpected bytes after the record";
@@ -115,17 +121,22 @@ internal static class SaveRecordCodec
 
     private static bool IsRecord(Type type) => type.IsClass && !type.IsAbstract && type.GetConstructor(Type.EmptyTypes) is not null;
 
-    private static void WriteFields(ArrayBufferWriter<byte> writer, object record, int depth)
+    private static void WriteRecord(ArrayBufferWriter<byte> writer, object record, int depth)
     {
         if (depth > MaxDepth)
         {
             throw new NotSupportedException("Save records nest deeper than " + MaxDepth + " levels.");
         }
 
+        var start = writer.WrittenCount;
+        WriteInt(writer, 0);
         foreach (var field in SchemaOf(record.GetType()))
         {
             WriteValue(writer, field.FieldType, field.GetValue(record), depth);
         }
+
+        var length = writer.WrittenCount - start - 4;
+        BinaryPrimitives.WriteInt32LittleEndian(MemoryMarshal.AsMemory(writer.WrittenMemory).Span.Slice(start, 4), length);
     }
 
     private static void WriteValue(ArrayBufferWriter<byte> writer, Type type, object? value, int depth)
@@ -185,7 +196,7 @@ internal static class SaveRecordCodec
             writer.Advance(1);
             if (value is not null)
             {
-                WriteFields(writer, value, depth + 1);
+                WriteRecord(writer, value, depth + 1);
             }
         }
         else
@@ -214,7 +225,21 @@ internal static class SaveRecordCodec
         writer.Advance(count);
     }
 
-    private static object ReadFields(ref Reader reader, Type type, int depth)
+    private static object ReadRecord(ref Reader reader, Type type, int depth)
+    {
+        var length = reader.Int();
+        var inner = new Reader(reader.Take(length));
+        var record = ReadFields(ref inner, type, depth, sized: true, topLevel: false);
+        if (inner.Remaining != 0)
+        {
+            throw new FormatException("a '" + type.Name + "' record holds more bytes than its fields");
+        }
+
+        return record;
+    }
+
+    // A sized record ends where its bytes do; an unsized one only at the outer level, at the end of the data.
+    private static object ReadFields(ref Reader reader, Type type, int depth, bool sized, bool topLevel)
     {
         if (depth > MaxDepth)
         {
@@ -224,17 +249,22 @@ internal static class SaveRecordCodec
         var record = Activator.CreateInstance(type)!;
         foreach (var field in SchemaOf(type))
         {
-            field.SetValue(record, ReadValue(ref reader, field.FieldType, depth));
+            if (reader.Remaining == 0 && (sized || topLevel))
+            {
+                break;
+            }
+
+            field.SetValue(record, ReadValue(ref reader, field.FieldType, depth, sized));
         }
 
         return record;
     }
 
-    private static object? ReadValue(ref Reader reader, Type type, int depth)
+    private static object? ReadValue(ref Reader reader, Type type, int depth, bool sized)
     {
         if (type.IsEnum)
         {
-            return Enum.ToObject(type, ReadValue(ref reader, Enum.GetUnderlyingType(type), depth)!);
+            return Enum.ToObject(type, ReadValue(ref reader, Enum.GetUnderlyingType(type), depth, sized)!);
         }
 
         if (type == typeof(bool))
@@ -289,7 +319,7 @@ internal static class SaveRecordCodec
             var list = (IList)Activator.CreateInstance(type, count)!;
             for (var i = 0; i < count; i++)
             {
-                list.Add(ReadValue(ref reader, element, depth + 1));
+                list.Add(ReadValue(ref reader, element, depth + 1, sized));
             }
 
             return list;
@@ -300,7 +330,7 @@ internal static class SaveRecordCodec
             return reader.Byte() switch
             {
                 0 => null,
-                1 => ReadFields(ref reader, type, depth + 1),
+                1 => sized ? ReadRecord(ref reader, type, depth + 1) : ReadFields(ref reader, type, depth + 1, sized: false, topLevel: false),
                 _ => throw new FormatException("a record marker holds another value"),
             };
         }

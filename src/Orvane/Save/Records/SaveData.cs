@@ -6,4 +6,7 @@ public class SaveData
     public MainData mainData = new();
 
     public List<PlayerData> playerData = new();
+
+    // Last, so older binary saves, whose records end before it, still read.
+    public ContentVersion contentVersion = new();
 }

@@ -145,6 +145,11 @@ public partial class LevelStorage : Behaviour
     /// <summary>Sends a record into its scene: running lists, the settings' references, transforms, remember components, local variables.</summary>
     public void SendDataToScene(SingleLevelData record, bool restoringSaveFile, Scene scene)
     {
+        if (restoringSaveFile)
+        {
+            DropGoneObjects(record, scene);
+        }
+
         SaveParts.LoadActiveLists(scene, record.activeLists);
         ReturnSceneSettings(record, scene);
         UnloadTransformData(record.allTransformData, scene);
@@ -213,6 +218,23 @@ public partial class LevelStorage : Behaviour
 
             target?.LoadTransformData(data);
         }
+    }
+
+    // Records of objects a content update took out of the scene are dropped, once and in one line, so the next save no longer carries them.
+    private void DropGoneObjects(SingleLevelData record, Scene scene)
+    {
+        var gone = SaveContentDrift.GoneObjects(record, new HashSet<int>(IndexConstantIDs(scene).Keys));
+        if (gone.Count == 0)
+        {
+            return;
+        }
+
+        var goneSet = new HashSet<int>(gone);
+        record.allScriptData.RemoveAll(script => goneSet.Contains(script.objectID));
+        record.allTransformData.RemoveAll(data => goneSet.Contains(data.objectID));
+        var drift = new SaveContentDrift();
+        drift.AddGoneObjects(scene.Name, gone);
+        OrvaneDebug.LogWarning("The saved records of scene '" + scene.Name + "' predate the game's content: " + drift.Lines()[0] + ".");
     }
 
     private RememberTransform? Respawn(TransformData data, Scene scene)

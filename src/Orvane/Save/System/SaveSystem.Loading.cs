@@ -115,6 +115,7 @@ public partial class SaveSystem
             return;
         }
 
+        ApplyContentDrift(decoded, where);
         saveData = decoded;
         if (activeSelectiveLoad.loadSceneObjects && ZazuZezizer.levelStorage is { } storage)
         {
@@ -137,6 +138,35 @@ public partial class SaveSystem
             {
                 AssignVariables(decoded.mainData.runtimeVariablesData ?? string.Empty);
             }
+        }
+    }
+
+    /// <summary>
+    /// A save written before the content changed: its dropped items leave the inventory and variables new to
+    /// the content start at their defined values, not at the values of the game being left; each kind of change
+    /// is said in one line. Scene objects are compared as their scenes are restored.
+    /// </summary>
+    private void ApplyContentDrift(SaveData decoded, string where)
+    {
+        var definitions = ZazuZezizer.variablesManager?.vars;
+        var drift = SaveContentDrift.Find(decoded, definitions, ZazuZezizer.inventoryManager?.items);
+        drift.StripDroppedItems(decoded);
+        if (activeSelectiveLoad.loadVariables && definitions is not null && ZazuZezizer.runtimeVariables is { } runtime)
+        {
+            for (var i = 0; i < runtime.globalVars.Count; i++)
+            {
+                var variable = runtime.globalVars[i];
+                if (variable.link != VarLink.OptionsData && !drift.SavedVariableIDs.Contains(variable.id) && VariableLookup.ById(definitions, variable.id) is { } definition)
+                {
+                    runtime.globalVars[i] = new GVar(definition);
+                    runtime.globalVars[i].CreateRuntimeTranslations();
+                }
+            }
+        }
+
+        foreach (var line in drift.Lines())
+        {
+            OrvaneDebug.LogWarning("Save file '" + where + "' predates the game's content: " + line + ".");
         }
     }
 

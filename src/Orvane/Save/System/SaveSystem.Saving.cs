@@ -113,6 +113,7 @@ public partial class SaveSystem
         main.timeScale = Time.TimeScale;
         SaveParts.SaveMainData(main);
         saveData.mainData = main;
+        saveData.contentVersion = SaveContentDrift.CurrentVersion();
 
         var format = FileFormatHandler;
         var levels = ZazuZezizer.levelStorage?.allLevelData ?? new List<SingleLevelData>();

@@ -1,7 +1,8 @@
 using Corvel;
 using Orvane;
+using Tavrin.Tests.Orvane.Save;
 
-namespace Tavrin.Tests.Orvane.Save;
+namespace Tavrin.Tests.Orvane.UI;
 
 public sealed class SaveMenuTests : SaveTest
 {
