@@ -260,4 +260,17 @@ public class SettingsManager : Asset
     public bool IsFirstPersonDragComplex() => false;
 
     public bool IsInFirstPerson() => movementMethod == MovementMethod.FirstPerson;
+
+    // Sound.
+    /// <summary>Whether the player's volume levels scale each source or act on the mixer groups below.</summary>
+    public VolumeControl volumeControl = VolumeControl.AudioSources;
+
+    public AudioMixerGroup? musicMixerGroup;
+
+    public AudioMixerGroup? sfxMixerGroup;
+
+    public AudioMixerGroup? speechMixerGroup;
+
+    /// <summary>The music engine goes on while a pause menu is open.</summary>
+    public bool playMusicWhilePaused;
 }

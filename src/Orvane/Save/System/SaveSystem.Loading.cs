@@ -357,6 +357,7 @@ public partial class SaveSystem
             }
         }
 
+        Sound.AfterLoadAll();
         foreach (var hook in SaveHooks())
         {
             hook.PostLoad();
