@@ -273,4 +273,10 @@ public class SettingsManager : Asset
 
     /// <summary>The music engine goes on while a pause menu is open.</summary>
     public bool playMusicWhilePaused;
+
+    /// <summary>The music engine's numbered tracks.</summary>
+    public List<MusicStorage> musicStorages = new();
+
+    /// <summary>The ambience engine's numbered tracks.</summary>
+    public List<MusicStorage> ambienceStorages = new();
 }

@@ -19,6 +19,11 @@ public abstract class SaveTest : EngineTest
         foreach (var (name, engine) in new (string, Component)[] { ("MusicEngine", new Music()), ("AmbienceEngine", new Ambience()) })
         {
             var template = new SceneObject(name, null);
+            var fader = new SceneObject("Crossfader", null);
+            fader.AddComponent<AudioSource>();
+            fader.AddComponent<MusicCrossfade>();
+            fader.Transform.SetParent(template.Transform);
+            template.AddComponent<AudioSource>();
             template.AddComponent(engine);
             library.AddAsset("Resources/" + name, template);
         }
