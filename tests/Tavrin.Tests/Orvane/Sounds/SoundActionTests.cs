@@ -99,4 +99,25 @@ public sealed class SoundActionTests : SoundTestBase
         Assert.Equal(0f, now.Run());
         Assert.Equal(0.2f, hum.relativeVolume);
     }
+
+    [Fact]
+    public void Skipping_a_cutscene_stops_one_shot_effects_but_leaves_music_and_loops_sounding()
+    {
+        var bell = MakeSound("Bell");
+        var hum = MakeSound("Hum");
+        var theme = MakeSound("Theme", SoundType.Music);
+        bell.Play(false);
+        hum.Play(true);
+        theme.Play(false);
+        var list = List(ActionPause.CreateNew(5f), Record("after"));
+        list.isSkippable = true;
+        list.Interact();
+        Host.Step();
+
+        Manager.EndCutscene();
+
+        Assert.False(bell.IsPlaying());
+        Assert.True(hum.IsPlaying());
+        Assert.True(theme.IsPlaying());
+    }
 }
