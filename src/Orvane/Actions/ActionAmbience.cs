@@ -20,28 +20,11 @@ public class ActionAmbience : ActionSoundtrack
 
     protected override void BindEngine() => ambience = ZazuZezizer.stateHandler?.GetAmbienceEngine();
 
-    public static ActionAmbience CreateNew_Play(int trackID, bool loop = true, bool addToQueue = false, float transitionTime = 0f, bool doCrossfade = false, bool waitUntilFinish = false) => new()
-    {
-        trackID = trackID,
-        loop = loop,
-        isQueued = addToQueue,
-        fadeTime = transitionTime,
-        musicAction = doCrossfade ? MusicAction.Crossfade : MusicAction.Play,
-        willWait = waitUntilFinish,
-    };
+    public static ActionAmbience CreateNew_Play(int trackID, bool loop = true, bool addToQueue = false, float transitionTime = 0f, bool doCrossfade = false, bool waitUntilFinish = false) =>
+        NewPlay<ActionAmbience>(trackID, loop, addToQueue, transitionTime, doCrossfade, waitUntilFinish);
 
-    public static ActionAmbience CreateNew_Stop(float transitionTime = 0f, bool waitUntilFinish = false) => new()
-    {
-        musicAction = MusicAction.Stop,
-        fadeTime = transitionTime,
-        willWait = waitUntilFinish,
-    };
+    public static ActionAmbience CreateNew_Stop(float transitionTime = 0f, bool waitUntilFinish = false) => NewStop<ActionAmbience>(transitionTime, waitUntilFinish);
 
-    public static ActionAmbience CreateNew_ResumeLastTrack(float transitionTime = 0f, bool doRestart = false, bool waitUntilFinish = false) => new()
-    {
-        musicAction = MusicAction.ResumeLastStopped,
-        fadeTime = transitionTime,
-        resumeFromStart = doRestart,
-        willWait = waitUntilFinish,
-    };
+    public static ActionAmbience CreateNew_ResumeLastTrack(float transitionTime = 0f, bool doRestart = false, bool waitUntilFinish = false) =>
+        NewResume<ActionAmbience>(transitionTime, doRestart, waitUntilFinish);
 }

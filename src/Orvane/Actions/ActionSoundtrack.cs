@@ -94,4 +94,27 @@ public abstract class ActionSoundtrack : Action
             Perform(0f);
         }
     }
+
+    protected static T NewPlay<T>(int trackID, bool loop, bool addToQueue, float transitionTime, bool doCrossfade, bool waitUntilFinish)
+        where T : ActionSoundtrack, new() => new()
+    {
+        trackID = trackID,
+        loop = loop,
+        isQueued = addToQueue,
+        fadeTime = transitionTime,
+        musicAction = doCrossfade ? MusicAction.Crossfade : MusicAction.Play,
+        willWait = waitUntilFinish,
+    };
+
+    protected static T NewStop<T>(float transitionTime, bool waitUntilFinish)
+        where T : ActionSoundtrack, new() => new() { musicAction = MusicAction.Stop, fadeTime = transitionTime, willWait = waitUntilFinish };
+
+    protected static T NewResume<T>(float transitionTime, bool doRestart, bool waitUntilFinish)
+        where T : ActionSoundtrack, new() => new()
+    {
+        musicAction = MusicAction.ResumeLastStopped,
+        fadeTime = transitionTime,
+        resumeFromStart = doRestart,
+        willWait = waitUntilFinish,
+    };
 }

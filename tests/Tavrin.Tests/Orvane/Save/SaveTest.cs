@@ -1,5 +1,6 @@
 using Corvel;
 using Orvane;
+using Tavrin.Tests.Orvane.Sounds;
 
 namespace Tavrin.Tests.Orvane.Save;
 
@@ -16,17 +17,7 @@ public abstract class SaveTest : EngineTest
         Settings = new SettingsManager { saveTimeDisplay = SaveTimeDisplay.None };
         ZazuZezizer.settingsManager = Settings;
         var library = ContentTestExtensions.LibraryOf(World);
-        foreach (var (name, engine) in new (string, Component)[] { ("MusicEngine", new Music()), ("AmbienceEngine", new Ambience()) })
-        {
-            var template = new SceneObject(name, null);
-            var fader = new SceneObject("Crossfader", null);
-            fader.AddComponent<AudioSource>();
-            fader.AddComponent<MusicCrossfade>();
-            fader.Transform.SetParent(template.Transform);
-            template.AddComponent<AudioSource>();
-            template.AddComponent(engine);
-            library.AddAsset("Resources/" + name, template);
-        }
+        SoundTestBase.AddEngineResources(library);
 
         World.Scenes.Source = new Rooms();
 

@@ -10,17 +10,7 @@ public sealed class AudioActionTests : SoundTestBase
     public AudioActionTests()
     {
         var library = ContentTestExtensions.LibraryOf(World);
-        foreach (var (name, engine) in new (string, Component)[] { ("MusicEngine", new Music()), ("AmbienceEngine", new Ambience()) })
-        {
-            var template = new SceneObject(name, null);
-            var fader = new SceneObject("Crossfader", null);
-            fader.AddComponent<AudioSource>();
-            fader.AddComponent<MusicCrossfade>();
-            fader.Transform.SetParent(template.Transform);
-            template.AddComponent<AudioSource>();
-            template.AddComponent(engine);
-            library.AddAsset("Resources/" + name, template);
-        }
+        AddEngineResources(library);
 
         Settings.musicStorages.Add(new MusicStorage { ID = 0, audioClip = Clip("Theme", 2f) });
         Settings.musicStorages.Add(new MusicStorage { ID = 1, audioClip = Clip("Study", 2f) });

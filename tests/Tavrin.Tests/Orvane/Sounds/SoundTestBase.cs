@@ -45,6 +45,22 @@ public abstract class SoundTestBase : ActionListTest
         return sound;
     }
 
+    /// <summary>The music and ambience engines' resources, each with its source and crossfader.</summary>
+    public static void AddEngineResources(ContentLibrary library)
+    {
+        foreach (var (name, engine) in new (string, Component)[] { ("MusicEngine", new Music()), ("AmbienceEngine", new Ambience()) })
+        {
+            var template = new SceneObject(name, null);
+            var fader = new SceneObject("Crossfader", null);
+            fader.AddComponent<AudioSource>();
+            fader.AddComponent<MusicCrossfade>();
+            fader.Transform.SetParent(template.Transform);
+            template.AddComponent<AudioSource>();
+            template.AddComponent(engine);
+            library.AddAsset("Resources/" + name, template);
+        }
+    }
+
     public sealed class SpeakingDialog : Dialog
     {
         public bool speaking;
