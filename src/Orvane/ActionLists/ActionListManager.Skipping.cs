@@ -19,8 +19,9 @@ public partial class ActionListManager
             ZazuZezizer.mainCamera?.HideScene();
         }
 
-        // Stopping one-shot sounds and putting back the player the queue began with come before the replay,
-        // once sound objects and player switching exist.
+        // One-shot effects still sounding would outlast the skipped scene; music and loops belong to what follows.
+        // Putting back the player the queue began with comes here too, once player switching exists.
+        Sound.StopOneShots();
         toSkip.Clear();
         toReset.Clear();
         Sort(activeLists);

@@ -123,7 +123,7 @@ public partial class SceneChanger : Behaviour
     /// <summary>Tidies the open scene before it is left; with <paramref name="saveRoomData"/> its remembered state is stored.</summary>
     public void PrepareSceneForExit(bool isInstant, bool saveRoomData)
     {
-        // Letting the scene's sounds choose whether to go belongs here, once sound objects exist.
+        Sound.TryDestroyAll();
         if (isInstant)
         {
             ZazuZezizer.mainCamera?.FadeOut(0f);

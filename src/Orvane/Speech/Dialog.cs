@@ -21,4 +21,7 @@ public class Dialog : Behaviour
     public virtual void KillDialog(bool stopCharacter, bool forceMenusOff)
     {
     }
+
+    /// <summary>Whether a speech line's voice is sounding; sounds duck under it. Nothing speaks yet.</summary>
+    public virtual bool AudioIsPlaying() => false;
 }

@@ -260,4 +260,23 @@ public class SettingsManager : Asset
     public bool IsFirstPersonDragComplex() => false;
 
     public bool IsInFirstPerson() => movementMethod == MovementMethod.FirstPerson;
+
+    // Sound.
+    /// <summary>Whether the player's volume levels scale each source or act on the mixer groups below.</summary>
+    public VolumeControl volumeControl = VolumeControl.AudioSources;
+
+    public AudioMixerGroup? musicMixerGroup;
+
+    public AudioMixerGroup? sfxMixerGroup;
+
+    public AudioMixerGroup? speechMixerGroup;
+
+    /// <summary>The music engine goes on while a pause menu is open.</summary>
+    public bool playMusicWhilePaused;
+
+    /// <summary>The music engine's numbered tracks.</summary>
+    public List<MusicStorage> musicStorages = new();
+
+    /// <summary>The ambience engine's numbered tracks.</summary>
+    public List<MusicStorage> ambienceStorages = new();
 }

@@ -10,4 +10,10 @@ public class SpeechManager : Asset
 
     /// <summary>Speech may be heard in another language than the text is shown in.</summary>
     public bool separateVoiceAndTextLanguages;
+
+    /// <summary>How far sound effects drop (0 to 1) while speech audio plays.</summary>
+    public float sfxDucking;
+
+    /// <summary>How far music drops (0 to 1) while speech audio plays.</summary>
+    public float musicDucking;
 }

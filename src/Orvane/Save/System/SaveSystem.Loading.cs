@@ -387,6 +387,7 @@ public partial class SaveSystem
             }
         }
 
+        Sound.AfterLoadAll();
         foreach (var hook in SaveHooks())
         {
             hook.PostLoad();

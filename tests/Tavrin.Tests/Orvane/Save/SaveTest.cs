@@ -1,5 +1,6 @@
 using Corvel;
 using Orvane;
+using Tavrin.Tests.Orvane.Sounds;
 
 namespace Tavrin.Tests.Orvane.Save;
 
@@ -16,12 +17,7 @@ public abstract class SaveTest : EngineTest
         Settings = new SettingsManager { saveTimeDisplay = SaveTimeDisplay.None };
         ZazuZezizer.settingsManager = Settings;
         var library = ContentTestExtensions.LibraryOf(World);
-        foreach (var (name, engine) in new (string, Component)[] { ("MusicEngine", new Music()), ("AmbienceEngine", new Ambience()) })
-        {
-            var template = new SceneObject(name, null);
-            template.AddComponent(engine);
-            library.AddAsset("Resources/" + name, template);
-        }
+        SoundTestBase.AddEngineResources(library);
 
         World.Scenes.Source = new Rooms();
 

@@ -1,0 +1,21 @@
+namespace Orvane;
+
+/// <summary>One remembered sound: what it plays and where, and its levels and running fade.</summary>
+public class SoundData : RememberData
+{
+    public bool isPlaying;
+    public bool isLooping;
+    public int samplePoint;
+    public string clipID = string.Empty;
+    public float relativeVolume;
+    public float maxVolume;
+    public float smoothVolume;
+    public float fadeTime;
+    public float originalFadeTime;
+    public int fadeType;
+    public float otherVolume;
+    public float targetRelativeVolume;
+    public float originalRelativeVolume;
+    public float relativeChangeTime;
+    public float originalRelativeChangeTime;
+}
