@@ -185,6 +185,17 @@ public sealed class ScriptRunnerTests : EngineTest
         Assert.Equal(0, clicks);
     }
 
+    /// <summary>A canvas in front of the others with a backdrop over the whole screen, as a modal question has.</summary>
+    private static SceneObject Question(bool catchesTaps)
+    {
+        var question = new SceneObject("Question");
+        question.AddComponent<Canvas>().sortingOrder = 10;
+        var backdrop = new SceneObject("Backdrop");
+        backdrop.Transform.SetParent(question.Transform);
+        backdrop.AddComponent(new Image { size = new System.Numerics.Vector2(8192, 8192), raycastTarget = catchesTaps });
+        return question;
+    }
+
     [Theory]
     [InlineData("interstitial", "line 1: expected interface button 'Continue' to take the tap at its centre, found the interstitial ad over the whole screen; close it first")]
     [InlineData("video", "line 1: expected interface button 'Continue' to take the tap at its centre, found the rewarded video ad over the whole screen; close it first")]
@@ -210,11 +221,7 @@ public sealed class ScriptRunnerTests : EngineTest
                 ads.ShowBanner(BannerPosition.Bottom, BannerType.SmartBanner);
                 break;
             case "question" or "see-through":
-                var question = new SceneObject("Question");
-                question.AddComponent<Canvas>().sortingOrder = 10;
-                var backdrop = new SceneObject("Backdrop");
-                backdrop.Transform.SetParent(question.Transform);
-                backdrop.AddComponent(new Image { size = new System.Numerics.Vector2(8192, 8192), raycastTarget = cover == "question" });
+                Question(catchesTaps: cover == "question");
                 break;
             case "label":
                 var label = new SceneObject("Label");
@@ -237,11 +244,7 @@ public sealed class ScriptRunnerTests : EngineTest
     {
         var clicks = new List<string>();
         CanvasButton(() => clicks.Add("under"));
-        var question = new SceneObject("Question");
-        question.AddComponent<Canvas>().sortingOrder = 10;
-        var backdrop = new SceneObject("Backdrop");
-        backdrop.Transform.SetParent(question.Transform);
-        backdrop.AddComponent(new Image { size = new System.Numerics.Vector2(8192, 8192) });
+        var question = Question(catchesTaps: true);
         var holder = new SceneObject("Continue");
         holder.Transform.SetParent(question.Transform);
         ((InterfaceButton)holder.AddComponent(new InterfaceButton { size = new System.Numerics.Vector2(200, 80) })).onClick.AddListener(() => clicks.Add("over"));
