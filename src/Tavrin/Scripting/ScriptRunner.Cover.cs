@@ -8,7 +8,7 @@ namespace Tavrin.Scripting;
 public sealed partial class ScriptRunner
 {
     /// <summary>What takes a tap at the point before the button, in words, or null when the button gets it.</summary>
-    private static string? CoverOf(InterfaceButton button, Vector2 point)
+    private string? CoverOf(InterfaceButton button, Vector2 point)
     {
         var ads = AdsMediation.Current;
         if (ads.OpenAd != AdKind.None)
@@ -16,8 +16,7 @@ public sealed partial class ScriptRunner
             return $"the {(ads.OpenAd == AdKind.Interstitial ? "interstitial" : "rewarded video")} ad over the whole screen; close it first";
         }
 
-        var screen = World.Current.Input;
-        if (AdsMediation.Simulated is { BannerShown: true } simulated && simulated.BannerRect(screen.ScreenWidth, screen.ScreenHeight).Contains(point))
+        if (AdsMediation.Simulated is { BannerShown: true } simulated && simulated.BannerRect(world.Input.ScreenWidth, world.Input.ScreenHeight).Contains(point))
         {
             return "the ad banner over it";
         }

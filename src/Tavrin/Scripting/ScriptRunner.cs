@@ -194,14 +194,9 @@ public sealed partial class ScriptRunner : IDisposable
             return null;
         }
 
-        if (covered is not null)
-        {
-            return covered;
-        }
-
-        return hidden is null
+        return covered ?? (hidden is null
             ? $"tap-ui found no interface button '{name}'; give the name of an object with an InterfaceButton, as in: tap-ui NewGame"
-            : $"tap-ui: interface button '{name}' is hidden (its object, a parent or the button itself is off), so it cannot be tapped";
+            : $"tap-ui: interface button '{name}' is hidden (its object, a parent or the button itself is off), so it cannot be tapped");
     }
 
     private string? ExpectVariable(string name, string expected)
