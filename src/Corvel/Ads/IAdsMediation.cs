@@ -10,6 +10,9 @@ public interface IAdsMediation
     /// <summary>True once <see cref="Initialize"/> ran.</summary>
     bool IsInitialized { get; }
 
+    /// <summary>The full-screen ad on screen now; while there is one, it covers the game and takes its input.</summary>
+    AdKind OpenAd { get; }
+
     /// <summary>Records the player's decision (true: personalised ads allowed); it is kept for later runs.</summary>
     void SetConsent(bool personalised);
 

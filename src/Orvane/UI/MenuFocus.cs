@@ -4,7 +4,8 @@ namespace Orvane;
 
 /// <summary>
 /// Which open menu takes the keys: the one opened last. A key press is used by one menu only, and not in
-/// the frame the focus moved (the press that opened a dialog must not also answer it).
+/// the frame the focus moved (the press that opened a dialog must not also answer it), nor while a
+/// full-screen ad covers the screen.
 /// </summary>
 public static class MenuFocus
 {
@@ -56,9 +57,12 @@ public static class MenuFocus
 
     public static bool HasFocus(Behaviour owner) => ReferenceEquals(Top, owner);
 
-    /// <summary>Whether the menu may act on this frame's keys: it is on top, the focus did not just move and no other menu used them.</summary>
+    /// <summary>True while a full-screen ad is on screen: the menus under it are out of the player's reach.</summary>
+    public static bool CoveredByAd => AdsMediation.Current.OpenAd != AdKind.None;
+
+    /// <summary>Whether the menu may act on this frame's keys: it is on top and not covered, the focus did not just move and no other menu used them.</summary>
     public static bool CanUseKeys(Behaviour owner) =>
-        HasFocus(owner) && handledFrame != Time.FrameCount && changedFrame != Time.FrameCount;
+        HasFocus(owner) && !CoveredByAd && handledFrame != Time.FrameCount && changedFrame != Time.FrameCount;
 
     /// <summary>Marks this frame's keys as used.</summary>
     public static void UseKeys() => handledFrame = Time.FrameCount;

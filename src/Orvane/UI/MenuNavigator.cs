@@ -7,7 +7,7 @@ namespace Orvane;
 /// Moves a highlight over a menu's buttons with the keys (Up/Left for the previous, Down/Right for the
 /// next, Enter to press, Escape for <see cref="cancelButton"/>) and with the mouse, which highlights what
 /// it points at. The first button that can be pressed is highlighted when the menu shows. Only the menu on
-/// top of <see cref="MenuFocus"/> reads the keys.
+/// top of <see cref="MenuFocus"/> reads the keys, and no menu while a full-screen ad covers it.
 /// </summary>
 public class MenuNavigator : Behaviour
 {
@@ -80,7 +80,8 @@ public class MenuNavigator : Behaviour
 
     protected override void OnFrame()
     {
-        if (!MenuFocus.HasFocus(this))
+        // Under an ad the mouse points at the ad, not at this menu.
+        if (!MenuFocus.HasFocus(this) || MenuFocus.CoveredByAd)
         {
             return;
         }

@@ -78,10 +78,10 @@ public class SaveMenu : Behaviour
 
     protected override void OnFrame()
     {
-        // Closed, Escape opens it unless another menu is in front; open, it reads keys while it is on top.
+        // Closed, Escape opens it unless another menu or an ad is in front; open, it reads keys while it is on top.
         if (!IsOpen)
         {
-            if (Input.GetKeyDown(Key.Escape) && MenuFocus.Top is null)
+            if (Input.GetKeyDown(Key.Escape) && MenuFocus.Top is null && !MenuFocus.CoveredByAd)
             {
                 MenuFocus.UseKeys();
                 Open();

@@ -77,7 +77,7 @@ internal sealed class GameSnapshot
         return snapshot;
     }
 
-    private static string Path(SceneObject target) =>
+    internal static string Path(SceneObject target) =>
         target.Transform.Parent is { } parent ? Path(parent.SceneObject) + "/" + target.Name : target.Name;
 
     /// <summary>Every difference from the expected snapshot in the parts wanted, as "part: expected X, found Y"; empty when they are equal.</summary>

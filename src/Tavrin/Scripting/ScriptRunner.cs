@@ -157,12 +157,13 @@ public sealed partial class ScriptRunner : IDisposable
         return null;
     }
 
-    /// <summary>Taps the centre of the interface button whose object has the name; a hidden or switched-off button is a failure, as a player could not tap it.</summary>
+    /// <summary>Taps the centre of the interface button whose object has the name; a hidden, switched-off or covered button is a failure, as a player could not tap it.</summary>
     private string? TapInterface(string name)
     {
         buttons.Clear();
         world.FindAll(buttons, includeInactive: true);
         InterfaceButton? hidden = null;
+        string? covered = null;
         foreach (var button in buttons)
         {
             if (!string.Equals(button.SceneObject.Name, name, StringComparison.Ordinal))
@@ -182,13 +183,20 @@ public sealed partial class ScriptRunner : IDisposable
             }
 
             var centre = button.ScreenRect.Center;
+            if (CoverOf(button, centre) is { } cover)
+            {
+                // Another button of that name may be in the open.
+                covered ??= $"expected interface button '{name}' to take the tap at its centre, found {cover}";
+                continue;
+            }
+
             input.Tap(centre.X, centre.Y);
             return null;
         }
 
-        return hidden is null
+        return covered ?? (hidden is null
             ? $"tap-ui found no interface button '{name}'; give the name of an object with an InterfaceButton, as in: tap-ui NewGame"
-            : $"tap-ui: interface button '{name}' is hidden (its object, a parent or the button itself is off), so it cannot be tapped";
+            : $"tap-ui: interface button '{name}' is hidden (its object, a parent or the button itself is off), so it cannot be tapped");
     }
 
     private string? ExpectVariable(string name, string expected)

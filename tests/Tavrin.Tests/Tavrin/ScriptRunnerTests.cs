@@ -185,6 +185,75 @@ public sealed class ScriptRunnerTests : EngineTest
         Assert.Equal(0, clicks);
     }
 
+    /// <summary>A canvas in front of the others with a backdrop over the whole screen, as a modal question has.</summary>
+    private static SceneObject Question(bool catchesTaps)
+    {
+        var question = new SceneObject("Question");
+        question.AddComponent<Canvas>().sortingOrder = 10;
+        var backdrop = new SceneObject("Backdrop");
+        backdrop.Transform.SetParent(question.Transform);
+        backdrop.AddComponent(new Image { size = new System.Numerics.Vector2(8192, 8192), raycastTarget = catchesTaps });
+        return question;
+    }
+
+    [Theory]
+    [InlineData("interstitial", "line 1: expected interface button 'Continue' to take the tap at its centre, found the interstitial ad over the whole screen; close it first")]
+    [InlineData("video", "line 1: expected interface button 'Continue' to take the tap at its centre, found the rewarded video ad over the whole screen; close it first")]
+    [InlineData("banner", "line 1: expected interface button 'Continue' to take the tap at its centre, found the ad banner over it")]
+    [InlineData("question", "line 1: expected interface button 'Continue' to take the tap at its centre, found 'Question/Backdrop' over its centre; answer or close what is in front first")]
+    [InlineData("label", null)]
+    [InlineData("see-through", null)]
+    public void Tap_ui_fails_on_a_covered_button_and_names_the_cover(string cover, string? failure)
+    {
+        var clicks = 0;
+        var button = CanvasButton(() => clicks++);
+        var ads = (SimulatedAds)AdsMediation.Current;
+        ads.Initialize();
+        switch (cover)
+        {
+            case "interstitial":
+                ads.ShowInterstitial();
+                break;
+            case "video":
+                ads.ShowRewardedVideo(static (_, _) => { });
+                break;
+            case "banner":
+                ads.ShowBanner(BannerPosition.Bottom, BannerType.SmartBanner);
+                break;
+            case "question" or "see-through":
+                Question(catchesTaps: cover == "question");
+                break;
+            case "label":
+                var label = new SceneObject("Label");
+                label.Transform.SetParent(button.Transform);
+                label.AddComponent(new Text { text = "Continue", size = button.size });
+                break;
+        }
+
+        using var runner = Runner("tap-ui Continue\nwait 3");
+
+        var status = Play(runner).Status;
+
+        Assert.Equal(failure, runner.Failure);
+        Assert.Equal(failure is null ? ScriptStatus.Finished : ScriptStatus.Failed, status);
+        Assert.Equal(failure is null ? 1 : 0, clicks);
+    }
+
+    [Fact]
+    public void Tap_ui_taps_the_button_of_that_name_that_is_in_the_open()
+    {
+        var clicks = new List<string>();
+        CanvasButton(() => clicks.Add("under"));
+        var question = Question(catchesTaps: true);
+        var holder = new SceneObject("Continue");
+        holder.Transform.SetParent(question.Transform);
+        ((InterfaceButton)holder.AddComponent(new InterfaceButton { size = new System.Numerics.Vector2(200, 80) })).onClick.AddListener(() => clicks.Add("over"));
+        using var runner = Runner("tap-ui Continue\nwait 3");
+
+        Assert.Equal(ScriptStatus.Finished, Play(runner).Status);
+        Assert.Equal(["over"], clicks);
+    }
+
     [Fact]
     public void Screenshots_and_variables_use_what_the_host_provides()
     {
