@@ -12,6 +12,8 @@ public sealed class RememberComponentTests : EngineTest
     private readonly TimelineAsset intro = new() { Name = "Intro", outputTracks = ["Camera", "Door", "Light"] };
     private readonly TimelineAsset outro = new() { Name = "Outro", outputTracks = ["Camera"] };
     private readonly VideoClip film = new() { Name = "Film", length = 10d };
+    private readonly Material brass = new() { Name = "Brass" };
+    private readonly Material rust = new() { Name = "Rust" };
 
     public RememberComponentTests()
     {
@@ -21,6 +23,8 @@ public sealed class RememberComponentTests : EngineTest
         library.AddAsset("Resources/Timelines/Intro", intro);
         library.AddAsset("Resources/Timelines/Outro", outro);
         library.AddAsset("Resources/Video/Film", film);
+        library.AddAsset("Resources/Materials/Brass", brass);
+        library.AddAsset("Resources/Materials/Rust", rust);
     }
 
     /// <summary>A component on a new object, its state set, then changed, and a text that tells the state.</summary>
@@ -66,6 +70,13 @@ public sealed class RememberComponentTests : EngineTest
                 return $"on {hotspot.IsOn()} layer {o.Layer} look {hotspot.lookButton.isDisabled} use {string.Join(",", hotspot.useButtons.Select(static b => b.isDisabled))} "
                     + $"inventory {hotspot.invButtons[0].isDisabled} named {hotspot.GetName(0)} line {hotspot.displayLineID}";
             }),
+        new("material", static (t, o) =>
+            {
+                With(o, new SpriteRenderer()).materials = [t.brass, t.rust];
+                return With(o, new RememberMaterial { constantID = 7 });
+            },
+            static o => o.GetComponent<SpriteRenderer>()!.materials = [new Material { Name = "Plain" }, new Material { Name = "Plain" }],
+            static o => string.Join(" ", o.GetComponent<SpriteRenderer>()!.materials.Select(static m => m.Name))),
         new("moveable", static (_, o) =>
             {
                 o.AddComponent<DragBase>();
@@ -253,6 +264,23 @@ public sealed class RememberComponentTests : EngineTest
         var remember = Cases.Single(static c => c.Name == "hotspot").Build(this, new SceneObject("Desk"));
 
         Assert.Equal("1|1,0|0", Serializer.LoadScriptData<HotspotData>(remember.SaveData())!.buttonStates);
+    }
+
+    [Theory]
+    [InlineData("MaterialMaterials/Rust|MaterialMaterials/Brass", "Rust")]
+    // A name that no loadable material has, or one of another kind, keeps the slot's own.
+    [InlineData("MaterialMaterials/Missing", "Plain")]
+    [InlineData("VideoClipVideo/Film", "Plain")]
+    [InlineData("", "Plain")]
+    public void A_material_record_sets_only_the_slots_the_renderer_has_with_materials_found(string ids, string expected)
+    {
+        var target = new SceneObject("Plate");
+        var renderer = With(target, new SpriteRenderer { materials = [new Material { Name = "Plain" }] });
+        var remember = With(target, new RememberMaterial { constantID = 7 });
+
+        remember.LoadData(Serializer.SaveScriptData(new MaterialData { objectID = 7, _materialIDs = ids }), true);
+
+        Assert.Equal(expected, string.Join(" ", renderer.materials.Select(static m => m.Name)));
     }
 
     [Fact]
