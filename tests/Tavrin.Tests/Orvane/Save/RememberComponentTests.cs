@@ -214,7 +214,11 @@ public sealed class RememberComponentTests : EngineTest
     }
 
     [Theory]
+    [InlineData("collider")]
     [InlineData("container")]
+    [InlineData("hotspot")]
+    [InlineData("material")]
+    [InlineData("name")]
     [InlineData("moveable")]
     [InlineData("timeline")]
     [InlineData("video player")]
