@@ -26,12 +26,16 @@ internal static class TavrinCommand
         var schemaOut = new Option<string?>("--out") { Description = "Write the schema files to this folder instead, linking nothing" };
         var schema = new Command("schema", "Write the JSON Schema of the content from the registered content types, and link every content file without \"$schema\" to it.") { schemaContent, schemaOut };
         schema.SetAction(parse => Schema.SchemaCommand.Run(parse.GetValue(schemaContent), parse.GetValue(schemaOut), output, error));
+        var savesContent = new Option<string?>("--content") { Description = "The content folder to compare the saves with (default: as for a run)" };
+        var savesDataDir = new Option<string?>("--data-dir") { Description = "The data directory whose saves to list (default: as for a run)" };
+        var saves = new Command("saves", "List the saves in the data directory (per profile) with label, time, format and size, and whether each loads cleanly against the content, naming what a load would drop.") { savesContent, savesDataDir };
+        saves.SetAction(parse => Saves.SavesCommand.Run(parse.GetValue(savesContent), parse.GetValue(savesDataDir), output, error));
         var traceFile = new Argument<string>("FILE") { Description = "A trace file written by --trace" };
         var traceVar = new Option<string?>("--var") { Description = "Print the chain of causes of each change of this variable (by label)" };
         var traceList = new Option<string?>("--list") { Description = "Print what started each run of this list" };
         var traceCommand = new Command("trace", "Read a cause trace: the chain of causes behind a variable's changes or a list's runs.") { traceFile, traceVar, traceList };
         traceCommand.SetAction(parse => Tracing.TraceCommand.Run(parse.GetValue(traceFile)!, parse.GetValue(traceVar), parse.GetValue(traceList), output, error));
-        var root = new RootCommand("Tavrin, a 2D escape-room game.") { content, dataDir, language, headless, frames, script, screenshot, verbose, trace, watch, check, schema, traceCommand, Monkey.MonkeyCommandLine.Build(output, error) };
+        var root = new RootCommand("Tavrin, a 2D escape-room game.") { content, dataDir, language, headless, frames, script, screenshot, verbose, trace, watch, check, schema, saves, traceCommand, Monkey.MonkeyCommandLine.Build(output, error) };
         root.Options.OfType<VersionOption>().Single().Action = new VersionAction(output);
         root.SetAction(parse => GameRun.Run(
             new GameOptions(

@@ -12,6 +12,8 @@ public sealed class RememberComponentTests : EngineTest
     private readonly TimelineAsset intro = new() { Name = "Intro", outputTracks = ["Camera", "Door", "Light"] };
     private readonly TimelineAsset outro = new() { Name = "Outro", outputTracks = ["Camera"] };
     private readonly VideoClip film = new() { Name = "Film", length = 10d };
+    private readonly Material brass = new() { Name = "Brass" };
+    private readonly Material rust = new() { Name = "Rust" };
 
     public RememberComponentTests()
     {
@@ -21,6 +23,8 @@ public sealed class RememberComponentTests : EngineTest
         library.AddAsset("Resources/Timelines/Intro", intro);
         library.AddAsset("Resources/Timelines/Outro", outro);
         library.AddAsset("Resources/Video/Film", film);
+        library.AddAsset("Resources/Materials/Brass", brass);
+        library.AddAsset("Resources/Materials/Rust", rust);
     }
 
     /// <summary>A component on a new object, its state set, then changed, and a text that tells the state.</summary>
@@ -28,6 +32,13 @@ public sealed class RememberComponentTests : EngineTest
 
     private static readonly Case[] Cases =
     [
+        new("collider", static (_, o) =>
+            {
+                o.AddComponent<BoxCollider2D>();
+                return With(o, new RememberCollider { constantID = 7, startState = Orvane_OnOff.Off });
+            },
+            static o => o.GetComponent<BoxCollider2D>()!.Enabled = true,
+            static o => $"collider on {o.GetComponent<BoxCollider2D>()!.Enabled}"),
         new("container", static (_, o) =>
             {
                 o.AddComponent<Container>().items = [new ContainerItem(3, 1, 10), new ContainerItem(5, 2, 11)];
@@ -35,6 +46,37 @@ public sealed class RememberComponentTests : EngineTest
             },
             static o => o.GetComponent<Container>()!.items = [new ContainerItem(9, 9, 9)],
             static o => string.Join(" ", o.GetComponent<Container>()!.items.Select(static i => $"{i.linkedID}x{i.count}#{i.id}"))),
+        new("hotspot", static (_, o) =>
+            {
+                var hotspot = o.AddComponent<Hotspot>();
+                (hotspot.provideLookInteraction, hotspot.provideUseInteraction, hotspot.provideInvInteraction) = (true, true, true);
+                hotspot.useButtons = [new Button(), new Button { isDisabled = true }];
+                hotspot.invButtons = [new Button { isDisabled = true }];
+                hotspot.SetName("Old desk", 12);
+                return With(o, new RememberHotspot { constantID = 7, startState = Orvane_OnOff.Off });
+            },
+            static o =>
+            {
+                var hotspot = o.GetComponent<Hotspot>()!;
+                hotspot.TurnOn();
+                hotspot.lookButton.isDisabled = true;
+                hotspot.useButtons[1].isDisabled = false;
+                hotspot.invButtons[0].isDisabled = false;
+                hotspot.SetName("Desk", 3);
+            },
+            static o =>
+            {
+                var hotspot = o.GetComponent<Hotspot>()!;
+                return $"on {hotspot.IsOn()} layer {o.Layer} look {hotspot.lookButton.isDisabled} use {string.Join(",", hotspot.useButtons.Select(static b => b.isDisabled))} "
+                    + $"inventory {hotspot.invButtons[0].isDisabled} named {hotspot.GetName(0)} line {hotspot.displayLineID}";
+            }),
+        new("material", static (t, o) =>
+            {
+                With(o, new SpriteRenderer()).materials = [t.brass, t.rust];
+                return With(o, new RememberMaterial { constantID = 7 });
+            },
+            static o => o.GetComponent<SpriteRenderer>()!.materials = [new Material { Name = "Plain" }, new Material { Name = "Plain" }],
+            static o => string.Join(" ", o.GetComponent<SpriteRenderer>()!.materials.Select(static m => m.Name))),
         new("moveable", static (_, o) =>
             {
                 o.AddComponent<DragBase>();
@@ -51,6 +93,9 @@ public sealed class RememberComponentTests : EngineTest
                 o.Transform.LocalScale = Vector3.One;
             },
             static o => $"layer {o.Layer} at {o.Transform.Position} scale {o.Transform.LocalScale}"),
+        new("name", static (_, o) => With(o, new RememberName { constantID = 7 }),
+            static o => o.Name = "Renamed",
+            static o => o.Name),
         new("navigation mesh", static (_, o) =>
             {
                 var hole = new SceneObject("Pillar");
@@ -154,7 +199,9 @@ public sealed class RememberComponentTests : EngineTest
         item.Change(target);
         var changed = item.State(target);
         Assert.NotEqual(before, changed);
-        remember.LoadData(Serializer.SaveScriptData(new TriggerData { isOn = true }), true);
+        // A collider's record has the fields of a trigger's, so the JSON form cannot tell them apart.
+        var other = name == "collider" ? Serializer.SaveScriptData(new NameData { newName = "Other" }) : Serializer.SaveScriptData(new TriggerData { isOn = true });
+        remember.LoadData(other, true);
         Assert.Equal(changed, item.State(target));
 
         remember.savePrevented = false;
@@ -167,7 +214,11 @@ public sealed class RememberComponentTests : EngineTest
     }
 
     [Theory]
+    [InlineData("collider")]
     [InlineData("container")]
+    [InlineData("hotspot")]
+    [InlineData("material")]
+    [InlineData("name")]
     [InlineData("moveable")]
     [InlineData("timeline")]
     [InlineData("video player")]
@@ -189,12 +240,59 @@ public sealed class RememberComponentTests : EngineTest
         Assert.Equal(changed, item.State(target));
     }
 
+    [Theory]
+    [InlineData("1|1,0|0", "look False use False,True inventory True")]
+    // No inventory part: the inventory buttons keep what they had.
+    [InlineData("0|0", "look True use True,True inventory False")]
+    // Fewer use pieces than buttons: only the first is set.
+    [InlineData("1|1", "look False use False,True inventory False")]
+    [InlineData("", "look False use True,True inventory False")]
+    public void A_hotspot_button_text_sets_the_buttons_it_reaches(string buttonStates, string expected)
+    {
+        var target = new SceneObject("Desk");
+        var hotspot = target.AddComponent<Hotspot>();
+        (hotspot.provideLookInteraction, hotspot.provideUseInteraction, hotspot.provideInvInteraction) = (true, true, true);
+        hotspot.useButtons = [new Button { isDisabled = true }, new Button { isDisabled = true }];
+        hotspot.invButtons = [new Button()];
+        var remember = With(target, new RememberHotspot { constantID = 7 });
+
+        remember.LoadData(Serializer.SaveScriptData(new HotspotData { objectID = 7, isOn = true, buttonStates = buttonStates }), true);
+
+        Assert.Equal(expected, $"look {hotspot.lookButton.isDisabled} use {string.Join(",", hotspot.useButtons.Select(static b => b.isDisabled))} inventory {hotspot.invButtons[0].isDisabled}");
+    }
+
+    [Fact]
+    public void A_hotspot_writes_look_use_and_inventory_states()
+    {
+        SaveSystem.FileFormatHandler = new FileFormatHandler_Json();
+        var remember = Cases.Single(static c => c.Name == "hotspot").Build(this, new SceneObject("Desk"));
+
+        Assert.Equal("1|1,0|0", Serializer.LoadScriptData<HotspotData>(remember.SaveData())!.buttonStates);
+    }
+
+    [Theory]
+    [InlineData("MaterialMaterials/Rust|MaterialMaterials/Brass", "Rust")]
+    // A name that no loadable material has, or one of another kind, keeps the slot's own.
+    [InlineData("MaterialMaterials/Missing", "Plain")]
+    [InlineData("VideoClipVideo/Film", "Plain")]
+    [InlineData("", "Plain")]
+    public void A_material_record_sets_only_the_slots_the_renderer_has_with_materials_found(string ids, string expected)
+    {
+        var target = new SceneObject("Plate");
+        var renderer = With(target, new SpriteRenderer { materials = [new Material { Name = "Plain" }] });
+        var remember = With(target, new RememberMaterial { constantID = 7 });
+
+        remember.LoadData(Serializer.SaveScriptData(new MaterialData { objectID = 7, _materialIDs = ids }), true);
+
+        Assert.Equal(expected, string.Join(" ", renderer.materials.Select(static m => m.Name)));
+    }
+
     [Fact]
     public void Container_and_timeline_texts_are_the_documented_forms()
     {
         SaveSystem.FileFormatHandler = new FileFormatHandler_Json();
-        var container = Cases[0].Build(this, new SceneObject("Chest"));
-        var timeline = Cases[3].Build(this, new SceneObject("Sequence"));
+        var container = Cases.Single(static c => c.Name == "container").Build(this, new SceneObject("Chest"));
+        var timeline = Cases.Single(static c => c.Name == "timeline").Build(this, new SceneObject("Sequence"));
 
         var containerData = Serializer.LoadScriptData<ContainerData>(container.SaveData())!;
         var timelineData = Serializer.LoadScriptData<TimelineData>(timeline.SaveData())!;
@@ -218,7 +316,7 @@ public sealed class RememberComponentTests : EngineTest
     public void A_paused_video_comes_back_paused_once_prepared_and_one_at_zero_stops()
     {
         var target = new SceneObject("Screen");
-        var remember = Cases[5].Build(this, target);
+        var remember = Cases.Single(static c => c.Name == "video player").Build(this, target);
         var saved = remember.SaveData();
         var player = target.GetComponent<VideoPlayer>()!;
         player.Stop();
