@@ -51,7 +51,7 @@ public sealed class RememberPuzzle : Remember
         var pieces = text.Length == 0 ? [] : text.Split(',');
         foreach (var piece in pieces)
         {
-            if (!int.TryParse(piece, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) || n < 0)
+            if (!int.TryParse(piece, NumberStyles.None, CultureInfo.InvariantCulture, out var n))
             {
                 return false;
             }

@@ -57,13 +57,13 @@ public sealed class CrossRoomLoadTests : ShellTest
 
         SaveSystem.LoadGame(1);
         Assert.True(Runner.StepUntil(() => ActiveScene == "Study" && ZazuZezizer.saveSystem!.loadingGame != LoadingGame.No, 900));
-        TapObjectNow("Room/CrankHandle");
+        TapObject("Room/CrankHandle");
         Assert.True(Runner.StepUntil(() => ZazuZezizer.saveSystem!.loadingGame == LoadingGame.No, 900));
         Assert.Equal(0, ZazuZezizer.runtimeInventory!.GetCount(2));
         Assert.Equal(GameState.Normal, ZazuZezizer.stateHandler!.gameState);
 
         Runner.StepSeconds(0.5f);
-        TapObjectNow("Room/CrankHandle");
+        TapObject("Room/CrankHandle");
         Runner.Step(20);
         Assert.Equal(1, ZazuZezizer.runtimeInventory!.GetCount(2));
     }
@@ -90,13 +90,6 @@ public sealed class CrossRoomLoadTests : ShellTest
         var lost = before.Except(after).ToList();
         var gained = after.Except(before).ToList();
         Assert.True(lost.Count == 0 && gained.Count == 0, "as saved:\n  " + string.Join("\n  ", lost) + "\nafter the load:\n  " + string.Join("\n  ", gained));
-    }
-
-    private void TapObjectNow(string path)
-    {
-        var point = Find<Transform>(path).Position;
-        Assert.True(Runner.TapWorld(point), "'" + path + "' is not on screen");
-        Runner.Step();
     }
 
     /// <summary>Plays taps given as script lines separated by '|', letting each settle.</summary>
