@@ -20,9 +20,14 @@ public class FileFormatHandler_Json : iFileFormatHandler
     public const string MethodName = "Json";
     internal const string RoomDelimiter = "|ROOMDELIMITER|";
 
+    /// <summary>The key naming a remember record's type; records such as a collider's and a trigger's have the same fields.</summary>
+    internal const string RecordKey = "$record";
+
     private static ReadOnlySpan<byte> RoomDelimiterBytes => "|ROOMDELIMITER|"u8;
 
     internal static readonly JsonSerializerOptions Options = CreateOptions();
+
+    private static readonly JsonSerializerOptions NamedRecordOptions = new(Options) { UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip };
 
     private static readonly ConcurrentDictionary<Type, HashSet<string>> FieldNames = new();
 
@@ -92,8 +97,20 @@ public class FileFormatHandler_Json : iFileFormatHandler
     }
 
     /// <summary>
-    /// Accepts the text only when its top-level keys are exactly the record type's fields: several records
-    /// share field names, so finding one key word is not enough to tell them apart.
+    /// The record's fields after its type under <see cref="RecordKey"/>. A type name is a plain identifier,
+    /// so it is spliced in front of the serialiser's own text rather than building the object twice.
+    /// </summary>
+    public string SerializeScriptData<T>(T dataObject) where T : RememberData, new()
+    {
+        var fields = JsonSerializer.Serialize(dataObject, Options);
+        var marker = "{\"" + RecordKey + "\":\"" + typeof(T).Name + "\"";
+        return fields.Length > 2 ? marker + "," + fields.Substring(1) : marker + "}";
+    }
+
+    /// <summary>
+    /// Accepts the text only when its top-level keys are exactly the record type's fields, and, when it
+    /// names its type, that type is this one. Saves written before the type was named carry only the fields
+    /// and still load by them.
     /// </summary>
     public T? LoadScriptData<T>(string dataString) where T : RememberData, new()
     {
@@ -109,8 +126,20 @@ public class FileFormatHandler_Json : iFileFormatHandler
             var expected = FieldNames.GetOrAdd(typeof(T), static type =>
                 type.GetFields(BindingFlags.Public | BindingFlags.Instance).Select(field => field.Name).ToHashSet(StringComparer.Ordinal));
             var count = 0;
+            var named = false;
             foreach (var property in root.EnumerateObject())
             {
+                if (property.NameEquals(RecordKey) && !named)
+                {
+                    if (property.Value.ValueKind != JsonValueKind.String || !property.Value.ValueEquals(typeof(T).Name))
+                    {
+                        return null;
+                    }
+
+                    named = true;
+                    continue;
+                }
+
                 if (!expected.Contains(property.Name))
                 {
                     return null;
@@ -119,7 +148,8 @@ public class FileFormatHandler_Json : iFileFormatHandler
                 count++;
             }
 
-            return count == expected.Count ? root.Deserialize<T>(Options) : null;
+            // The keys are checked above, so the reader may pass over the type's name.
+            return count == expected.Count ? root.Deserialize<T>(named ? NamedRecordOptions : Options) : null;
         }
         catch (JsonException)
         {

@@ -30,7 +30,12 @@ public static partial class Serializer
         return handler.DeserializeObject<T>(body, out problem);
     }
 
-    public static string SaveScriptData<T>(T dataObject) where T : RememberData, new() => SerializeObject(dataObject, true);
+    public static string SaveScriptData<T>(T dataObject) where T : RememberData, new()
+    {
+        var handler = SaveSystem.FileFormatHandler;
+        var text = handler.SerializeScriptData(dataObject);
+        return text.Length > 0 ? handler.GetSaveMethod() + text : text;
+    }
 
     /// <summary>A remember record of exactly this type, or null (empty text, damage, or another record type).</summary>
     public static T? LoadScriptData<T>(string? dataString) where T : RememberData, new()

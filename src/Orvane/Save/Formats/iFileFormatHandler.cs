@@ -17,6 +17,9 @@ public interface iFileFormatHandler
 
     List<SingleLevelData>? DeserializeAllRoomData(string dataString, out string problem);
 
+    /// <summary>A remember component's record as text; a form that cannot tell record types apart by their fields marks the type.</summary>
+    string SerializeScriptData<T>(T dataObject) where T : RememberData, new() => SerializeObject(dataObject);
+
     /// <summary>
     /// A remember component's record, or null when the text holds a record of another type (so a component
     /// handed another component's record ignores it).

@@ -199,9 +199,8 @@ public sealed class RememberComponentTests : EngineTest
         item.Change(target);
         var changed = item.State(target);
         Assert.NotEqual(before, changed);
-        // A collider's record has the fields of a trigger's, so the JSON form cannot tell them apart.
-        var other = name == "collider" ? Serializer.SaveScriptData(new NameData { newName = "Other" }) : Serializer.SaveScriptData(new TriggerData { isOn = true });
-        remember.LoadData(other, true);
+        // A trigger's record has exactly the fields of a collider's, the closest an unrelated record comes.
+        remember.LoadData(Serializer.SaveScriptData(new TriggerData { isOn = false }), true);
         Assert.Equal(changed, item.State(target));
 
         remember.savePrevented = false;
@@ -211,6 +210,60 @@ public sealed class RememberComponentTests : EngineTest
         Assert.StartsWith(HandlerOf(format).GetSaveMethod(), saved, StringComparison.Ordinal);
         Assert.Equal(before, item.State(target));
         Assert.Empty(Logs.Warnings);
+    }
+
+    public static TheoryData<SaveFormat> Formats() => [SaveFormat.Json, SaveFormat.Binary, SaveFormat.XML];
+
+    [Theory]
+    [MemberData(nameof(Formats))]
+    public void A_collider_and_a_trigger_on_one_object_each_keep_their_own_record(SaveFormat format)
+    {
+        SaveSystem.FileFormatHandler = HandlerOf(format);
+        var gate = new SceneObject("Gate");
+        gate.AddComponent<BoxCollider2D>();
+        var collider = With(gate, new RememberCollider { constantID = 7, savePrevented = true });
+        var trigger = With(gate, new RememberTrigger { constantID = 7 });
+        var storage = new SceneObject("Storage").AddComponent<LevelStorage>();
+        var record = storage.SendSceneToData(gate.Scene!);
+
+        storage.SendDataToScene(record, true, gate.Scene!);
+
+        // Both records reach both components; the trigger's must not lift the collider's prevention.
+        Assert.Equal((true, false), (collider.savePrevented, collider.loadedData));
+        Assert.Equal((false, true), (trigger.savePrevented, trigger.loadedData));
+    }
+
+    [Theory]
+    [InlineData("Json{\"objectID\":7,\"savePrevented\":false,\"isOn\":false}")]
+    [InlineData("{\"objectID\":7,\"savePrevented\":false,\"isOn\":false}")]
+    public void A_collider_or_trigger_record_saved_before_records_named_their_type_still_loads(string stored)
+    {
+        SaveSystem.FileFormatHandler = new FileFormatHandler_Json();
+        var gate = new SceneObject("Gate");
+        var box = gate.AddComponent<BoxCollider2D>();
+        var area = new SceneObject("Area").AddComponent<BoxCollider2D>();
+
+        With(gate, new RememberCollider { constantID = 7 }).LoadData(stored);
+        With(area.SceneObject, new RememberTrigger { constantID = 8 }).LoadData(stored);
+
+        Assert.Equal((false, false), (box.Enabled, area.Enabled));
+    }
+
+    [Theory]
+    [InlineData("Json{\"$record\":\"TriggerData\",\"objectID\":7,\"savePrevented\":false,\"isOn\":false}", true)]
+    [InlineData("Json{\"$record\":\"ColliderData\",\"objectID\":7,\"savePrevented\":false,\"isOn\":false}", false)]
+    [InlineData("Json{\"$record\":\"ColliderData\",\"objectID\":7,\"savePrevented\":false,\"isOn\":false,\"sneaked\":1}", true)]
+    [InlineData("Json{\"$record\":7,\"objectID\":7,\"savePrevented\":false,\"isOn\":false}", true)]
+    [InlineData("Json{\"$record\":\"ColliderData\",\"objectID\":7,\"isOn\":false}", true)]
+    public void A_named_json_record_loads_only_into_its_own_type_with_exactly_its_fields(string stored, bool stillOn)
+    {
+        SaveSystem.FileFormatHandler = new FileFormatHandler_Json();
+        var gate = new SceneObject("Gate");
+        var box = gate.AddComponent<BoxCollider2D>();
+
+        With(gate, new RememberCollider { constantID = 7 }).LoadData(stored);
+
+        Assert.Equal(stillOn, box.Enabled);
     }
 
     [Theory]
