@@ -2,9 +2,10 @@ namespace Corvel;
 
 /// <summary>
 /// The least animation controller: named bool, int, float and trigger parameters that content and
-/// actions read and write by name. Playing clips is not modelled; renderers may read the parameters.
+/// actions read and write by name, and, with a controller, one state per layer that plays on game time.
+/// Clips and blends between states are not modelled; renderers may read the parameters and states.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed partial class Animator : Behaviour
 {
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);

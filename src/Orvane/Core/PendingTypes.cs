@@ -5,7 +5,6 @@ global using Recipe = object;
 global using Paths = object;
 global using DragTrack = object;
 global using TrackSnapData = object;
-global using FootstepSounds = object;
 global using MenuJournal = object;
 global using JournalPage = object;
 global using Document = object;

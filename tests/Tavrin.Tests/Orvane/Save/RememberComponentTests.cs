@@ -14,6 +14,19 @@ public sealed class RememberComponentTests : EngineTest
     private readonly VideoClip film = new() { Name = "Film", length = 10d };
     private readonly Material brass = new() { Name = "Brass" };
     private readonly Material rust = new() { Name = "Rust" };
+    private readonly AudioClip step = AudioClip.Create("Step", 60, 1, 60);
+    private readonly AudioClip stomp = AudioClip.Create("Stomp", 60, 1, 60);
+    private readonly AnimatorController doorController = new()
+    {
+        Name = "Door",
+        layers =
+        [
+            new AnimatorLayer { states = [new AnimatorState { name = "Shut" }, new AnimatorState { name = "Swing", length = 2f, loop = true }] },
+            new AnimatorLayer { defaultWeight = 0.5f, states = [new AnimatorState { name = "Still" }, new AnimatorState { name = "Rattle", length = 0.5f }] },
+        ],
+    };
+
+    private readonly AnimatorController lidController = new() { Name = "Lid", layers = [new AnimatorLayer { states = [new AnimatorState { name = "Closed" }] }] };
 
     public RememberComponentTests()
     {
@@ -25,6 +38,10 @@ public sealed class RememberComponentTests : EngineTest
         library.AddAsset("Resources/Video/Film", film);
         library.AddAsset("Resources/Materials/Brass", brass);
         library.AddAsset("Resources/Materials/Rust", rust);
+        library.AddAsset("Resources/Sounds/Step", step);
+        library.AddAsset("Resources/Sounds/Stomp", stomp);
+        library.AddAsset("Resources/Animation/Door", doorController);
+        library.AddAsset("Resources/Animation/Lid", lidController);
     }
 
     /// <summary>A component on a new object, its state set, then changed, and a text that tells the state.</summary>
@@ -32,6 +49,44 @@ public sealed class RememberComponentTests : EngineTest
 
     private static readonly Case[] Cases =
     [
+        new("animator", static (t, o) =>
+            {
+                var animator = With(o, new Animator
+                {
+                    runtimeAnimatorController = t.doorController,
+                    // Held still, so the frame after the load does not move the states on.
+                    speed = 0f,
+                    parameters =
+                    [
+                        new AnimatorParameter { name = "open", type = AnimatorParameterType.Bool },
+                        new AnimatorParameter { name = "turns", type = AnimatorParameterType.Int },
+                        new AnimatorParameter { name = "speed", type = AnimatorParameterType.Float },
+                        new AnimatorParameter { name = "knock", type = AnimatorParameterType.Trigger },
+                    ],
+                });
+                animator.SetBool("open", true);
+                animator.SetInteger("turns", -3);
+                animator.SetFloat("speed", 0.125f);
+                animator.SetLayerWeight(1, 0.75f);
+                animator.Play("Swing", 0, 0.25f);
+                animator.Play("Rattle", 1, 0.5f);
+                return With(o, new RememberAnimator { constantID = 7, saveController = true });
+            },
+            static o =>
+            {
+                var animator = o.GetComponent<Animator>()!;
+                animator.runtimeAnimatorController = Resources.Load<AnimatorController>("Animation/Lid");
+                animator.SetBool("open", false);
+                animator.SetInteger("turns", 0);
+                animator.SetFloat("speed", 1f);
+            },
+            static o =>
+            {
+                var animator = o.GetComponent<Animator>()!;
+                var states = string.Join(" ", Enumerable.Range(0, animator.layerCount).Select(l => animator.GetCurrentAnimatorStateInfo(l)).Select(static i => $"{i.shortNameHash}@{i.normalizedTime.ToString("0.###", CultureInfo.InvariantCulture)}"));
+                return $"{animator.runtimeAnimatorController?.Name} {animator.GetBool("open")} {animator.GetInteger("turns")} {animator.GetFloat("speed").ToString(CultureInfo.InvariantCulture)} "
+                    + $"weight {animator.GetLayerWeight(1).ToString(CultureInfo.InvariantCulture)} states {states}";
+            }),
         new("collider", static (_, o) =>
             {
                 o.AddComponent<BoxCollider2D>();
@@ -46,6 +101,24 @@ public sealed class RememberComponentTests : EngineTest
             },
             static o => o.GetComponent<Container>()!.items = [new ContainerItem(9, 9, 9)],
             static o => string.Join(" ", o.GetComponent<Container>()!.items.Select(static i => $"{i.linkedID}x{i.count}#{i.id}"))),
+        new("footstep sounds", static (t, o) =>
+            {
+                var footsteps = o.AddComponent<FootstepSounds>();
+                footsteps.footstepSounds = [t.step, t.stomp];
+                footsteps.runSounds = [t.stomp];
+                return With(o, new RememberFootstepSounds { constantID = 7 });
+            },
+            static o =>
+            {
+                var footsteps = o.GetComponent<FootstepSounds>()!;
+                footsteps.footstepSounds = [AudioClip.Create("Squelch", 60, 1, 60)];
+                footsteps.runSounds = [];
+            },
+            static o =>
+            {
+                var footsteps = o.GetComponent<FootstepSounds>()!;
+                return $"walk {string.Join(",", footsteps.footstepSounds.Select(static c => c.Name))} run {string.Join(",", footsteps.runSounds.Select(static c => c.Name))}";
+            }),
         new("hotspot", static (_, o) =>
             {
                 var hotspot = o.AddComponent<Hotspot>();
@@ -106,6 +179,39 @@ public sealed class RememberComponentTests : EngineTest
             },
             static o => o.GetComponent<NavigationMesh>()!.ResetHoles(),
             static o => string.Join(" ", o.GetComponent<NavigationMesh>()!.polygonColliderHoles.Select(static h => h.SceneObject.Name))),
+        new("particle system", static (_, o) =>
+            {
+                var particles = With(o, new ParticleSystem { duration = 4f, playOnAwake = false });
+                particles.Play();
+                particles.time = 1.5f;
+                particles.Pause();
+                return With(o, new RememberParticleSystem { constantID = 7 });
+            },
+            static o => o.GetComponent<ParticleSystem>()!.Stop(),
+            static o =>
+            {
+                var particles = o.GetComponent<ParticleSystem>()!;
+                return $"playing {particles.isPlaying} paused {particles.isPaused} at {particles.time.ToString(CultureInfo.InvariantCulture)}";
+            }),
+        new("shapeable", static (_, o) =>
+            {
+                var shapeable = o.AddComponent<Shapeable>();
+                shapeable.shapeGroups =
+                [
+                    new ShapeGroup { ID = 1, shapeKeys = [new ShapeKey { ID = 10 }, new ShapeKey { ID = 11 }] },
+                    new ShapeGroup { ID = 2, shapeKeys = [new ShapeKey { ID = 20 }] },
+                ];
+                shapeable.shapeGroups[0].SetActive(11, 80f, 0f, MoveMethod.Linear, null);
+                shapeable.shapeGroups[1].SetActive(20, 12.5f, 0f, MoveMethod.Linear, null);
+                return With(o, new RememberShapeable { constantID = 7 });
+            },
+            static o =>
+            {
+                var groups = o.GetComponent<Shapeable>()!.shapeGroups;
+                groups[0].SetActive(10, 100f, 0f, MoveMethod.Linear, null);
+                groups[1].SetActive(-1, 0f, 0f, MoveMethod.Linear, null);
+            },
+            static o => string.Join(" ", o.GetComponent<Shapeable>()!.shapeGroups.SelectMany(static g => g.shapeKeys).Select(static k => $"{k.ID}:{k.value.ToString(CultureInfo.InvariantCulture)}"))),
         new("timeline", static (t, o) =>
             {
                 var door = new SceneObject("Door");
@@ -267,12 +373,16 @@ public sealed class RememberComponentTests : EngineTest
     }
 
     [Theory]
+    [InlineData("animator")]
     [InlineData("collider")]
     [InlineData("container")]
+    [InlineData("footstep sounds")]
     [InlineData("hotspot")]
     [InlineData("material")]
     [InlineData("name")]
     [InlineData("moveable")]
+    [InlineData("particle system")]
+    [InlineData("shapeable")]
     [InlineData("timeline")]
     [InlineData("video player")]
     [InlineData("visibility")]
