@@ -450,6 +450,123 @@ public sealed class RememberComponentTests : EngineTest
         Assert.Equal(expected, string.Join(" ", renderer.materials.Select(static m => m.Name)));
     }
 
+    [Theory]
+    // A looping state past its first pass writes only how far into the current pass it is.
+    [InlineData(true, 2.25f, "0.25")]
+    [InlineData(false, 1.5f, "1.5")]
+    [InlineData(true, 0.75f, "0.75")]
+    public void An_animator_writes_its_parameters_and_each_layers_state_in_the_documented_form(bool loop, float normalizedTime, string written)
+    {
+        SaveSystem.FileFormatHandler = new FileFormatHandler_Json();
+        var target = new SceneObject("Lid");
+        var animator = With(target, new Animator
+        {
+            runtimeAnimatorController = new AnimatorController { layers = [new AnimatorLayer { states = [new AnimatorState { name = "Open", loop = loop }] }] },
+            parameters =
+            [
+                new AnimatorParameter { name = "open", type = AnimatorParameterType.Bool, defaultBool = true },
+                new AnimatorParameter { name = "turns", type = AnimatorParameterType.Int, defaultInt = -3 },
+                new AnimatorParameter { name = "speed", type = AnimatorParameterType.Float, defaultFloat = 0.125f },
+                new AnimatorParameter { name = "knock", type = AnimatorParameterType.Trigger },
+            ],
+        });
+        animator.SetTrigger("knock");
+        animator.Play("Open", 0, normalizedTime);
+        var remember = With(target, new RememberAnimator { constantID = 7 });
+
+        var data = Serializer.LoadScriptData<AnimatorData>(remember.SaveData())!;
+
+        // One layer: no weights, since the base layer's is fixed; no controller unless asked for.
+        Assert.Equal(("1|-3|0.125|0|", string.Empty, Animator.StringToHash("Open") + "," + written + "|", string.Empty),
+            (data.parameterData, data.layerWeightData, data.stateData, data.controllerID));
+    }
+
+    [Theory]
+    // Unparseable or empty pieces leave their parameter, weight or layer as it was.
+    [InlineData("0|x||", "x|", "nonsense|5", "False -3 0.125 weight 0.5 state Shut")]
+    [InlineData("0|7|2.5|1|", "0.25|", "|", "False 7 2.5 weight 0.25 state Shut")]
+    [InlineData("", "", "", "True -3 0.125 weight 0.5 state Shut")]
+    public void An_animator_record_applies_only_the_pieces_that_parse(string parameters, string weights, string states, string expected)
+    {
+        var target = new SceneObject("Door");
+        var animator = With(target, new Animator
+        {
+            runtimeAnimatorController = doorController,
+            parameters =
+            [
+                new AnimatorParameter { name = "open", type = AnimatorParameterType.Bool, defaultBool = true },
+                new AnimatorParameter { name = "turns", type = AnimatorParameterType.Int, defaultInt = -3 },
+                new AnimatorParameter { name = "speed", type = AnimatorParameterType.Float, defaultFloat = 0.125f },
+            ],
+        });
+        var remember = With(target, new RememberAnimator { constantID = 7 });
+
+        remember.LoadData(Serializer.SaveScriptData(new AnimatorData { objectID = 7, parameterData = parameters, layerWeightData = weights, stateData = states }));
+
+        var state = animator.GetCurrentAnimatorStateInfo(0).shortNameHash == Animator.StringToHash("Shut") ? "Shut" : "other";
+        Assert.Equal(expected, $"{animator.GetBool("open")} {animator.GetInteger("turns")} {animator.GetFloat("speed").ToString(CultureInfo.InvariantCulture)} "
+            + $"weight {animator.GetLayerWeight(1).ToString(CultureInfo.InvariantCulture)} state {state}");
+        Assert.True(remember.loadedData);
+    }
+
+    [Theory]
+    [InlineData(true, false, "True 4 2.5")]
+    [InlineData(false, false, "False 0 0")]
+    // A component that already took a record keeps its values.
+    [InlineData(true, true, "False 0 0")]
+    public void An_animator_starts_with_the_default_parameter_values_when_asked_and_nothing_was_loaded(bool setDefaults, bool loaded, string expected)
+    {
+        var target = new SceneObject("Dial");
+        var animator = With(target, new Animator
+        {
+            parameters =
+            [
+                new AnimatorParameter { name = "lit", type = AnimatorParameterType.Bool },
+                new AnimatorParameter { name = "turns", type = AnimatorParameterType.Int },
+                new AnimatorParameter { name = "speed", type = AnimatorParameterType.Float },
+                new AnimatorParameter { name = "knock", type = AnimatorParameterType.Trigger },
+            ],
+        });
+
+        With(target, new RememberAnimator
+        {
+            setDefaultParameterValues = setDefaults,
+            loadedData = loaded,
+            defaultAnimParameters = [new DefaultAnimParameter { intValue = 1 }, new DefaultAnimParameter { intValue = 4 }, new DefaultAnimParameter { floatValue = 2.5f }, new DefaultAnimParameter { intValue = 1 }],
+        });
+
+        Assert.Equal(expected, $"{animator.GetBool("lit")} {animator.GetInteger("turns")} {animator.GetFloat("speed").ToString(CultureInfo.InvariantCulture)}");
+        Assert.False(animator.IsTriggerSet("knock"));
+    }
+
+    [Theory]
+    [InlineData("AudioClipSounds/Missing|VideoClipVideo/Film", "", "walk Old run Old")]
+    [InlineData("AudioClipSounds/Missing|AudioClipSounds/Stomp|AudioClipSounds/Step", "AudioClipSounds/Step", "walk Stomp,Step run Step")]
+    [InlineData("", "AudioClipSounds/Stomp", "walk Old run Stomp")]
+    public void A_footstep_record_replaces_a_list_only_with_the_clips_it_finds(string walk, string run, string expected)
+    {
+        var target = new SceneObject("Boots");
+        var footsteps = target.AddComponent<FootstepSounds>();
+        var old = AudioClip.Create("Old", 60, 1, 60);
+        (footsteps.footstepSounds, footsteps.runSounds) = ([old], [old]);
+        var remember = With(target, new RememberFootstepSounds { constantID = 7 });
+
+        remember.LoadData(Serializer.SaveScriptData(new FootstepSoundData { objectID = 7, walkSounds = walk, runSounds = run }));
+
+        Assert.Equal(expected, $"walk {string.Join(",", footsteps.footstepSounds.Select(static c => c.Name))} run {string.Join(",", footsteps.runSounds.Select(static c => c.Name))}");
+    }
+
+    [Fact]
+    public void A_footstep_list_is_written_as_clip_ids_joined_with_bars()
+    {
+        SaveSystem.FileFormatHandler = new FileFormatHandler_Json();
+        var remember = Cases.Single(static c => c.Name == "footstep sounds").Build(this, new SceneObject("Boots"));
+
+        var data = Serializer.LoadScriptData<FootstepSoundData>(remember.SaveData())!;
+
+        Assert.Equal(("AudioClipSounds/Step|AudioClipSounds/Stomp", "AudioClipSounds/Stomp"), (data.walkSounds, data.runSounds));
+    }
+
     [Fact]
     public void Container_and_timeline_texts_are_the_documented_forms()
     {
