@@ -3,7 +3,7 @@ using Corvel;
 namespace Orvane;
 
 /// <summary>The framework's general settings: player, movement, interaction, input and logging.</summary>
-public class SettingsManager : Asset
+public partial class SettingsManager : Asset
 {
     public ShowDebugLogs showDebugLogs = ShowDebugLogs.Always;
 

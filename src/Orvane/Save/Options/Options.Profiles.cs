@@ -122,7 +122,7 @@ public partial class Options
             return -1;
         }
 
-        optionsData = new OptionsData(optionsData ?? new OptionsData(), id);
+        optionsData = new OptionsData(optionsData ?? DefaultOptions(id), id);
         if (!string.IsNullOrEmpty(_label))
         {
             optionsData.label = _label;

@@ -40,7 +40,7 @@ public partial class Options : Behaviour
     public int language
     {
         get => GetLanguage();
-        set => (optionsData ??= new OptionsData(GetActiveProfileID())).language = value;
+        set => (optionsData ??= DefaultOptions(GetActiveProfileID())).language = value;
     }
 
     public static int GetActiveProfileID() => ZazuZezizer.settingsManager is { useProfiles: true } ? OptionsFileHandler.GetActiveProfile() : 0;
@@ -82,13 +82,13 @@ public partial class Options : Behaviour
                 var aside = OptionsFileHandler_Preferences.KeyFor(profileID) + "_unreadable";
                 Preferences.SetString(aside, text);
                 OrvaneDebug.LogWarning("Error retrieving OptionsData for profile #" + SaveText.Format(profileID) + " - rebuilding.. (the unreadable record is kept under '" + aside + "')\nException: " + problem);
-                var rebuilt = new OptionsData(profileID);
+                var rebuilt = DefaultOptions(profileID);
                 SavePrefsToID(profileID, rebuilt, showLog);
                 return rebuilt;
             }
         }
 
-        var created = new OptionsData(profileID);
+        var created = DefaultOptions(profileID);
         if (doSave)
         {
             optionsData = created;
@@ -97,6 +97,9 @@ public partial class Options : Behaviour
 
         return created;
     }
+
+    /// <summary>A fresh record of that profile: the settings' defaults, or the record's own without settings.</summary>
+    private static OptionsData DefaultOptions(int profileID) => ZazuZezizer.settingsManager?.DefaultOptions(profileID) ?? new OptionsData(profileID);
 
     public static void SavePrefs(bool updateVariables = true)
     {

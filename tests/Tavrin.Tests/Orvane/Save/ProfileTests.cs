@@ -96,6 +96,37 @@ public sealed class ProfileTests : SaveTest
         Assert.Contains(Logs.Warnings, w => w.StartsWith("Cannot create a profile - all 50 profiles exist", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("new")]
+    [InlineData("unreadable")]
+    public void A_profile_without_a_readable_record_starts_with_the_settings_defaults(string stored)
+    {
+        (Settings.defaultLanguage, Settings.defaultVoiceLanguage, Settings.defaultShowSubtitles) = (2, 1, true);
+        (Settings.defaultSfxVolume, Settings.defaultMusicVolume, Settings.defaultSpeechVolume) = (0.25f, 0.5f, 0.75f);
+        if (stored == "unreadable")
+        {
+            new OptionsFileHandler_Preferences().SaveOptions(3, "Json{\"language\":", false);
+        }
+
+        var record = Options.LoadPrefsFromID(3, false, false);
+
+        Assert.Equal((2, 1, true, 0.25f, 0.5f, 0.75f, 3, "Profile 4", -1),
+            (record.language, record.voiceLanguage, record.showSubtitles, record.sfxVolume, record.musicVolume, record.speechVolume, record.ID, record.label, record.lastSaveID));
+        Assert.Equal(stored == "unreadable" ? 1 : 0, Logs.Warnings.Count(w => w.StartsWith("Error retrieving OptionsData for profile #3", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_new_profile_copies_the_current_options_not_the_defaults()
+    {
+        Settings.defaultMusicVolume = 0.5f;
+        Options.optionsData!.musicVolume = 0.2f;
+
+        Options.CreateProfile("Sam");
+
+        Assert.Equal(0.2f, Options.optionsData.musicVolume);
+        Assert.Equal(0.2f, Options.LoadPrefsFromID(1, false, false).musicVolume);
+    }
+
     [Fact]
     public void Without_profiles_everything_is_profile_zero()
     {
