@@ -12,8 +12,9 @@ namespace Orvane;
 
 /// <summary>
 /// The JSON save form (".savj"): public fields by name, nested records as objects, lists as arrays.
-/// Only the concrete record type asked for is made (no type names are read), nesting is limited, and "|"
-/// is always written escaped so no free text can split a save at its "||" or room separators.
+/// Only the concrete record type asked for is made (a remember record's type name is compared, never used
+/// to make a type), nesting is limited, and "|" is always written escaped so no free text can split a save
+/// at its "||" or room separators.
 /// </summary>
 public class FileFormatHandler_Json : iFileFormatHandler
 {
