@@ -114,7 +114,7 @@ public class RememberAnimator : Remember
     private static string LayerWeightText(Animator animator)
     {
         var text = new StringBuilder();
-        for (var layer = 1; animator.layerCount > 1 && layer < animator.layerCount; layer++)
+        for (var layer = 1; layer < animator.layerCount; layer++)
         {
             text.Append(SaveText.Format(animator.GetLayerWeight(layer))).Append('|');
         }
