@@ -7,5 +7,3 @@ global using DragTrack = object;
 global using TrackSnapData = object;
 global using FootstepSounds = object;
 global using MenuJournal = object;
-global using JournalPage = object;
-global using Document = object;
