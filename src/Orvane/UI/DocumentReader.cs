@@ -7,7 +7,8 @@ namespace Orvane;
 /// <summary>
 /// Shows the open document (<see cref="RuntimeDocuments.ActiveDocument"/>) over the room: its title, picture
 /// and one page of text, with buttons to turn the pages and to close it. While it shows it takes the keys:
-/// Left and Right turn the pages, Escape closes. A document that remembers its last page reopens there.
+/// Left and Right turn the pages, Escape (or a tap beside the page) closes. A document that remembers its
+/// last page reopens there.
 /// The reader builds its own panel under its object when it is made.
 /// </summary>
 public class DocumentReader : Behaviour
@@ -84,25 +85,7 @@ public class DocumentReader : Behaviour
 
     protected override void OnFrame()
     {
-        // The open document is followed rather than told: action lists, the save system and the menus all open documents.
-        var active = ZazuZezizer.runtimeDocuments?.ActiveDocument;
-        if (!ReferenceEquals(active, shown))
-        {
-            Show(active);
-            return;
-        }
-
-        if (shown is null)
-        {
-            return;
-        }
-
-        if (Options.GetLanguage() != shownLanguage)
-        {
-            ShowPage();
-        }
-
-        if (!MenuFocus.CanUseKeys(this))
+        if (shown is null || !ReferenceEquals(shown, ZazuZezizer.runtimeDocuments?.ActiveDocument) || !MenuFocus.CanUseKeys(this))
         {
             return;
         }
@@ -121,6 +104,23 @@ public class DocumentReader : Behaviour
         {
             MenuFocus.UseKeys();
             Close();
+        }
+    }
+
+    /// <summary>
+    /// The open document is followed rather than told (action lists, the save system and the menus all open
+    /// documents), after the frame's changes, so that it shows in the frame it was opened.
+    /// </summary>
+    protected override void OnLateFrame()
+    {
+        var active = ZazuZezizer.runtimeDocuments?.ActiveDocument;
+        if (!ReferenceEquals(active, shown))
+        {
+            Show(active);
+        }
+        else if (shown is not null && Options.GetLanguage() != shownLanguage)
+        {
+            ShowPage();
         }
     }
 
@@ -171,8 +171,8 @@ public class DocumentReader : Behaviour
     {
         panel = InterfaceParts.Child(SceneObject, "Panel");
 
-        // The dim catches the taps meant for the room under the document.
-        InterfaceParts.Element(panel, "Dim", new InterfaceButton { color = new Color(0f, 0f, 0f, 0.55f), anchor = Vector2.Zero, pivot = Vector2.Zero, size = new Vector2(8192f, 8192f) });
+        // The dim keeps taps off the room under the document; a tap on it puts the document away.
+        var dim = InterfaceParts.Element(panel, "Dim", new InterfaceButton { color = new Color(0f, 0f, 0f, 0.55f), anchor = Vector2.Zero, pivot = Vector2.Zero, size = new Vector2(8192f, 8192f) });
         var box = InterfaceParts.Element(panel, "Box", new Image { sprite = panelSprite, color = panelSprite is null ? new Color(0.93f, 0.88f, 0.76f, 1f) : Color.White, size = panelSize }).SceneObject;
         var inner = panelSize.X - 60f;
         titleText = InterfaceParts.Element(box, "Title", new Text { fontSize = titleSize, color = textColor, alignment = TextAnchor.MiddleCenter, anchor = new Vector2(0.5f, 1f), pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -20f), size = new Vector2(inner, 44f), raycastTarget = false });
@@ -189,5 +189,6 @@ public class DocumentReader : Behaviour
         previousButton.onClick.AddListener(PreviousPage);
         nextButton.onClick.AddListener(NextPage);
         closeButton.onClick.AddListener(Close);
+        dim.onClick.AddListener(Close);
     }
 }

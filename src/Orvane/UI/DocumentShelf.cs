@@ -6,7 +6,8 @@ namespace Orvane;
 /// <summary>
 /// The list of the documents the player has collected, opened by <see cref="_openButton"/>: one row per
 /// document, in the order collected, and a row tapped opens that document for rereading. The open button
-/// shows only once something has been collected. The shelf builds its own panel under its object.
+/// shows only once something has been collected; a tap beside the list closes it. The shelf builds its own
+/// panel under its object.
 /// </summary>
 public class DocumentShelf : Behaviour
 {
@@ -111,7 +112,7 @@ public class DocumentShelf : Behaviour
     {
         panel = InterfaceParts.Child(SceneObject, "Panel");
         panel.SetActive(false);
-        InterfaceParts.Element(panel, "Dim", new InterfaceButton { color = new Color(0f, 0f, 0f, 0.5f), anchor = Vector2.Zero, pivot = Vector2.Zero, size = new Vector2(8192f, 8192f) });
+        InterfaceParts.Element(panel, "Dim", new InterfaceButton { color = new Color(0f, 0f, 0f, 0.5f), anchor = Vector2.Zero, pivot = Vector2.Zero, size = new Vector2(8192f, 8192f) }).onClick.AddListener(Close);
         const float rowHeight = 58f;
         var height = 170f + (Math.Max(1, rowCount) * rowHeight);
         var box = InterfaceParts.Element(panel, "Box", new Image { sprite = panelSprite, color = panelSprite is null ? new Color(0.93f, 0.88f, 0.76f, 1f) : Color.White, size = new Vector2(520f, height) }).SceneObject;
