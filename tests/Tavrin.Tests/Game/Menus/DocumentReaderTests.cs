@@ -109,6 +109,47 @@ public sealed class DocumentReaderTests : ShellTest
         Assert.Equal([NoteDocument, 2], Documents.CollectedDocuments);
     }
 
+    [Theory]
+    [InlineData("Study")]
+    [InlineData("Workshop")]
+    [InlineData("Vault")]
+    public void The_documents_button_covers_no_hotspot_of_the_room(string room)
+    {
+        StartNewGame();
+        TapObject("Room/Note");
+        Press(Key.Escape);
+        if (room != ActiveScene)
+        {
+            ChangeRoom(room);
+        }
+
+        var button = Find<InterfaceButton>(DocumentsButton);
+        Assert.True(button.IsActiveAndEnabled);
+        var colliders = new List<Collider2D>();
+        World.Current.FindAll(colliders);
+        var covered = new List<string>();
+        foreach (var collider in colliders)
+        {
+            if (collider.IsActiveAndEnabled && collider.GetComponent<Hotspot>() is not null && Overlaps(button.ScreenRect, ScreenBounds(collider)))
+            {
+                covered.Add(collider.SceneObject.Name);
+            }
+        }
+
+        Assert.True(covered.Count == 0, "the documents button covers the hotspots " + string.Join(", ", covered));
+    }
+
+    private static (global::System.Numerics.Vector2 Min, global::System.Numerics.Vector2 Max) ScreenBounds(Collider2D collider)
+    {
+        var (min, max) = collider.WorldBounds;
+        var a = Camera.Main!.WorldToScreenPoint(new global::System.Numerics.Vector3(min, 0f));
+        var b = Camera.Main.WorldToScreenPoint(new global::System.Numerics.Vector3(max, 0f));
+        return (new(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y)), new(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y)));
+    }
+
+    private static bool Overlaps(ScreenRect rect, (global::System.Numerics.Vector2 Min, global::System.Numerics.Vector2 Max) bounds) =>
+        rect.X < bounds.Max.X && bounds.Min.X < rect.Max.X && rect.Y < bounds.Max.Y && bounds.Min.Y < rect.Max.Y;
+
     private void LoadSave(int saveID)
     {
         ZazuZezizer.saveSystem!.GatherSaveFiles();
