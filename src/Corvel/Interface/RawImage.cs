@@ -13,8 +13,8 @@ public sealed class RawImage : InterfaceElement
 
     internal override void Collect(FrameList frame)
     {
-        // Texture rows run from the top; uvRect is measured from the bottom.
-        var uv = new Vector4(uvRect.X, 1f - (uvRect.Y + uvRect.W), uvRect.X + uvRect.Z, 1f - uvRect.Y);
+        // Texture rows run from the top and uvRect is measured from the bottom; the draw takes the bottom edge's v first.
+        var uv = new Vector4(uvRect.X, 1f - uvRect.Y, uvRect.X + uvRect.Z, 1f - (uvRect.Y + uvRect.W));
         frame.AddInterface(new InterfaceDraw(InterfaceDrawKind.Image, ScreenRect, color, texture, uv, null, 0, TextAnchor.MiddleCenter));
     }
 }

@@ -88,6 +88,7 @@ public class ActionEndGame : Action
         ZazuZezizer.saveSystem?.ClearAllData();
         ZazuZezizer.levelStorage?.ClearAllLevelData();
         ZazuZezizer.runtimeInventory?.Restart();
+        ZazuZezizer.runtimeDocuments?.Restart();
         ZazuZezizer.runtimeVariables?.OnAwake();
         ZazuZezizer.eventManager?.Call_OnRestartGame();
         ZazuZezizer.stateHandler?.CanGlobalOnStart();

@@ -151,10 +151,13 @@ public partial class ActionParameter
         intValue = variableId;
     }
 
-    /// <summary>The value as display text: the object's name for scene objects, else the save text.</summary>
-    public string GetLabel() => parameterType == ParameterType.GameObject
-        ? (gameObject.IsAlive() ? gameObject.Name : string.Empty)
-        : GetSaveData();
+    /// <summary>The value as display text: the object's name for scene objects, a document's title, else the save text.</summary>
+    public string GetLabel() => parameterType switch
+    {
+        ParameterType.GameObject => gameObject.IsAlive() ? gameObject.Name : string.Empty,
+        ParameterType.Document when ZazuZezizer.inventoryManager?.GetDocument(intValue) is { } document => document.GetTitleText(Options.GetLanguage()),
+        _ => GetSaveData(),
+    };
 
     public override string ToString() => label + " (" + parameterType + ")";
 }

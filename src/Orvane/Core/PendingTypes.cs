@@ -6,5 +6,3 @@ global using Paths = object;
 global using DragTrack = object;
 global using TrackSnapData = object;
 global using MenuJournal = object;
-global using JournalPage = object;
-global using Document = object;

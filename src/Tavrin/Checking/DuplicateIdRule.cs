@@ -5,7 +5,7 @@ namespace Tavrin.Checking;
 
 /// <summary>
 /// No two variables of one list share an ID (the global variables, a scene's local variables, a Variables
-/// component), nor two inventory items: a look-up by ID finds only the first, so the other can never be read or set.
+/// component), nor two inventory items or documents: a look-up by ID finds only the first, so the other can never be read or set.
 /// </summary>
 internal sealed class DuplicateIdRule : ContentCheckRule
 {
@@ -26,12 +26,13 @@ internal sealed class DuplicateIdRule : ContentCheckRule
         }
 
         CheckIds(content, content.Inventory?.items, item => item.id, item => item.label, "item", "items");
+        CheckIds(content, content.Inventory?.documents, document => document.ID, document => document.Title, "document", "documents", "ID");
     }
 
     private static void CheckVariables(LoadedContent content, List<GVar>? vars, string what) =>
         CheckIds(content, vars, variable => variable.id, variable => variable.label, what, "variables");
 
-    private static void CheckIds<T>(LoadedContent content, List<T>? entries, Func<T, int> idOf, Func<T, string> labelOf, string what, string each) where T : class
+    private static void CheckIds<T>(LoadedContent content, List<T>? entries, Func<T, int> idOf, Func<T, string> labelOf, string what, string each, string field = "id") where T : class
     {
         var first = new Dictionary<int, T>();
         foreach (var entry in entries ?? [])
@@ -43,7 +44,7 @@ internal sealed class DuplicateIdRule : ContentCheckRule
 
             if (first.TryGetValue(idOf(entry), out var earlier))
             {
-                content.Report(entry, "id", $"{what} ID {idOf(entry).ToString(CultureInfo.InvariantCulture)} is already used by '{labelOf(earlier)}', so '{labelOf(entry)}' can never be found by it; give all {each} their own IDs");
+                content.Report(entry, field, $"{what} ID {idOf(entry).ToString(CultureInfo.InvariantCulture)} is already used by '{labelOf(earlier)}', so '{labelOf(entry)}' can never be found by it; give all {each} their own IDs");
             }
             else
             {

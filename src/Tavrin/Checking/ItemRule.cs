@@ -3,7 +3,10 @@ using Orvane;
 
 namespace Tavrin.Checking;
 
-/// <summary>Every inventory item named by ID is defined in the inventory manager: item actions, hotspots' item interactions and items' combinations.</summary>
+/// <summary>
+/// Every inventory item and document named by ID is defined in the inventory manager (item and document
+/// actions, hotspots' item interactions, items' combinations), and every item has the label the player sees.
+/// </summary>
 internal sealed class ItemRule : ContentCheckRule
 {
     public override void Check(LoadedContent content)
@@ -25,6 +28,12 @@ internal sealed class ItemRule : ContentCheckRule
                     case ActionInventorySelect { selectType: ActionInventorySelect.InventorySelectType.SelectItem, parameterID: < 0 } select:
                         CheckItem(content, select, "invID", select.invID);
                         break;
+                    case ActionDocumentOpen { parameterID: < 0 } open:
+                        CheckDocument(content, open, open.documentID);
+                        break;
+                    case ActionDocumentCollection { parameterID: < 0 } collection:
+                        CheckDocument(content, collection, collection.documentID);
+                        break;
                 }
             }
         }
@@ -45,10 +54,23 @@ internal sealed class ItemRule : ContentCheckRule
 
         foreach (var item in content.Inventory?.items ?? [])
         {
+            if (item is not null && string.IsNullOrWhiteSpace(item.label))
+            {
+                content.Report(item, "label", $"inventory item {item.id.ToString(CultureInfo.InvariantCulture)} has no label, so the player cannot be told what it is; give it one");
+            }
+
             for (var k = 0; item is not null && k < item.combineID.Count; k++)
             {
                 CheckItem(content, item, "combineID[" + k.ToString(CultureInfo.InvariantCulture) + "]", item.combineID[k]);
             }
+        }
+    }
+
+    private static void CheckDocument(LoadedContent content, object holder, int id)
+    {
+        if (content.Inventory?.GetDocument(id) is null)
+        {
+            content.Report(holder, "documentID", $"document {id.ToString(CultureInfo.InvariantCulture)} does not exist; define it in the documents of the inventory manager (Managers/InventoryManager.asset.json) or name one of their IDs");
         }
     }
 

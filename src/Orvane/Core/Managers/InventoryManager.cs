@@ -2,11 +2,12 @@ using Corvel;
 
 namespace Orvane;
 
-/// <summary>The authored item definitions, their categories, and the general unhandled-interaction lists.</summary>
+/// <summary>The authored item definitions, their categories, the documents, and the general unhandled-interaction lists.</summary>
 public class InventoryManager : Asset
 {
     public List<InvItem> items = new();
     public List<InvBin> bins = new();
+    public List<Document> documents = new();
     public ActionListAsset? unhandledCombine;
     public ActionListAsset? unhandledHotspot;
     public ActionListAsset? unhandledGive;
@@ -44,4 +45,18 @@ public class InventoryManager : Asset
 
     /// <summary>The label of the definition with that ID; empty when there is none.</summary>
     public string GetLabel(int id) => GetItem(id)?.label ?? string.Empty;
+
+    /// <summary>The document with that ID, or null.</summary>
+    public Document? GetDocument(int id)
+    {
+        foreach (var document in documents)
+        {
+            if (document is not null && document.ID == id)
+            {
+                return document;
+            }
+        }
+
+        return null;
+    }
 }

@@ -46,16 +46,23 @@ internal static class SaveParts
             record.inventoryData = SaveSystem.CreateInventoryData(inventory.localItems);
         }
 
+        ZazuZezizer.runtimeDocuments?.SavePlayerDocuments(record);
+
         ZazuZezizer.mainCamera?.SaveData(record);
     }
 
-    /// <summary>The parts in the order they depend on each other: the scenes, then the carried items, then the selection among them, then the view.</summary>
+    /// <summary>The parts in the order they depend on each other: the scenes, then the documents and carried items, then the selection among them, then the view.</summary>
     public static void LoadMainData(MainData main, PlayerData player, SelectiveLoad selective)
     {
         ZazuZezizer.actionListAssetManager?.LoadData(main.activeAssetLists ?? string.Empty);
         if (selective.loadScene)
         {
             ZazuZezizer.sceneChanger?.LoadPlayerData(player, selective.loadSubScenes);
+        }
+
+        if (selective.loadInventory)
+        {
+            ZazuZezizer.runtimeDocuments?.AssignPlayerDocuments(player);
         }
 
         if (ZazuZezizer.runtimeInventory is { } inventory)

@@ -79,6 +79,24 @@ public sealed class FrameCollectorTests : EngineTest
         Assert.Equal(new Color(0.5f, 0.5f, 1), quad.Color);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 1f, 1f, 0f, 1f, 1f, 0f)]
+    [InlineData(0.5f, 0f, 0.5f, 0.25f, 0.5f, 1f, 1f, 0.75f)]
+    public void ARawImageShowsItsTextureUprightLikeAnImageOfTheSameTexture(float x, float y, float width, float height, float u0, float vBottom, float u1, float vTop)
+    {
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<Image>().sprite = Sprite.Create(white);
+        var raw = new SceneObject("Raw");
+        raw.Transform.SetParent(canvas.Transform);
+        raw.AddComponent(new RawImage { texture = white, uvRect = new Vector4(x, y, width, height) });
+
+        collector.Collect(frame);
+
+        Assert.Equal(new Vector4(0f, 1f, 1f, 0f), frame.Interface[0].Uv);
+        Assert.Equal(new Vector4(u0, vBottom, u1, vTop), frame.Interface[1].Uv);
+    }
+
     [Fact]
     public void LightsMakeTheRoomLitAndSwitchingThemOffReturnsToUnlit()
     {

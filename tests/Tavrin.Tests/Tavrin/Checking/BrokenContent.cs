@@ -48,7 +48,8 @@ internal sealed class BrokenContent : IDisposable
                         { "type": "ActionSendMessage", "linkedObject": { "ref": "Order" }, "messageToSend": "Custom", "customMessage": "Tap" } ] } ] },
                     { "name": "Go", "components": [ { "type": "Interaction", "actions": [
                         { "type": "ActionScene", "chooseSceneBy": "Name", "sceneName": "Attic" },
-                        { "type": "ActionInventorySet", "invAction": "Add", "invID": 43 } ] } ] } ] } ] }
+                        { "type": "ActionInventorySet", "invAction": "Add", "invID": 43 },
+                        { "type": "ActionDocumentOpen", "documentID": 44, "addToCollection": true } ] } ] } ] } ] }
             """);
         Write("ActionLists/Inputs.asset.json", """
             { "type": "ActionListAsset", "actions": [
@@ -125,6 +126,8 @@ internal sealed class BrokenContent : IDisposable
                 { "type": "ActionSendMessage", "linkedObject": { "ref": "Menus" }, "messageToSend": "Custom", "customMessage": "Ring", "sendValue": true },
                 { "type": "ActionSendMessage", "linkedObject": { "ref": "Menus" }, "messageToSend": "Custom", "customMessage": "Ring", "affectChildren": true } ] } ] } ] }
             """);
+        Rewrite("Managers/InventoryManager.asset.json", "item_fuse.png\"}}", "item_fuse.png\"}}, {\"id\": 6}");
+        Rewrite("Managers/InventoryManager.asset.json", "\"documents\": [", "\"documents\": [ {\"ID\": 2, \"title\": \"Copy\"},");
         Rewrite("Managers/InventoryManager.asset.json", "{\"id\": 5, \"label\": \"Fuse\"", "{\"id\": 5, \"label\": \"Spare Fuse\"}, {\"id\": 5, \"label\": \"Fuse\"");
         Rewrite("Managers/SettingsManager.asset.json", "\"loadingDelay\": 0.5", "\"loadingDelay\": 99999999");
     }
