@@ -15,12 +15,30 @@ internal static unsafe class FontAtlas
     // Raylib's own padding for TrueType atlases: keeps neighbours out of a glyph's filtered edge.
     private const int Padding = 4;
 
+    // Printable ASCII alone fills most of a 512-pixel square at the base size.
+    private const int MinAtlasSize = 256;
+
     /// <summary>
     /// The font holding the code points both files have between them; the ones neither has are added to
     /// <paramref name="missing"/> (they draw as Raylib's fallback glyph). An invalid font when the main file cannot be read.
     /// </summary>
     public static Font Build(string mainPath, string? fallbackPath, ReadOnlySpan<int> codePoints, List<int> missing)
     {
+        var font = Rasterise(mainPath, fallbackPath, codePoints, missing, out var atlas);
+        if (font.Glyphs is null)
+        {
+            return default;
+        }
+
+        font.Texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        return font;
+    }
+
+    /// <summary>The half of <see cref="Build"/> that needs no window: the glyphs, their places and the atlas image.</summary>
+    internal static Font Rasterise(string mainPath, string? fallbackPath, ReadOnlySpan<int> codePoints, List<int> missing, out Raylib_cs.Image atlas)
+    {
+        atlas = default;
         var size = 0;
         var data = Raylib.LoadFileData(mainPath, ref size);
         if (data is null)
@@ -74,18 +92,9 @@ internal static unsafe class FontAtlas
         count = Move(main, glyphs, count);
         count = Move(fallback, glyphs, count);
 
-        Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, BaseSize, Padding, 0);
-        var font = new Font
-        {
-            BaseSize = BaseSize,
-            GlyphCount = count,
-            GlyphPadding = Padding,
-            Texture = Raylib.LoadTextureFromImage(atlas),
-            Recs = recs,
-            Glyphs = glyphs,
-        };
-        Raylib.UnloadImage(atlas);
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(Math.Max(count, 1) * sizeof(Rectangle)));
+        atlas = Pack(glyphs, count, recs);
+        var font = new Font { BaseSize = BaseSize, GlyphCount = count, GlyphPadding = Padding, Recs = recs, Glyphs = glyphs };
 
         // Drawing reads the atlas; the glyphs' own bitmaps would only be kept for drawing into images.
         for (var i = 0; i < count; i++)
@@ -95,6 +104,66 @@ internal static unsafe class FontAtlas
         }
 
         return font;
+    }
+
+    /// <summary>
+    /// The glyphs on shelves in the smallest power-of-two square that holds them all, white with the glyphs as alpha (as
+    /// Raylib's own atlases are). Raylib's packer guesses one size and drops the glyphs that do not fit in it.
+    /// </summary>
+    private static Raylib_cs.Image Pack(GlyphInfo* glyphs, int count, Rectangle* recs)
+    {
+        var size = MinAtlasSize;
+        while (!Place(glyphs, count, recs, size))
+        {
+            size *= 2;
+        }
+
+        var pixels = (byte*)Raylib.MemAlloc((uint)(size * size * 2));
+        for (var i = 0; i < size * size; i++)
+        {
+            pixels[i * 2] = 255;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var image = glyphs[i].Image;
+            var source = (byte*)image.Data;
+            var (left, top) = ((int)recs[i].X, (int)recs[i].Y);
+            for (var y = 0; y < image.Height && source is not null; y++)
+            {
+                for (var x = 0; x < image.Width; x++)
+                {
+                    pixels[((((top + y) * size) + left + x) * 2) + 1] = source[(y * image.Width) + x];
+                }
+            }
+        }
+
+        return new Raylib_cs.Image { Data = pixels, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+    }
+
+    /// <summary>Places the glyphs row by row, each with the padding free around it; false when the square is too small.</summary>
+    private static bool Place(GlyphInfo* glyphs, int count, Rectangle* recs, int size)
+    {
+        int x = Padding, y = Padding, rowHeight = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var (width, height) = (glyphs[i].Image.Width, glyphs[i].Image.Height);
+            if (x + width + Padding > size)
+            {
+                (x, y, rowHeight) = (Padding, y + rowHeight + (2 * Padding), 0);
+            }
+
+            if (x + width + Padding > size || y + height + Padding > size)
+            {
+                return false;
+            }
+
+            recs[i] = new Rectangle(x, y, width, height);
+            x += width + (2 * Padding);
+            rowHeight = Math.Max(rowHeight, height);
+        }
+
+        return true;
     }
 
     /// <summary>A rasterised glyph has a bitmap or (a space) an advance; one the file lacks has neither.</summary>

@@ -175,6 +175,9 @@ public sealed class WindowTests : IDisposable
 
         var unlike = Cell(japanese, 0, japanese.Width).Zip(Cell(fallback, 0, japanese.Width)).Count(static p => p.First != p.Second);
         Assert.True(unlike > 2000, $"The Japanese line looks like the missing-glyph line ({unlike} pixels differ).");
+
+        // The content's characters are loaded before the first frame: the atlas never had to grow for them.
+        Assert.DoesNotContain("font atlas was rebuilt", File.ReadAllText(Path.Combine(Data, "Logs", "tavrin.log")), StringComparison.Ordinal);
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
