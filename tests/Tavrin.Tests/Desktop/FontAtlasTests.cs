@@ -34,7 +34,7 @@ public sealed unsafe class FontAtlasTests
             Assert.InRange(glyph[Clock].Glyph.OffsetY - glyph['A'].Glyph.OffsetY, -6, 3);
             // Every glyph has its place in the atlas, with the padding the drawing samples around it.
             Assert.All(Glyphs(font), g => Assert.True(
-                g.Rec.X >= font.GlyphPadding && g.Rec.Y >= font.GlyphPadding && g.Rec.Height > 0 == (g.Glyph.Value != ' ')
+                g.Rec.X >= font.GlyphPadding && g.Rec.Y >= font.GlyphPadding && g.Rec.Width > 0 && g.Rec.Height > 0
                 && g.Rec.X + g.Rec.Width + font.GlyphPadding <= atlas.Width && g.Rec.Y + g.Rec.Height + font.GlyphPadding <= atlas.Height,
                 $"Glyph U+{g.Glyph.Value:X4} is placed at {g.Rec.X}, {g.Rec.Y} ({g.Rec.Width}x{g.Rec.Height}) in a {atlas.Width}x{atlas.Height} atlas."));
         }
