@@ -15,7 +15,7 @@ internal static unsafe class FontAtlas
     // Raylib's own padding for TrueType atlases: keeps neighbours out of a glyph's filtered edge.
     private const int Padding = 4;
 
-    // Printable ASCII alone fills most of a 512-pixel square at the base size.
+    // The first atlas size tried; it doubles until every glyph fits.
     private const int MinAtlasSize = 256;
 
     /// <summary>
@@ -47,7 +47,7 @@ internal static unsafe class FontAtlas
         }
 
         var mainMetrics = TrueTypeMetrics.Read(new ReadOnlySpan<byte>(data, size));
-        var main = Rasterise(data, size, BaseSize, 0, codePoints);
+        var main = LoadGlyphs(data, size, BaseSize, 0, codePoints);
         Raylib.UnloadFileData(data);
         if (main.Glyphs is null)
         {
@@ -74,7 +74,7 @@ internal static unsafe class FontAtlas
                 shiftDown = m.Baseline(BaseSize) - f.Baseline(height);
             }
 
-            fallback = Rasterise(data, size, height, shiftDown, CollectionsMarshal.AsSpan(uncovered));
+            fallback = LoadGlyphs(data, size, height, shiftDown, CollectionsMarshal.AsSpan(uncovered));
             Raylib.UnloadFileData(data);
         }
 
@@ -213,7 +213,7 @@ internal static unsafe class FontAtlas
         return count;
     }
 
-    private static LoadedGlyphs Rasterise(byte* data, int size, int pixelHeight, int shiftDown, ReadOnlySpan<int> codePoints)
+    private static LoadedGlyphs LoadGlyphs(byte* data, int size, int pixelHeight, int shiftDown, ReadOnlySpan<int> codePoints)
     {
         GlyphInfo* glyphs;
         fixed (int* points = codePoints)

@@ -267,7 +267,8 @@ internal sealed class RaylibFrameRenderer : IDisposable
         glyphs.MarkBuilt();
         if (!Raylib.IsFontValid(built))
         {
-            Log.Error($"The font '{fontPath}' could not be read; text keeps the glyphs it had. Check that the file is an unbroken TrueType font.");
+            var fallsBack = ownsFont ? "text keeps the glyphs it had" : "text falls back to the built-in font";
+            Log.Error($"The font '{fontPath}' could not be read; {fallsBack}. Check that the file is an unbroken TrueType font.");
             return false;
         }
 
