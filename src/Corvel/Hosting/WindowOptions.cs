@@ -5,7 +5,7 @@ namespace Corvel;
 /// <paramref name="ScreenshotDirectory"/> is where F12 saves (default: Screenshots in the persistent data directory);
 /// <paramref name="FontPath"/> overrides the TrueType font shipped in content/Fonts; <paramref name="IconPath"/> is the
 /// window's icon (a PNG; none when null or missing). <paramref name="Texts"/> are the texts the game may show: the font
-/// loads their characters at start-up (a text drawn later with others makes it load those then).
+/// loads their characters at start-up, and those of a text drawn later that brings others when it is first drawn.
 /// </summary>
 public sealed record WindowOptions(
     string Title = "Tavrin",
