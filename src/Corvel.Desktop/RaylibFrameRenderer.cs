@@ -28,32 +28,54 @@ internal sealed class RaylibFrameRenderer : IDisposable
     private static readonly object Failed = new();
 
     private readonly List<Texture2D> uploaded = new();
-    private readonly Font font;
-    private readonly bool ownsFont;
+    private readonly GlyphSet glyphs = new();
+    private readonly List<int> missingGlyphs = new();
+    private readonly string? fontPath;
+    private readonly string? fallbackFontPath;
+    private Font font;
+    private bool ownsFont;
 
     // Made on first need: a window of the reference size in a room without point lights uses neither.
     private RenderTexture2D? target;
     private RenderTexture2D? lightMap;
 
-    public RaylibFrameRenderer(int width, int height, string? fontPath)
+    /// <summary>
+    /// Draws text in the TrueType font, falling back per character to the second font (the CJK one); the atlas starts
+    /// with the texts' characters and grows when a drawn text brings one it has not loaded.
+    /// </summary>
+    public RaylibFrameRenderer(int width, int height, string? fontPath, string? fallbackFontPath, IEnumerable<string> texts)
     {
         Width = width;
         Height = height;
         if (fontPath is not null && File.Exists(fontPath))
         {
-            font = Raylib.LoadFontEx(fontPath, 64, null!, 0);
-            ownsFont = Raylib.IsFontValid(font);
+            this.fontPath = fontPath;
+            if (fallbackFontPath is not null && File.Exists(fallbackFontPath))
+            {
+                this.fallbackFontPath = fallbackFontPath;
+            }
+            else
+            {
+                Log.Warning($"No CJK font found (looked for '{fallbackFontPath}'); Japanese and Chinese characters draw as '?'. Ship content/Fonts/ipag.ttf with the game.");
+            }
+
+            foreach (var text in texts)
+            {
+                glyphs.Add(text);
+            }
+
+            LoadGlyphs();
         }
 
-        if (ownsFont)
+        if (!ownsFont)
         {
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        }
-        else
-        {
-            Log.Warning($"No TrueType font found (looked for '{fontPath}'); text falls back to the built-in font. Ship content/Fonts/DejaVuSans.ttf with the game.");
+            if (this.fontPath is null)
+            {
+                Log.Warning($"No TrueType font found (looked for '{fontPath}'); text falls back to the built-in font. Ship content/Fonts/DejaVuSans.ttf with the game.");
+            }
+
             font = Raylib.GetFontDefault();
+            glyphs.MarkBuilt();
         }
     }
 
@@ -95,6 +117,7 @@ internal sealed class RaylibFrameRenderer : IDisposable
     private void Prepare(FrameList frame)
     {
         ReleaseDestroyed();
+        GrowGlyphs(frame);
         if (NeedsLightMap(frame))
         {
             DrawLightMap(frame);
@@ -185,6 +208,7 @@ internal sealed class RaylibFrameRenderer : IDisposable
         if (ownsFont)
         {
             Raylib.UnloadFont(font);
+            ownsFont = false;
         }
 
         if (lightMap is { } map)
@@ -196,6 +220,84 @@ internal sealed class RaylibFrameRenderer : IDisposable
         {
             Raylib.UnloadRenderTexture(frameTexture);
         }
+    }
+
+    /// <summary>
+    /// Before anything is drawn, so the atlas can be swapped: the frame's texts are read for characters the atlas has not
+    /// loaded, and the atlas is built again once for each new set.
+    /// </summary>
+    private void GrowGlyphs(FrameList frame)
+    {
+        if (!ownsFont)
+        {
+            return;
+        }
+
+        foreach (var item in frame.Interface)
+        {
+            if (item.Text is { } text)
+            {
+                glyphs.Add(text);
+            }
+        }
+
+        foreach (var item in frame.Overlay)
+        {
+            if (item.Text is { } text)
+            {
+                glyphs.Add(text);
+            }
+        }
+
+        if (glyphs.Pending)
+        {
+            var before = font.GlyphCount;
+            if (LoadGlyphs())
+            {
+                Log.Info($"The font atlas was rebuilt for characters new to it: {font.GlyphCount} glyphs now, {before} before.");
+            }
+        }
+    }
+
+    /// <summary>Builds the atlas for every character asked for so far; false (the old atlas kept) when the font cannot be read.</summary>
+    private bool LoadGlyphs()
+    {
+        var known = missingGlyphs.Count;
+        var built = FontAtlas.Build(fontPath!, fallbackFontPath, glyphs.CodePoints, missingGlyphs);
+        glyphs.MarkBuilt();
+        if (!Raylib.IsFontValid(built))
+        {
+            var fallsBack = ownsFont ? "text keeps the glyphs it had" : "text falls back to the built-in font";
+            Log.Error($"The font '{fontPath}' could not be read; {fallsBack}. Check that the file is an unbroken TrueType font.");
+            return false;
+        }
+
+        if (missingGlyphs.Count > known)
+        {
+            Log.Warning($"No shipped font has a glyph for {Describe(missingGlyphs, known)}; those characters draw as '?'.");
+        }
+
+        if (ownsFont)
+        {
+            Raylib.UnloadFont(font);
+        }
+
+        font = built;
+        ownsFont = true;
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return true;
+    }
+
+    private static string Describe(List<int> codePoints, int from)
+    {
+        var names = new System.Text.StringBuilder();
+        for (var i = from; i < codePoints.Count; i++)
+        {
+            names.Append(i > from ? ", " : string.Empty).Append(System.Globalization.CultureInfo.InvariantCulture, $"U+{codePoints[i]:X4}");
+        }
+
+        return names.ToString();
     }
 
     /// <summary>Frees the uploads of textures the game has destroyed (frame captures once their effect is over).</summary>

@@ -9,6 +9,10 @@ namespace Corvel.Desktop;
 /// </summary>
 public sealed class RaylibWindow : IGameWindow
 {
+    // The characters the main font lacks (Japanese, Chinese) are drawn from the fallback.
+    private const string FontFile = "DejaVuSans.ttf";
+    private const string FallbackFontFile = "ipag.ttf";
+
     private readonly WindowOptions options;
     private readonly RaylibFrameRenderer renderer;
     private readonly FrameCollector collector = new();
@@ -19,7 +23,8 @@ public sealed class RaylibWindow : IGameWindow
 
     private RaylibWindow(WindowOptions options)
     {
-        this.options = options;
+        // The texts are read once, into the atlas; kept, they would stay resident all game.
+        this.options = options with { Texts = null };
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
@@ -34,7 +39,8 @@ public sealed class RaylibWindow : IGameWindow
         // Escape belongs to the game (menus), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Rlgl.DisableBackfaceCulling();
-        renderer = new RaylibFrameRenderer(options.ReferenceWidth, options.ReferenceHeight, FindFont(options));
+        renderer = new RaylibFrameRenderer(
+            options.ReferenceWidth, options.ReferenceHeight, FindFont(options), ShippedFont(FallbackFontFile), options.Texts ?? []);
         InputSource = new RaylibInputSource(options.ReferenceWidth, options.ReferenceHeight);
         audio = OpenAudio();
         AudioListener.Device = audio;
@@ -211,12 +217,14 @@ public sealed class RaylibWindow : IGameWindow
         return new SilentAudioDevice();
     }
 
+    private static string ShippedFont(string file) => Path.Combine(AppContext.BaseDirectory, "content", "Fonts", file);
+
     private static string? FindFont(WindowOptions options)
     {
         string[] candidates =
         [
             options.FontPath ?? string.Empty,
-            Path.Combine(AppContext.BaseDirectory, "content", "Fonts", "DejaVuSans.ttf"),
+            ShippedFont(FontFile),
             "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         ];
         foreach (var candidate in candidates)

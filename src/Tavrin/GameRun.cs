@@ -153,7 +153,8 @@ internal static class GameRun
             IGameWindow? window = null;
             if (!options.Headless)
             {
-                window = GameWindows.TryOpen(new WindowOptions(IconPath: Path.Combine(contentDirectory, "Sprites", "icon.png")), out var failure);
+                window = GameWindows.TryOpen(
+                    new WindowOptions(IconPath: Path.Combine(contentDirectory, "Sprites", "icon.png"), Texts: ContentTexts.Collect(contentDirectory)), out var failure);
                 if (window is null)
                 {
                     error.WriteLine($"tavrin: {failure}; running headless.");

@@ -118,7 +118,12 @@ internal sealed class ReleaseBuild(string checkout, TextWriter log)
             File.Copy(file, Path.Combine(licences, Path.GetFileName(file)));
         }
 
-        File.Copy(Path.Combine(stage, "content", "Fonts", "DejaVuSans.LICENSE.txt"), Path.Combine(licences, "DejaVuSans-LICENSE.txt"));
+        // Each shipped font's licence sits beside it as NAME.LICENSE.txt.
+        foreach (var file in Directory.GetFiles(Path.Combine(stage, "content", "Fonts"), "*.LICENSE.txt"))
+        {
+            var font = Path.GetFileName(file)[..^".LICENSE.txt".Length];
+            File.Copy(file, Path.Combine(licences, font + "-LICENSE.txt"));
+        }
 
         // The runtime's own licence and notices come from the runtime pack the publish took them from.
         var runtimeVersion = RuntimeVersion(stage);

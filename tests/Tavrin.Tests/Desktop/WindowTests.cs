@@ -137,6 +137,49 @@ public sealed class WindowTests : IDisposable
         AssertOpaque(image);
     }
 
+    [WindowFact]
+    public void A_Japanese_line_draws_its_own_glyphs_not_the_missing_glyph()
+    {
+        // The known room's title in Japanese, and below it what characters without a glyph draw as.
+        var room = Path.Combine(folder, "japanese");
+        CopyFolder(Room, room);
+        var scene = Path.Combine(room, "Scenes", "Room.scene.json");
+        var text = File.ReadAllText(scene);
+        const string Title = "\"text\": \"Tavrin\", \"fontSize\": 64, \"alignment\": \"MiddleCenter\",\n            \"anchor\": [0.5, 1], \"pivot\": [0.5, 1], \"position\": [0, -20], \"size\": [400, 100] } ] },";
+        Assert.True(text.Contains(Title, StringComparison.Ordinal), "The window room no longer has the title this test edits.");
+        var missing = Title.Replace("Tavrin", "?????", StringComparison.Ordinal).Replace("-20", "-140", StringComparison.Ordinal);
+        File.WriteAllText(scene, text.Replace(Title, Title.Replace("Tavrin", "時計の部屋", StringComparison.Ordinal) + "\n        { \"name\": \"Missing\", \"components\": [ { \"type\": \"Text\", " + missing, StringComparison.Ordinal));
+        var shot = Path.Combine(folder, "japanese.png");
+
+        var (exit, output) = VirtualScreen.RunDotnet(
+            Path.Combine(AppContext.BaseDirectory, "tavrin.dll"), "--content", room, "--data-dir", Data, "--frames", "10", "--screenshot", shot);
+
+        Assert.True(exit == 0, $"tavrin exited with {exit}:\n{output}");
+        var image = Load(shot, output);
+        var japanese = Ink(image, 440, 20, 400, 100);
+        var fallback = Ink(image, 440, 140, 400, 100);
+        Assert.True(fallback.Count > 500, $"The missing-glyph line should draw five '?' marks; found {fallback.Count} bright pixels.");
+
+        // Five full-width characters, each its own shape: a box or a '?' repeated would make the five cells alike.
+        Assert.InRange(japanese.Width, 250, 300);
+        var cells = Enumerable.Range(0, 5).Select(i => Cell(japanese, i * japanese.Width / 5, japanese.Width / 5)).ToArray();
+        for (var i = 0; i < cells.Length; i++)
+        {
+            Assert.True(cells[i].Count(static b => b) > 300, $"Character {i + 1} of the Japanese line has almost no ink.");
+            for (var j = i + 1; j < cells.Length; j++)
+            {
+                var differing = cells[i].Zip(cells[j]).Count(static p => p.First != p.Second);
+                Assert.True(differing > 500, $"Characters {i + 1} and {j + 1} of the Japanese line look alike ({differing} pixels differ): the font drew a stand-in glyph.");
+            }
+        }
+
+        var unlike = Cell(japanese, 0, japanese.Width).Zip(Cell(fallback, 0, japanese.Width)).Count(static p => p.First != p.Second);
+        Assert.True(unlike > 2000, $"The Japanese line looks like the missing-glyph line ({unlike} pixels differ).");
+
+        // The content's characters are loaded before the first frame: the atlas never had to grow for them.
+        Assert.DoesNotContain("font atlas was rebuilt", File.ReadAllText(Path.Combine(Data, "Logs", "tavrin.log")), StringComparison.Ordinal);
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     private static void CopyFolder(string from, string to)
@@ -195,6 +238,63 @@ public sealed class WindowTests : IDisposable
     {
         var (r, g, b, _) = image.At(x, y);
         Assert.True(r < 20 && g < 20 && b < 20, $"Expected the dark background at ({x}, {y}); found ({r}, {g}, {b}).");
+    }
+
+    /// <summary>The bright pixels of a box, cut to the rows and columns that have any.</summary>
+    private static Inked Ink(PngPixels image, int left, int top, int width, int height)
+    {
+        static bool Bright((byte R, byte G, byte B, byte A) p) => p.R > 128 && p.G > 128 && p.B > 128;
+        int minX = int.MaxValue, minY = int.MaxValue, maxX = -1, maxY = -1;
+        for (var y = top; y < top + height; y++)
+        {
+            for (var x = left; x < left + width; x++)
+            {
+                if (Bright(image.At(x, y)))
+                {
+                    (minX, minY, maxX, maxY) = (Math.Min(minX, x), Math.Min(minY, y), Math.Max(maxX, x), Math.Max(maxY, y));
+                }
+            }
+        }
+
+        if (maxX < 0)
+        {
+            return new Inked(new bool[0, 0], 0);
+        }
+
+        var ink = new bool[maxX - minX + 1, maxY - minY + 1];
+        var count = 0;
+        for (var y = minY; y <= maxY; y++)
+        {
+            for (var x = minX; x <= maxX; x++)
+            {
+                count += (ink[x - minX, y - minY] = Bright(image.At(x, y))) ? 1 : 0;
+            }
+        }
+
+        return new Inked(ink, count);
+    }
+
+    /// <summary>The ink of a column range, row by row; columns or rows past the ink's own are blank.</summary>
+    private static bool[] Cell(Inked ink, int left, int width)
+    {
+        const int Rows = 100;
+        var cell = new bool[width * Rows];
+        for (var x = 0; x < width; x++)
+        {
+            for (var y = 0; y < Rows; y++)
+            {
+                cell[(y * width) + x] = left + x < ink.Width && y < ink.Height && ink.Pixels[left + x, y];
+            }
+        }
+
+        return cell;
+    }
+
+    private sealed record Inked(bool[,] Pixels, int Count)
+    {
+        public int Width => Pixels.GetLength(0);
+
+        public int Height => Pixels.GetLength(1);
     }
 
     /// <summary>Text leaves many bright pixels in its box and keeps background between the letters.</summary>

@@ -70,7 +70,7 @@ public sealed class ReleaseTests(ReleaseArchives archives) : IClassFixture<Relea
         var needed = new List<string>
         {
             runtime.Executable, runtime.NativeLibrary, "README.txt", "content/Scenes/scenes.json", "content/Sprites/icon.png",
-            "licences/README.txt", "licences/raylib-LICENSE.txt", "licences/DejaVuSans-LICENSE.txt", "licences/dotnet-LICENSE.txt", "licences/dotnet-THIRD-PARTY-NOTICES.txt",
+            "licences/README.txt", "licences/raylib-LICENSE.txt", "licences/DejaVuSans-LICENSE.txt", "licences/ipag-LICENSE.txt", "licences/dotnet-LICENSE.txt", "licences/dotnet-THIRD-PARTY-NOTICES.txt",
         };
         if (runtime.IsLinux)
         {
