@@ -267,7 +267,8 @@ public partial class Speech
         }
 
         var plain = new StringBuilder(text.Length);
-        var open = new List<(string Name, int Start, string Text)>();
+        var open = new List<(string Name, int Start, string Text, int Order)>();
+        var closed = new List<(int Order, RichTextTagInstance Tag)>();
         var removed = new List<(int At, int Length)>();
         var at = 0;
         while (at < text.Length)
@@ -277,11 +278,11 @@ public partial class Speech
                 var tagText = text.Substring(at, length);
                 if (!closing)
                 {
-                    open.Add((name, plain.Length, tagText));
+                    open.Add((name, plain.Length, tagText, open.Count + closed.Count));
                 }
                 else if (open.FindLastIndex(o => o.Name == name) is var opened and >= 0)
                 {
-                    richTextTagInstances.Add(new RichTextTagInstance(open[opened].Start, plain.Length, open[opened].Text, tagText));
+                    closed.Add((open[opened].Order, new RichTextTagInstance(open[opened].Start, plain.Length, open[opened].Text, tagText)));
                     open.RemoveAt(opened);
                 }
 
@@ -296,9 +297,16 @@ public partial class Speech
         }
 
         // A tag left open covers the rest of the text and closes with nothing.
-        foreach (var (_, start, openText) in open)
+        foreach (var (_, start, openText, order) in open)
         {
-            richTextTagInstances.Add(new RichTextTagInstance(start, plain.Length, openText, string.Empty));
+            closed.Add((order, new RichTextTagInstance(start, plain.Length, openText, string.Empty)));
+        }
+
+        // Kept in opening order, so tags are put back nested as they were written.
+        closed.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        foreach (var (_, tag) in closed)
+        {
+            richTextTagInstances.Add(tag);
         }
 
         for (var g = 0; g < speechGaps.Count; g++)
