@@ -45,7 +45,7 @@ public partial class Speech
 
         if (CanScroll())
         {
-            displayText = GetTextPortion(isRTL ? 0 : FullLength);
+            ShowPortion(isRTL ? 0 : FullLength);
         }
         else
         {
@@ -107,6 +107,16 @@ public partial class Speech
         ZazuZezizer.stateHandler?.UpdateAllMaxVolumes();
     }
 
+    /// <summary>Shows the portion up to <paramref name="index"/>, worked out again only when it moved.</summary>
+    private void ShowPortion(int index)
+    {
+        if (index != shownIndex)
+        {
+            shownIndex = index;
+            displayText = GetTextPortion(index);
+        }
+    }
+
     private static void CountDown(ref float clock, float step)
     {
         if (clock > 0f)
@@ -136,11 +146,8 @@ public partial class Speech
             StopScrolling();
         }
 
-        if (count != currentCharIndex || count == 0)
-        {
-            currentCharIndex = count;
-            displayText = GetTextPortion(count);
-        }
+        currentCharIndex = count;
+        ShowPortion(count);
 
         if (continueIndex >= 0 && Reached(count, continueIndex))
         {
@@ -159,7 +166,7 @@ public partial class Speech
         while (HasGapLeft && !pauseGap)
         {
             var gap = speechGaps[gapIndex];
-            displayText = TextUpToGap(gap);
+            ShowPortion(gap.characterIndex);
             ReleaseContinuePoint(gap.characterIndex);
             if (gap.waitTime >= 0f)
             {
@@ -181,7 +188,7 @@ public partial class Speech
 
         if (!HasGapLeft)
         {
-            displayText = GetTextPortion(isRTL ? 0 : FullLength);
+            ShowPortion(isRTL ? 0 : FullLength);
             ReleaseContinuePoint(isRTL ? 0 : FullLength);
         }
     }
@@ -241,6 +248,7 @@ public partial class Speech
     {
         scrollAmount = 1f;
         displayText = log.textWithRichTextTags;
+        shownIndex = -1;
         if (holdForever)
         {
             continueFromSpeech = true;

@@ -142,7 +142,7 @@ public partial class Speech
             {
                 SetPauseGap();
                 currentCharIndex = ShownCount(FullLength);
-                displayText = GetTextPortion(currentCharIndex);
+                ShowPortion(currentCharIndex);
                 return;
             }
 

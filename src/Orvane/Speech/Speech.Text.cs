@@ -56,10 +56,12 @@ public partial class Speech
                 continueTime = continueIndex / speed.textScrollSpeed;
             }
 
-            displayText = speechGaps.Count > 0 ? TextUpToGap(speechGaps[0]) : GetTextPortion(FullLength);
+            shownIndex = speechGaps.Count > 0 ? speechGaps[0].characterIndex : FullLength;
+            displayText = GetTextPortion(shownIndex);
         }
         else
         {
+            shownIndex = -1;
             displayText = string.Empty;
         }
 
@@ -147,7 +149,8 @@ public partial class Speech
 
     private int FullLength => log.fullText.Length;
 
-    private string TextUpToGap(SpeechGap gap) => GetTextPortion(gap.characterIndex);
+    /// <summary>The index <see cref="displayText"/> was last cut at; -1 when it is not a cut portion.</summary>
+    private int shownIndex = -1;
 
     /// <summary>
     /// Takes the control tokens out, left to right, recording gaps. The scan never goes back: the text before
