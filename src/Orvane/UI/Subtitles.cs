@@ -135,20 +135,12 @@ public class Subtitles : Behaviour
         root.Transform.SetParent(Transform, false);
         root.AddComponent(new Canvas { sortingOrder = sortingOrder });
         background = new Image { color = panelColor, anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 20f), raycastTarget = false };
-        var box = Element(root, background, "Panel");
+        var box = InterfaceParts.Element(root, background, "Panel");
         nameText = new Text { color = nameColor, alignment = TextAnchor.UpperLeft, anchor = new Vector2(0f, 1f), pivot = new Vector2(0f, 1f), position = new Vector2(20f, -10f), raycastTarget = false };
-        Element(box, nameText, "Speaker");
+        InterfaceParts.Element(box, nameText, "Speaker");
         lineText = new Text { color = textColor, alignment = TextAnchor.UpperLeft, anchor = new Vector2(0f, 1f), pivot = new Vector2(0f, 1f), raycastTarget = false };
-        Element(box, lineText, "Line");
+        InterfaceParts.Element(box, lineText, "Line");
         Layout();
         return root;
-    }
-
-    private static SceneObject Element(SceneObject parent, InterfaceElement element, string name)
-    {
-        var sceneObject = new SceneObject(name, parent.Scene);
-        sceneObject.Transform.SetParent(parent.Transform, false);
-        sceneObject.AddComponent(element);
-        return sceneObject;
     }
 }
