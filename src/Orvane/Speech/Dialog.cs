@@ -9,16 +9,19 @@ namespace Orvane;
 public class Dialog : Behaviour
 {
     /// <summary>The live lines, in the order they started.</summary>
+    [NonSerialized]
     public List<Speech> speechList = new();
 
     /// <summary>The sound object whose source voices narration; the default source is used without one.</summary>
     public Sound? narratorSound;
 
+    /// <summary>Seconds between a conversation's option being chosen and its list starting.</summary>
     public float conversationDelay = 0.2f;
 
     /// <summary>The rich-text tags taken out of lines while they scroll; names ending in '=' take a value.</summary>
     public string[] richTextTags = ["b", "i", "size=", "color="];
 
+    /// <summary>Voices narration when no narrator sound is set.</summary>
     public AudioSource? defaultAudioSource;
 
     [NonSerialized]
