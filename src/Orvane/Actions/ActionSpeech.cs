@@ -13,14 +13,22 @@ public class ActionSpeech : Action
     /// <summary>Where a text breaks into lines: a newline, or a written backslash and n.</summary>
     private static readonly string[] LineSeparators = ["\n", "\\n"];
 
+    /// <summary>The speaker's constant ID, found in the open scenes.</summary>
     public int constantID;
+
+    /// <summary>The list's object parameter that names the speaker; -1 for none.</summary>
     public int parameterID = -1;
+
+    /// <summary>The list's text parameter that gives the message; -1 for none.</summary>
     public int messageParameterID = -1;
+
+    /// <summary>The active player speaks.</summary>
     public bool isPlayer;
 
     /// <summary>The speaker; none for narration.</summary>
     public Char? speaker;
 
+    /// <summary>The text; a newline or a written \n starts another line.</summary>
     public string messageText = string.Empty;
 
     /// <summary>The translation and voice ID of the first line.</summary>
@@ -32,6 +40,7 @@ public class ActionSpeech : Action
     /// <summary>Background speech: the list goes on at once.</summary>
     public bool isBackground;
 
+    /// <summary>The speaker shows no talking, for a thought.</summary>
     public bool noAnimation;
 
     /// <summary>Extra seconds to wait once the line has ended.</summary>

@@ -13,6 +13,7 @@ public class Subtitles : Behaviour
     /// <summary>The text's height in pixels; the name is drawn a little smaller. Can change at any time.</summary>
     public int fontSize = 26;
 
+    /// <summary>Above the room's interface, under popups and the pause menu.</summary>
     public int sortingOrder = 50;
 
     /// <summary>The panel's size in reference pixels.</summary>
