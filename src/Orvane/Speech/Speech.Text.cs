@@ -51,12 +51,7 @@ public partial class Speech
 
         if (!CanScroll())
         {
-            if (continueIndex >= 1 && manager is { textScrollSpeed: > 0f } speed)
-            {
-                continueTime = continueIndex / speed.textScrollSpeed;
-            }
-
-            shownIndex = speechGaps.Count > 0 ? speechGaps[0].characterIndex : FullLength;
+            shownIndex = speechGaps.Count > 0 ? speechGaps[0].characterIndex : isRTL ? 0 : FullLength;
             displayText = GetTextPortion(shownIndex);
         }
         else

@@ -25,7 +25,6 @@ public partial class Speech
     public int continueIndex = -1;
     public List<SpeechGap> speechGaps = new();
     public float endTime;
-    public float continueTime;
     public float minSkipTime;
     public bool preventSkipping;
     public bool usingRichText;
