@@ -24,6 +24,19 @@ public sealed class SpeechLineTests : SpeechTestBase
     }
 
     [Fact]
+    public void A_right_to_left_line_shows_its_text_from_the_end_up_to_the_gap_then_all_of_it()
+    {
+        Languages.rightToLeft = true;
+        var line = Say(Speaker("Clerk"), "Ab[wait:1]cd");
+        Assert.True(line.isRTL);
+        Host.Step();
+        Assert.Equal("cd", line.displayText);
+        Host.StepSeconds(1.2f);
+        Assert.Equal("Abcd", line.displayText);
+        Assert.Equal("Abcd", Say(null, "Abcd").displayText);
+    }
+
+    [Fact]
     public void A_scrolling_line_shows_letters_over_frames_stops_at_its_wait_and_raises_its_scroll_events()
     {
         Manager_.scrollSubtitles = true;

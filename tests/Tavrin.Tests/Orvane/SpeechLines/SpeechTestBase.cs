@@ -51,12 +51,16 @@ public abstract class SpeechTestBase : ActionListTest
         Host.Step();
     }
 
-    /// <summary>The seam to the translation table: texts marked with the language, and voice clips for chosen lines.</summary>
+    /// <summary>The seam to the translation table: texts marked with the language, voice clips for chosen lines, and the reading direction.</summary>
     public sealed class TestLanguages : RuntimeLanguages
     {
         public Dictionary<int, AudioClip> clips = new();
 
         public List<string> asked = new();
+
+        public bool rightToLeft;
+
+        public override bool LanguageReadsRightToLeft(int language) => rightToLeft;
 
         public override string GetTranslation(string originalText, int lineID, int language)
         {
