@@ -3,7 +3,7 @@ using Corvel;
 namespace Orvane;
 
 /// <summary>A character; characters are not part of this game, the drive calls these empty operations.</summary>
-public class Char : Behaviour
+public partial class Char : Behaviour
 {
     /// <summary>Characters marked as player are skipped by the drive while the player system is off.</summary>
     public virtual bool IsPlayer => false;

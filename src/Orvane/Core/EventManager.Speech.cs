@@ -66,7 +66,7 @@ public partial class EventManager
 
     public void Call_OnSpeechToken(Speech speech, string tokenKey, string tokenValue)
     {
-        OnSpeechToken?.Invoke(speech.speaker, speech.lineID, tokenKey, tokenValue);
+        OnSpeechToken?.Invoke(speech.speaker, speech.log.lineID, tokenKey, tokenValue);
         OnSpeechToken_Alt?.Invoke(speech, tokenKey, tokenValue);
     }
 

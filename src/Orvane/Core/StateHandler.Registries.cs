@@ -105,6 +105,15 @@ public partial class StateHandler
 
     public void Unregister(Sound _object) => Remove(sounds, _object);
 
+    /// <summary>Recomputes every registered sound's target volume, as when speech starts or stops ducking them.</summary>
+    public void UpdateAllMaxVolumes()
+    {
+        foreach (var sound in sounds)
+        {
+            sound.SetMaxVolume();
+        }
+    }
+
     public void Register(LimitVisibility _object) => Add(limitVisibilitys, _object);
 
     public void Unregister(LimitVisibility _object) => Remove(limitVisibilitys, _object);

@@ -16,4 +16,10 @@ public class RuntimeLanguages : Behaviour
     public virtual string[] GetTranslations(int lineID) => [];
 
     public virtual bool LanguageReadsRightToLeft(int language) => false;
+
+    /// <summary>The text in the given language; unchanged until translations are built.</summary>
+    public virtual string GetTranslation(string originalText, int lineID, int language) => originalText;
+
+    /// <summary>The voice clip of a line; none until voice clips are built.</summary>
+    public virtual AudioClip? GetSpeechAudioClip(int lineID, Char? speaker) => null;
 }

@@ -3,7 +3,7 @@ using Corvel;
 namespace Orvane;
 
 /// <summary>Builds the objects of menus made in code: a named child, and an interface element on a new child.</summary>
-internal static class InterfaceParts
+public static class InterfaceParts
 {
     public static SceneObject Child(SceneObject parent, string name)
     {

@@ -326,18 +326,18 @@ public class SaveMenu : Behaviour
         var root = new SceneObject("SaveMenu", SceneObject.Scene);
         root.Transform.SetParent(Transform, false);
         root.AddComponent(new Canvas { sortingOrder = 1000 });
-        var background = Element(root, new InterfaceButton { color = new Color(0f, 0f, 0f, 0.8f), size = new Vector2(520f, 580f) }, "Panel");
-        Element(background, new Text { text = "Paused", fontSize = 32, alignment = TextAnchor.UpperCenter, anchor = new Vector2(0.5f, 1f), pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -16f), size = new Vector2(480f, 40f) }, "Title");
+        var background = InterfaceParts.Element(root, "Panel", new InterfaceButton { color = new Color(0f, 0f, 0f, 0.8f), size = new Vector2(520f, 580f) }).SceneObject;
+        InterfaceParts.Element(background, "Title", new Text { text = "Paused", fontSize = 32, alignment = TextAnchor.UpperCenter, anchor = new Vector2(0.5f, 1f), pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -16f), size = new Vector2(480f, 40f) });
 
         for (var i = 0; i < VisibleRows; i++)
         {
             var row = i;
             var y = -70f - (i * RowHeight);
-            var button = Element(background, new InterfaceButton { anchor = new Vector2(0.5f, 1f), pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, y), size = new Vector2(480f, RowHeight - 4f) }, "Row" + i);
+            var button = InterfaceParts.Element(background, "Row" + i, new InterfaceButton { anchor = new Vector2(0.5f, 1f), pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, y), size = new Vector2(480f, RowHeight - 4f) }).SceneObject;
             var buttonComponent = button.GetComponent<InterfaceButton>()!;
             buttonComponent.onClick.AddListener(() => Select(firstRow + row));
             rowButtons.Add(buttonComponent);
-            rowTexts.Add(Element(button, new Text { fontSize = 22, alignment = TextAnchor.MiddleLeft, size = new Vector2(460f, RowHeight - 4f) }, "Label").GetComponent<Text>()!);
+            rowTexts.Add(InterfaceParts.Element(button, "Label", new Text { fontSize = 22, alignment = TextAnchor.MiddleLeft, size = new Vector2(460f, RowHeight - 4f) }));
         }
 
         // Four in a row, and Quit to title wider under them.
@@ -352,25 +352,17 @@ public class SaveMenu : Behaviour
             var inRow = i < 4;
             var size = inRow ? new Vector2(110f, 40f) : new Vector2(230f, 40f);
             var position = inRow ? new Vector2(-180f + (i * 120f), 100f) : new Vector2(0f, 50f);
-            var button = Element(background, new InterfaceButton { color = ActionColor, anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), position = position, size = size }, action.Name);
+            var button = InterfaceParts.Element(background, action.Name, new InterfaceButton { color = ActionColor, anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), position = position, size = size }).SceneObject;
             var actionButton = button.GetComponent<InterfaceButton>()!;
             actionButton.onClick.AddListener(action.Run);
             actionButtons.Add(actionButton);
-            Element(button, new Text { text = action.Label, fontSize = 22, alignment = TextAnchor.MiddleCenter, size = size }, "Label");
+            InterfaceParts.Element(button, "Label", new Text { text = action.Label, fontSize = 22, alignment = TextAnchor.MiddleCenter, size = size });
         }
 
         quitButton = actionButtons[^1];
         quitButton.SceneObject.SetActive(false);
         FocusAction(0);
-        status = Element(background, new Text { fontSize = 18, alignment = TextAnchor.MiddleCenter, anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 12f), size = new Vector2(500f, 30f) }, "Status").GetComponent<Text>();
+        status = InterfaceParts.Element(background, "Status", new Text { fontSize = 18, alignment = TextAnchor.MiddleCenter, anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 12f), size = new Vector2(500f, 30f) });
         return root;
-    }
-
-    private static SceneObject Element(SceneObject parent, InterfaceElement element, string name)
-    {
-        var sceneObject = new SceneObject(name, parent.Scene);
-        sceneObject.Transform.SetParent(parent.Transform, false);
-        sceneObject.AddComponent(element);
-        return sceneObject;
     }
 }

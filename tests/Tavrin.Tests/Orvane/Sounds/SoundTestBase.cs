@@ -4,7 +4,7 @@ using Tavrin.Tests.Orvane.ActionLists;
 
 namespace Tavrin.Tests.Orvane.Sounds;
 
-/// <summary>A framework world at 60 frames a second whose audio device records what plays, with a dialogue that can claim speech is sounding.</summary>
+/// <summary>A framework world at 60 frames a second whose audio device records what plays, with a dialogue that can start a voiced line.</summary>
 public abstract class SoundTestBase : ActionListTest
 {
     protected SoundTestBase()
@@ -12,7 +12,8 @@ public abstract class SoundTestBase : ActionListTest
         AudioListener.Device = Device;
         ZazuZezizer.settingsManager = Settings;
         ZazuZezizer.speechManager = Speech;
-        Dialog = ZazuZezizer.gameEngine!.AddComponent<SpeakingDialog>();
+        Dialog = ZazuZezizer.gameEngine!.AddComponent<Dialog>();
+        Voices = State.SceneObject.AddComponent<SpeechLines.SpeechTestBase.TestLanguages>();
         State.RegisterWithGameEngine();
     }
 
@@ -22,7 +23,9 @@ public abstract class SoundTestBase : ActionListTest
 
     protected SpeechManager Speech { get; } = new();
 
-    protected SpeakingDialog Dialog { get; }
+    protected Dialog Dialog { get; }
+
+    protected SpeechLines.SpeechTestBase.TestLanguages Voices { get; }
 
     /// <summary>Four seconds at 60 samples a second: one sample a frame.</summary>
     protected static AudioClip Clip(string name = "Chime", float seconds = 4f) => AudioClip.Create(name, (int)(seconds * 60f), 1, 60);
@@ -61,10 +64,12 @@ public abstract class SoundTestBase : ActionListTest
         }
     }
 
-    public sealed class SpeakingDialog : Dialog
+    /// <summary>Starts a line whose voice clip plays for four seconds.</summary>
+    protected void StartVoicedLine()
     {
-        public bool speaking;
-
-        public override bool AudioIsPlaying() => speaking;
+        Voices.clips[1] = Clip("Voice");
+        var speaker = new SceneObject("Speaker").AddComponent<global::Orvane.Char>();
+        speaker.speechAudioSource = speaker.SceneObject.AddComponent<AudioSource>();
+        Dialog.StartDialog(speaker, "Listen to this", false, 1);
     }
 }

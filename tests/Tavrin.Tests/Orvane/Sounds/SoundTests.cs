@@ -29,7 +29,11 @@ public sealed class SoundTests : SoundTestBase
         Speech.sfxDucking = 0.5f;
         Speech.musicDucking = 0.25f;
         Options.optionsData = new OptionsData(0) { sfxVolume = 0.4f, musicVolume = 0.3f, speechVolume = 0.2f };
-        Dialog.speaking = speaking;
+        if (speaking)
+        {
+            StartVoicedLine();
+        }
+
         var sound = MakeSound(name, type);
         sound.otherVolume = 0.6f;
 
