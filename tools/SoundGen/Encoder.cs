@@ -40,7 +40,7 @@ internal sealed class Encoder
             var output = Path.Combine(folder, "out.ogg");
             File.WriteAllBytes(input, wav);
             var start = new ProcessStartInfo(oggenc) { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var argument in new[] { "-Q", "-q", "3", "--serial", "24", "-o", output, input })
+            foreach (var argument in OggSettings.Split(' ').Skip(1).Prepend("-Q").Concat(["-o", output, input]))
             {
                 start.ArgumentList.Add(argument);
             }

@@ -185,7 +185,7 @@ public sealed class PauseMenuTests : ShellTest
     }
 
     [Fact]
-    public void Its_volume_steps_click_are_heard_at_once_and_are_kept_in_the_profile()
+    public void Its_volume_steps_click_take_effect_at_once_and_are_kept_in_the_profile()
     {
         var device = new RecordingAudioDevice();
         AudioListener.Device = device;
