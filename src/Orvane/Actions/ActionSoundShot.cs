@@ -42,7 +42,11 @@ public class ActionSoundShot : Action
 
         isRunning = true;
         var at = runtimeOrigin is not null ? runtimeOrigin.Position : ZazuZezizer.CameraMain?.Transform.Position ?? default;
-        AudioSource.PlayClipAtPoint(clip, at, Options.GetSFXVolume());
+        // One started under a pause menu is the menu's own (a click): the global pause would hold it until play resumes.
+        if (AudioSource.PlayClipAtPoint(clip, at, Options.GetSFXVolume()) is { } source && ZazuZezizer.stateHandler is { } handler && handler.IsPaused())
+        {
+            source.ignoreListenerPause = true;
+        }
         if (willWait)
         {
             return clip.Length;

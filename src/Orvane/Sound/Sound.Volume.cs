@@ -110,16 +110,7 @@ public partial class Sound
         maxVolume = relativeVolume;
         if (ZazuZezizer.settingsManager is not { volumeControl: VolumeControl.AudioMixerGroups })
         {
-            if (Options.optionsData is { } options)
-            {
-                maxVolume *= soundType switch
-                {
-                    SoundType.SFX => options.sfxVolume,
-                    SoundType.Speech => options.speechVolume,
-                    SoundType.Music => options.musicVolume,
-                    _ => 1f,
-                };
-            }
+            maxVolume *= Options.GetVolume(soundType);
 
             if (soundType == SoundType.Other)
             {

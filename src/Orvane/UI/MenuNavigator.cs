@@ -18,6 +18,9 @@ public class MenuNavigator : Behaviour
 
     public Color highlightColor = new(0.95f, 0.78f, 0.4f, 1f);
 
+    /// <summary>Run whenever one of the menu's buttons is pressed (its click sound); none is silent.</summary>
+    public ActionListAsset? clickList;
+
     private InterfaceButton? highlighted;
     private Color highlightedBase;
     private Vector2 lastMouse = new(float.NaN, float.NaN);
@@ -74,6 +77,14 @@ public class MenuNavigator : Behaviour
         }
     }
 
+    protected override void OnStart()
+    {
+        foreach (var button in buttons)
+        {
+            button?.onClick.AddListener(Clicked);
+        }
+    }
+
     protected override void OnEnable() => MenuFocus.Take(this);
 
     protected override void OnDisable() => MenuFocus.Release(this);
@@ -119,6 +130,8 @@ public class MenuNavigator : Behaviour
             cancelButton.Click();
         }
     }
+
+    private void Clicked() => AdvGame.RunActionListAsset(clickList, -1, 0);
 
     private static bool IsUsable(InterfaceButton button) => button.IsAlive() && button.interactable && button.IsActiveAndEnabled;
 

@@ -11,7 +11,7 @@ namespace Orvane;
 /// draws it. Keys: Up/Down choose the row, Left/Right the action, Enter runs it; saving over a save, and
 /// quitting with something done since the last save, ask first.
 /// </summary>
-public class SaveMenu : Behaviour
+public partial class SaveMenu : Behaviour
 {
     /// <summary>Rows shown at once; the list scrolls to keep the selection in view.</summary>
     public const int VisibleRows = 8;
@@ -37,6 +37,9 @@ public class SaveMenu : Behaviour
 
     /// <summary>Run by Quit to title (the list that opens the title); without one the menu has no such button.</summary>
     public ActionListAsset? quitToTitleList;
+
+    /// <summary>Run whenever one of the menu's buttons is pressed (its click sound); none is silent.</summary>
+    public ActionListAsset? clickList;
 
     public bool IsOpen => panel is { ActiveSelf: true };
 
@@ -135,6 +138,7 @@ public class SaveMenu : Behaviour
         }
 
         panel.SetActive(true);
+        ShowVolumes();
         quitButton?.SceneObject.SetActive(quitToTitleList.IsAlive());
         FocusAction(focusedAction);
         MenuFocus.Take(this);
@@ -355,11 +359,13 @@ public class SaveMenu : Behaviour
             var button = InterfaceParts.Element(background, action.Name, new InterfaceButton { color = ActionColor, anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), position = position, size = size }).SceneObject;
             var actionButton = button.GetComponent<InterfaceButton>()!;
             actionButton.onClick.AddListener(action.Run);
+            actionButton.onClick.AddListener(Clicked);
             actionButtons.Add(actionButton);
             InterfaceParts.Element(button, "Label", new Text { text = action.Label, fontSize = 22, alignment = TextAnchor.MiddleCenter, size = size });
         }
 
         quitButton = actionButtons[^1];
+        BuildVolumes(background);
         quitButton.SceneObject.SetActive(false);
         FocusAction(0);
         status = InterfaceParts.Element(background, "Status", new Text { fontSize = 18, alignment = TextAnchor.MiddleCenter, anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 12f), size = new Vector2(500f, 30f) });

@@ -36,5 +36,14 @@ public partial class Options
     }
 
     /// <summary>The sound-effects level, 0 to 1; full without a profile.</summary>
-    public static float GetSFXVolume() => optionsData?.sfxVolume ?? 1f;
+    public static float GetSFXVolume() => GetVolume(SoundType.SFX);
+
+    /// <summary>The player's level for the type, 0 to 1; full without a profile and for sounds of type Other.</summary>
+    public static float GetVolume(SoundType soundType) => optionsData is not { } data ? 1f : soundType switch
+    {
+        SoundType.SFX => data.sfxVolume,
+        SoundType.Speech => data.speechVolume,
+        SoundType.Music => data.musicVolume,
+        _ => 1f,
+    };
 }

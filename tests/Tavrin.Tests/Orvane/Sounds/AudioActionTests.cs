@@ -100,6 +100,32 @@ public sealed class AudioActionTests : SoundTestBase
     }
 
     [Fact]
+    public void A_one_shot_started_under_a_pause_menu_sounds_through_the_pause_while_one_from_before_it_waits()
+    {
+        AudioSource Shot(string clip)
+        {
+            var action = ActionSoundShot.CreateNew(Clip(clip, 3f));
+            action.AssignValues(null);
+            action.Run();
+            var sources = new List<AudioSource>();
+            World.FindAll(sources);
+            return sources.Single(source => source.clip!.Name == clip);
+        }
+
+        var step = Shot("Step");
+        Host.Step(10);
+        State.gameState = GameState.Paused;
+        AudioListener.Pause = true;
+        var stepPosition = step.TimeSamples;
+        var click = Shot("Click");
+
+        Host.Step(30);
+
+        Assert.Equal(stepPosition, step.TimeSamples);
+        Assert.InRange(click.TimeSamples, 28, 32);
+    }
+
+    [Fact]
     public void A_snapshot_without_time_never_waits_a_missing_one_warns_and_a_mix_weighs_its_snapshots()
     {
         var group = new AudioMixerGroup { Name = "Music" };

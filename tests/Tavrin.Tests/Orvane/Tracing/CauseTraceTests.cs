@@ -19,7 +19,7 @@ public sealed class CauseTraceTests : EngineTest
 
         // Lists started by other lists' actions.
         Assert.Equal(
-            ["tap on FusePanel/2 (use) → list TapFusePanel action 0 ActionSendMessage → list FusePanelSolved action 0 ActionSendMessage → list PowerOn action 1 ActionVarSet StudyPower False → True"],
+            ["tap on FusePanel/2 (use) → list TapFusePanel action 0 ActionSendMessage → list FusePanelSolved action 1 ActionSendMessage → list PowerOn action 1 ActionVarSet StudyPower False → True"],
             chain.OfVariable("StudyPower"));
         Assert.Contains("tap on FusePanel/2 (use) → list TapFusePanel action 0 ActionSendMessage → list FusePanelSolved", chain.OfList("FusePanelSolved"));
         Assert.Empty(chain.OfVariable("NoSuchVariable"));

@@ -135,7 +135,7 @@ public sealed class ContentCheckTests : EngineTest
         Assert.Equal(ExitCodes.Done, code);
         Assert.Equal(
             [
-                "ActionLists/Rooms/Study/DeskLockSolved.asset.json: $.actions[0].constantID: warning: constant ID 1002 names no object in scene 'Annex', where this list runs too (it does in scene 'Study'), so there the action does nothing; give the object a ConstantID component with that number, or name the ID of one in each",
+                "ActionLists/Rooms/Study/DeskLockSolved.asset.json: $.actions[1].constantID: warning: constant ID 1002 names no object in scene 'Annex', where this list runs too (it does in scene 'Study'), so there the action does nothing; give the object a ConstantID component with that number, or name the ID of one in each",
                 content.Folder + ": no problems found, 1 warning.",
             ],
             output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
