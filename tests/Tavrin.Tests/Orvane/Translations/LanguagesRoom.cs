@@ -39,6 +39,9 @@ internal sealed class LanguagesRoom
     /// <summary>The line's texts in languages 1 and up, as the table holds them now.</summary>
     public string[] Translations(int lineID) => Languages.GetTranslations(lineID);
 
+    /// <summary>A framework log message without the logger's signature.</summary>
+    public static string Unsigned(string message) => message.Replace("\n\n -> Orvane debug logger", string.Empty, StringComparison.Ordinal);
+
     public static void UseLanguage(int language, int voiceLanguage = -1) =>
         Options.optionsData = new OptionsData { language = language, voiceLanguage = voiceLanguage < 0 ? language : voiceLanguage };
 }

@@ -184,6 +184,4 @@ public sealed class RuntimeLanguagesTests : EngineTest
             ["English", "German", "French", "Japanese", "Open", "Offen", "Ouvert", "開く", "Close", "Zu", "Exit", "Ausgang", "Stay"],
             texts);
     }
-
-    private static string Unsigned(string message) => message.Replace("\n\n -> Orvane debug logger", string.Empty, StringComparison.Ordinal);
 }
