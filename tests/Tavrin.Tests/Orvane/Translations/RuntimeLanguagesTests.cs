@@ -59,6 +59,10 @@ public sealed class RuntimeLanguagesTests : EngineTest
         var variable = new GVar { type = VariableType.String, textVal = "Open", textValLineID = 10 };
 
         Assert.Equal("Offen", room.Languages.GetTranslatableText(variable, 0));
+        Assert.Equal("Zu", room.Languages.GetTranslatableText(new InvItem { label = "Close", lineID = 11 }, 0));
+        var hotspot = new SceneObject("Door").AddComponent<Hotspot>();
+        hotspot.SetName("Exit", 12);
+        Assert.Equal("Ausgang", room.Languages.GetTranslatableText(hotspot, 0));
         room.Translations(10)[0] = "changed";
         Assert.Equal(["Offen", "Ouvert"], room.Translations(10));
         Assert.Equal([], room.Translations(-1));

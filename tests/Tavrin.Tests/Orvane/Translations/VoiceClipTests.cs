@@ -1,7 +1,7 @@
-using System.Buffers.Binary;
 using Corvel;
 using Orvane;
 using Char = global::Orvane.Char;
+using Tavrin.Tests.Corvel.Rendering;
 using static Tavrin.Tests.Orvane.Translations.LanguagesRoom;
 
 namespace Tavrin.Tests.Orvane.Translations;
@@ -107,16 +107,6 @@ public sealed class VoiceClipTests : EngineTest
     {
         var path = Path.Combine(folder, relative);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var bytes = new byte[44 + 4];
-        "RIFF"u8.CopyTo(bytes);
-        "WAVEfmt "u8.CopyTo(bytes.AsSpan(8));
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(16), 16);
-        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(20), 1);
-        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(22), 1);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(24), 8000);
-        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(32), 2);
-        "data"u8.CopyTo(bytes.AsSpan(36));
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(40), 4);
-        File.WriteAllBytes(path, bytes);
+        File.WriteAllBytes(path, MediaFileTests.Wav(1, 8000, 4));
     }
 }
