@@ -20,7 +20,7 @@ internal static class LinesExport
             return contentOption is null ? ExitCodes.Failed : ExitCodes.BadArguments;
         }
 
-        if (LoadSpeechManager(folder, error) is not { } speech)
+        if (LoadSpeechManager(folder, "export", error) is not { } speech)
         {
             return ExitCodes.Failed;
         }
@@ -102,7 +102,8 @@ internal static class LinesExport
         return CSVReader.ToCell(text);
     }
 
-    private static SpeechManager? LoadSpeechManager(string folder, TextWriter error)
+    /// <summary>The speech manager the content's References resource names; null when there is none (said on <paramref name="error"/>).</summary>
+    internal static SpeechManager? LoadSpeechManager(string folder, string command, TextWriter error)
     {
         GameBoot.RegisterContentTypes();
         try
@@ -113,11 +114,11 @@ internal static class LinesExport
                 return speech;
             }
 
-            error.WriteLine($"tavrin lines export: {folder}/Resources/References.asset.json names no speech manager; set its \"speechManager\".");
+            error.WriteLine($"tavrin lines {command}: {folder}/Resources/References.asset.json names no speech manager; set its \"speechManager\".");
         }
         catch (Exception exception) when (exception is ContentException or IOException or InvalidCastException)
         {
-            error.WriteLine($"tavrin lines export: the line table of {folder} did not load: {exception.Message}");
+            error.WriteLine($"tavrin lines {command}: the line table of {folder} did not load: {exception.Message}");
         }
 
         return null;

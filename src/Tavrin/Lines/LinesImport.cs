@@ -8,13 +8,12 @@ using Orvane;
 namespace Tavrin.Lines;
 
 /// <summary>
-/// <c>tavrin lines import</c>: a translated export file into the speech manager's file. Each translation is
+/// <c>tavrin lines import</c>: a translated export file into the speech manager's file (the one References names). Each translation is
 /// stored with the hash of the original it was made from (the file's OriginalHash column), so the check can
 /// tell when an original changes later. A file with any bad row changes nothing; empty cells keep what is there.
 /// </summary>
 internal static class LinesImport
 {
-    private const string SpeechManagerFile = "Managers/SpeechManager.asset.json";
     private const int HashColumn = LinesExport.TranslationColumn + 1;
 
     private static readonly JsonSerializerOptions Compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
@@ -26,7 +25,13 @@ internal static class LinesImport
             return contentOption is null ? ExitCodes.Failed : ExitCodes.BadArguments;
         }
 
-        var target = Path.Combine(folder, SpeechManagerFile);
+        if (LinesExport.LoadSpeechManager(folder, "import", error) is not { } speech)
+        {
+            return ExitCodes.Failed;
+        }
+
+        var tableFile = speech.AssetPath + ".asset.json";
+        var target = Path.Combine(folder, tableFile);
         string table;
         string rows;
         try
@@ -41,7 +46,7 @@ internal static class LinesImport
         }
 
         var problems = new List<string>();
-        var updated = Apply(table, rows, languageName, problems, out var count);
+        var updated = Apply(tableFile, table, rows, languageName, problems, out var count);
         if (updated is null)
         {
             foreach (var problem in problems)
@@ -49,19 +54,19 @@ internal static class LinesImport
                 error.WriteLine($"tavrin lines import: {file}: {problem}");
             }
 
-            error.WriteLine($"tavrin lines import: nothing was written to {SpeechManagerFile}; mend the file and import it again.");
+            error.WriteLine($"tavrin lines import: nothing was written to {tableFile}; mend the file and import it again.");
             return ExitCodes.Failed;
         }
 
         var aside = target + ".tmp";
         File.WriteAllText(aside, updated, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
         File.Move(aside, target, overwrite: true);
-        output.WriteLine($"{SpeechManagerFile}: {count.ToString(CultureInfo.InvariantCulture)} {languageName} translations imported from {file}.");
+        output.WriteLine($"{tableFile}: {count.ToString(CultureInfo.InvariantCulture)} {languageName} translations imported from {file}.");
         return ExitCodes.Done;
     }
 
     /// <summary>The speech manager's new text, or null with the reasons in <paramref name="problems"/>.</summary>
-    internal static string? Apply(string table, string rows, string languageName, List<string> problems, out int count)
+    internal static string? Apply(string tableFile, string table, string rows, string languageName, List<string> problems, out int count)
     {
         count = 0;
         JsonObject manager;
@@ -70,14 +75,14 @@ internal static class LinesImport
             manager = JsonNode.Parse(table, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })?.AsObject()
                 ?? throw new JsonException("the file holds no object");
         }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or ArgumentException)
         {
-            problems.Add($"{SpeechManagerFile} could not be read ({exception.Message}); mend it first");
+            problems.Add($"{tableFile} could not be read ({exception.Message}); mend it first");
             return null;
         }
 
         var languages = manager["languages"] as JsonArray ?? [];
-        var language = languages.Select(n => n?.GetValue<string>()).ToList().IndexOf(languageName);
+        var language = languages.Select(n => n is JsonValue value && value.TryGetValue<string>(out var name) ? name : null).ToList().IndexOf(languageName);
         if (language == 0)
         {
             problems.Add($"'{languageName}' is the original language; import translations only");
@@ -102,7 +107,7 @@ internal static class LinesImport
         var byId = new Dictionary<int, JsonObject>();
         foreach (var line in lines.OfType<JsonObject>())
         {
-            if (line["lineID"]?.GetValue<int>() is { } id)
+            if (line["lineID"] is JsonValue value && value.TryGetValue<int>(out var id))
             {
                 byId.TryAdd(id, line);
             }
