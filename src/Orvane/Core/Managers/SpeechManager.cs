@@ -16,7 +16,8 @@ public class SpeechManager : Asset
 
     /// <summary>
     /// The translations the game ships: the content check requires every line to be translated in these, and
-    /// each translation to be newer than its original. Languages still being translated are left out.
+    /// each translation to be newer than its original; a first run picks only these (or the original) for the
+    /// player's language. Languages still being translated are left out.
     /// </summary>
     public List<string> shippedLanguages = new();
 

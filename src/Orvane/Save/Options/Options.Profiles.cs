@@ -36,16 +36,18 @@ public partial class Options
 
     /// <summary>
     /// A profile's first record: text and voice in the player's language (the system's, or --language) when the
-    /// game has it, else the original.
+    /// game has it, else the original. Only the original and shipped translations are chosen for the player, so
+    /// nobody starts in a language whose lines are still being translated.
     /// </summary>
     private static OptionsData NewRecord(int profileID)
     {
         var data = new OptionsData(profileID);
         var player = Device.SystemLanguage;
         var languages = KnownLanguages() ?? [];
+        var shipped = ZazuZezizer.speechManager?.shippedLanguages ?? [];
         for (var index = 0; index < languages.Count; index++)
         {
-            if (string.Equals(languages[index], player, StringComparison.OrdinalIgnoreCase))
+            if (string.Equals(languages[index], player, StringComparison.OrdinalIgnoreCase) && (index == 0 || shipped.Contains(languages[index])))
             {
                 data.language = data.voiceLanguage = index;
                 break;

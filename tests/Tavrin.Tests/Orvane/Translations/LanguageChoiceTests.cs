@@ -18,8 +18,11 @@ public sealed class LanguageChoiceTests : EngineTest
     [InlineData("ja-JP", 1)]
     [InlineData("en-GB", 0)]
     [InlineData("French", 0)]
-    public void A_first_run_reads_in_the_players_language_when_the_game_has_it(string given, int expected)
+    [InlineData("German", 0)]
+    public void A_first_run_reads_in_the_players_language_when_the_game_ships_it(string given, int expected)
     {
+        room.Languages.CreateLanguage("German", false);
+        room.Speech.shippedLanguages = ["Japanese"];
         Device.LanguageOverride = given;
 
         ZazuZezizer.options!.OnAwake();
@@ -31,8 +34,10 @@ public sealed class LanguageChoiceTests : EngineTest
     [Fact]
     public void A_stored_choice_outlasts_the_players_language_and_a_change_is_stored()
     {
+        room.Speech.shippedLanguages = ["Japanese"];
         Device.LanguageOverride = "Japanese";
         ZazuZezizer.options!.OnAwake();
+        Assert.Equal(1, Options.GetLanguage());
         Options.SetLanguage(0);
 
         Options.optionsData = null;
