@@ -148,19 +148,14 @@ public partial class RuntimeLanguages : Behaviour
     public IReadOnlyCollection<string> GetAllTexts()
     {
         var texts = new HashSet<string>(languages, StringComparer.Ordinal);
-        foreach (var line in speechLinesDictionary.Values)
-        {
-            AddTexts(texts, line);
-        }
 
-        if (ZazuZezizer.speechManager is { } manager)
+        // Before the options load the table, the speech manager's lines are the same texts.
+        IEnumerable<SpeechLine?> lines = speechLinesDictionary.Count > 0 ? speechLinesDictionary.Values : ZazuZezizer.speechManager?.lines ?? [];
+        foreach (var line in lines)
         {
-            foreach (var line in manager.lines)
+            if (line is not null)
             {
-                if (line is not null)
-                {
-                    AddTexts(texts, line);
-                }
+                AddTexts(texts, line);
             }
         }
 

@@ -187,5 +187,9 @@ public sealed class RuntimeLanguagesTests : EngineTest
         Assert.Equal(
             ["English", "German", "French", "Japanese", "Open", "Offen", "Ouvert", "開く", "Close", "Zu", "Exit", "Ausgang", "Stay"],
             texts);
+
+        // Before the options load the table, the texts come from the speech manager.
+        room.Languages.speechLinesDictionary.Clear();
+        Assert.Equal(texts, room.Languages.GetAllTexts());
     }
 }
