@@ -35,7 +35,7 @@ internal static class TavrinCommand
         var traceList = new Option<string?>("--list") { Description = "Print what started each run of this list" };
         var traceCommand = new Command("trace", "Read a cause trace: the chain of causes behind a variable's changes or a list's runs.") { traceFile, traceVar, traceList };
         traceCommand.SetAction(parse => Tracing.TraceCommand.Run(parse.GetValue(traceFile)!, parse.GetValue(traceVar), parse.GetValue(traceList), output, error));
-        var root = new RootCommand("Tavrin, a 2D escape-room game.") { content, dataDir, language, headless, frames, script, screenshot, verbose, trace, watch, check, schema, saves, traceCommand, Monkey.MonkeyCommandLine.Build(output, error) };
+        var root = new RootCommand("Tavrin, a 2D escape-room game.") { content, dataDir, language, headless, frames, script, screenshot, verbose, trace, watch, check, schema, saves, traceCommand, Monkey.MonkeyCommandLine.Build(output, error), Lines.LinesCommandLine.Build(output, error) };
         root.Options.OfType<VersionOption>().Single().Action = new VersionAction(output);
         root.SetAction(parse => GameRun.Run(
             new GameOptions(

@@ -3,7 +3,8 @@ namespace Corvel;
 public sealed partial class ContentLibrary
 {
     /// <summary>
-    /// A resource by name from content/Resources: &lt;name&gt;.asset.json or &lt;name&gt;.prefab.json, loaded
+    /// A resource by name from content/Resources: &lt;name&gt;.asset.json or &lt;name&gt;.prefab.json, or a
+    /// media file when the name has its extension ("Speech/Automaton3.wav"), loaded
     /// once. For a component kind, the template's root component of that kind. Null when there is none or
     /// it is of another kind; a broken file is logged (naming the file and the fault) and gives null.
     /// </summary>
@@ -42,5 +43,8 @@ public sealed partial class ContentLibrary
     }
 
     private bool ResourceFileExists(string path) =>
-        (FullPath(path + AssetSuffix) is { } asset && File.Exists(asset)) || (FullPath(path + PrefabSuffix) is { } prefab && File.Exists(prefab));
+        (FullPath(path + AssetSuffix) is { } asset && File.Exists(asset)) || (FullPath(path + PrefabSuffix) is { } prefab && File.Exists(prefab))
+        || (IsMediaPath(path) && FullPath(path) is { } media && File.Exists(media));
+
+    private static bool IsMediaPath(string path) => Path.GetExtension(path) is { Length: > 0 } extension && !extension.Equals(".json", StringComparison.OrdinalIgnoreCase);
 }

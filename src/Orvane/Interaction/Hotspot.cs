@@ -7,7 +7,7 @@ namespace Orvane;
 /// interactions (use, examine, one per item, and a catch-all for other items). Switching it off moves it
 /// to the settings' deactivated layer, where taps no longer find it.
 /// </summary>
-public partial class Hotspot : Behaviour
+public partial class Hotspot : Behaviour, ITranslatable
 {
     public InteractionSource interactionSource = InteractionSource.InScene;
 
@@ -106,6 +106,11 @@ public partial class Hotspot : Behaviour
 
     /// <summary>The display name: <see cref="hotspotName"/>, or the object's name when it is empty.</summary>
     public string GetName(int languageNumber = 0) => hotspotName.Length > 0 ? hotspotName : SceneObject.Name;
+
+    /// <summary>The hotspot has one translatable text, its name.</summary>
+    public string GetTranslatableString(int index) => hotspotName;
+
+    public int GetTranslationID(int index) => lineID;
 
     public void SetName(string newName, int _lineID)
     {

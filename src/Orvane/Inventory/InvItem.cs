@@ -7,7 +7,7 @@ namespace Orvane;
 /// (<see cref="InvItem(InvItem)"/>). The item ID is the key everywhere.
 /// </summary>
 [ContentRecord]
-public class InvItem
+public class InvItem : ITranslatable
 {
     public string label = string.Empty;
     public int id;
@@ -101,4 +101,9 @@ public class InvItem
 
     /// <summary>The name shown: <see cref="altLabel"/> when set, else <see cref="label"/>.</summary>
     public string GetLabel() => altLabel.Length > 0 ? altLabel : label;
+
+    /// <summary>The item has one translatable text, its label.</summary>
+    public string GetTranslatableString(int index) => label;
+
+    public int GetTranslationID(int index) => lineID;
 }

@@ -32,14 +32,13 @@ public partial class SaveMenu
         {
             var (type, name) = VolumeLevels[i];
             var centre = -165f + (i * 165f);
-            volumeTexts[i] = Element(background, new Text { fontSize = 20, alignment = TextAnchor.MiddleCenter, anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), position = new Vector2(centre, 148f), size = new Vector2(88f, 36f) }, name + "Level").GetComponent<Text>();
+            volumeTexts[i] = InterfaceParts.Element(background, name + "Level", new Text { fontSize = 20, alignment = TextAnchor.MiddleCenter, anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), position = new Vector2(centre, 148f), size = new Vector2(88f, 36f) });
             foreach (var (suffix, label, steps, offset) in new[] { ("Down", "-", -1, -62f), ("Up", "+", 1, 62f) })
             {
-                var button = Element(background, new InterfaceButton { color = ActionColor, anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), position = new Vector2(centre + offset, 148f), size = buttonSize }, name + suffix);
-                var stepButton = button.GetComponent<InterfaceButton>()!;
+                var stepButton = InterfaceParts.Element(background, name + suffix, new InterfaceButton { color = ActionColor, anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), position = new Vector2(centre + offset, 148f), size = buttonSize });
                 stepButton.onClick.AddListener(() => StepVolume(type, steps));
                 stepButton.onClick.AddListener(Clicked);
-                Element(button, new Text { text = label, fontSize = 24, alignment = TextAnchor.MiddleCenter, size = buttonSize }, "Label");
+                InterfaceParts.Element(stepButton.SceneObject, "Label", new Text { text = label, fontSize = 24, alignment = TextAnchor.MiddleCenter, size = buttonSize });
             }
         }
     }

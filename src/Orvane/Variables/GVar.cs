@@ -9,7 +9,7 @@ namespace Orvane;
 /// held by a <see cref="Variables"/> component. The setters apply the value rules and raise the change event;
 /// the plain properties write the field as it is.
 /// </summary>
-public partial class GVar
+public partial class GVar : ITranslatable
 {
     /// <summary>Joins pop-up labels into one text.</summary>
     public const string PopUpSeparator = "]";

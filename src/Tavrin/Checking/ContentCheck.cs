@@ -14,6 +14,7 @@ internal static class ContentCheck
         new ConstantIdRule(),
         new VariableRule(),
         new ItemRule(),
+        new LineRule(),
         new InputNameRule(),
         new DuplicateIdRule(),
         new SaneValueRule(),

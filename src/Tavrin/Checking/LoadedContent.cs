@@ -40,6 +40,9 @@ internal sealed class LoadedContent
     /// <summary>The item definitions (the manager the References resource names), or null when there is none.</summary>
     public InventoryManager? Inventory { get; private set; }
 
+    /// <summary>The line table and languages (the speech manager the References resource names), or null when there is none.</summary>
+    public SpeechManager? Speech { get; private set; }
+
     /// <summary>Reads every content file of the folder; faults are kept in <see cref="Problems"/>, never thrown.</summary>
     public static LoadedContent Load(string folder)
     {
@@ -149,5 +152,6 @@ internal sealed class LoadedContent
         var references = files.Select(f => f.Asset).OfType<References>().FirstOrDefault();
         Variables = references?.variablesManager ?? files.Select(f => f.Asset).OfType<VariablesManager>().FirstOrDefault();
         Inventory = references?.inventoryManager ?? files.Select(f => f.Asset).OfType<InventoryManager>().FirstOrDefault();
+        Speech = references?.speechManager ?? files.Select(f => f.Asset).OfType<SpeechManager>().FirstOrDefault();
     }
 }

@@ -10,7 +10,7 @@ public partial class Options
     /// <summary>A stored language index outside the languages (negative too) reverts to the original, and the fix is stored.</summary>
     private static void CheckLanguages(OptionsData data)
     {
-        var count = ZazuZezizer.speechManager?.languages.Count ?? 0;
+        var count = KnownLanguages()?.Count ?? 0;
         if (count == 0)
         {
             return;
@@ -29,6 +29,32 @@ public partial class Options
             data.voiceLanguage = 0;
             SavePrefs(false);
         }
+    }
+
+    /// <summary>The run's languages (imports may have added some), else the speech manager's.</summary>
+    private static List<string>? KnownLanguages() => ZazuZezizer.runtimeLanguages?.Languages is { Count: > 0 } runtime ? runtime : ZazuZezizer.speechManager?.languages;
+
+    /// <summary>
+    /// A profile's first record: the settings' defaults, with text and voice in the player's language (the system's,
+    /// or --language) when the game has it. Only the original and shipped translations are chosen for the player, so
+    /// nobody starts in a language whose lines are still being translated.
+    /// </summary>
+    private static OptionsData NewRecord(int profileID)
+    {
+        var data = DefaultOptions(profileID);
+        var player = Device.SystemLanguage;
+        var languages = KnownLanguages() ?? [];
+        var shipped = ZazuZezizer.speechManager?.shippedLanguages ?? [];
+        for (var index = 0; index < languages.Count; index++)
+        {
+            if (string.Equals(languages[index], player, StringComparison.OrdinalIgnoreCase) && (index == 0 || shipped.Contains(languages[index])))
+            {
+                data.language = data.voiceLanguage = index;
+                break;
+            }
+        }
+
+        return data;
     }
 
     /// <summary>The lowest profile ID without a record; -1 when all are taken.</summary>

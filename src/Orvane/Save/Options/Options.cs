@@ -31,10 +31,46 @@ public partial class Options : Behaviour
         set => optionsFileHandlerOverride = value;
     }
 
-    public virtual void OnAwake() => LoadPrefs();
+    /// <summary>Loads the active profile, then the line table for its voice language.</summary>
+    public virtual void OnAwake()
+    {
+        LoadPrefs();
+        ZazuZezizer.runtimeLanguages?.LoadAssetBundle(GetVoiceLanguage());
+    }
 
     /// <summary>The current language: 0 is the original, 1 and up the translations.</summary>
     public static int GetLanguage() => optionsData?.language ?? 0;
+
+    /// <summary>The language speech is heard in: its own only when the speech manager keeps voice and text apart.</summary>
+    public static int GetVoiceLanguage() =>
+        ZazuZezizer.speechManager is { separateVoiceAndTextLanguages: true } ? optionsData?.voiceLanguage ?? 0 : GetLanguage();
+
+    /// <summary>Chooses the text language (and the voice language, unless kept apart), stores it and reloads the line table.</summary>
+    public static void SetLanguage(int language)
+    {
+        var data = optionsData ??= new OptionsData(GetActiveProfileID());
+        data.language = language;
+        if (ZazuZezizer.speechManager is not { separateVoiceAndTextLanguages: true })
+        {
+            data.voiceLanguage = language;
+        }
+
+        AfterLanguageChange(data);
+    }
+
+    public static void SetVoiceLanguage(int voiceLanguage)
+    {
+        var data = optionsData ??= new OptionsData(GetActiveProfileID());
+        data.voiceLanguage = voiceLanguage;
+        AfterLanguageChange(data);
+    }
+
+    private static void AfterLanguageChange(OptionsData data)
+    {
+        CheckLanguages(data);
+        SavePrefs(false);
+        ZazuZezizer.runtimeLanguages?.LoadAssetBundle(GetVoiceLanguage());
+    }
 
     /// <summary>The active profile's language, kept in its options record.</summary>
     public int language
@@ -82,13 +118,13 @@ public partial class Options : Behaviour
                 var aside = OptionsFileHandler_Preferences.KeyFor(profileID) + "_unreadable";
                 Preferences.SetString(aside, text);
                 OrvaneDebug.LogWarning("Error retrieving OptionsData for profile #" + SaveText.Format(profileID) + " - rebuilding.. (the unreadable record is kept under '" + aside + "')\nException: " + problem);
-                var rebuilt = DefaultOptions(profileID);
+                var rebuilt = NewRecord(profileID);
                 SavePrefsToID(profileID, rebuilt, showLog);
                 return rebuilt;
             }
         }
 
-        var created = DefaultOptions(profileID);
+        var created = NewRecord(profileID);
         if (doSave)
         {
             optionsData = created;

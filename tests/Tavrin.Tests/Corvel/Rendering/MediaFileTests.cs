@@ -25,7 +25,8 @@ public sealed class MediaFileTests : EngineTest, IDisposable
         return bytes;
     }
 
-    private static byte[] Wav(int channels, int rate, int dataBytes)
+    /// <summary>The bytes of a PCM WAV file of 16-bit samples with a data chunk of that size (left silent).</summary>
+    internal static byte[] Wav(int channels, int rate, int dataBytes)
     {
         var bytes = new byte[44 + dataBytes];
         "RIFF"u8.CopyTo(bytes);

@@ -13,7 +13,7 @@ public abstract class SoundTestBase : ActionListTest
         ZazuZezizer.settingsManager = Settings;
         ZazuZezizer.speechManager = Speech;
         Dialog = ZazuZezizer.gameEngine!.AddComponent<Dialog>();
-        Voices = State.SceneObject.AddComponent<SpeechLines.SpeechTestBase.TestLanguages>();
+        Voices = State.SceneObject.AddComponent<RuntimeLanguages>();
         State.RegisterWithGameEngine();
     }
 
@@ -25,7 +25,7 @@ public abstract class SoundTestBase : ActionListTest
 
     protected Dialog Dialog { get; }
 
-    protected SpeechLines.SpeechTestBase.TestLanguages Voices { get; }
+    protected RuntimeLanguages Voices { get; }
 
     /// <summary>Four seconds at 60 samples a second: one sample a frame.</summary>
     protected static AudioClip Clip(string name = "Chime", float seconds = 4f) => AudioClip.Create(name, (int)(seconds * 60f), 1, 60);
@@ -67,7 +67,7 @@ public abstract class SoundTestBase : ActionListTest
     /// <summary>Starts a line whose voice clip plays for four seconds.</summary>
     protected void StartVoicedLine()
     {
-        Voices.clips[1] = Clip("Voice");
+        SpeechLines.SpeechTestBase.AddVoice(Voices, Speech, 1, Clip("Voice"));
         var speaker = new SceneObject("Speaker").AddComponent<global::Orvane.Char>();
         speaker.speechAudioSource = speaker.SceneObject.AddComponent<AudioSource>();
         Dialog.StartDialog(speaker, "Listen to this", false, 1);

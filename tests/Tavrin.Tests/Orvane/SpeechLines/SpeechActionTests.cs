@@ -42,6 +42,9 @@ public sealed class SpeechActionTests : SpeechTestBase
         Manager_.separateLines = true;
         Manager_.separateLinePause = 1f;
         Options.optionsData = new OptionsData(0) { language = 1 };
+        AddLine(10, "One [param:4].", "(1)One [param:4].");
+        AddLine(11, "Two.", "(1)Two.");
+        AddLine(12, "Three.", "(1)Three.");
         var list = List(ActionSpeech.CreateNew(null, "One [param:4].\nTwo.\\nThree.", [10, 11, 12]), Record("after"));
         list.useParameters = true;
         list.parameters.Add(new ActionParameter(4) { parameterType = ParameterType.Integer, intValue = 7 });
@@ -63,7 +66,6 @@ public sealed class SpeechActionTests : SpeechTestBase
         Host.StepSeconds(1f);
         Assert.Contains("after:Run", Journal);
         Assert.Equal([10, 11, 12], ids);
-        Assert.Equal(["10:One [param:4].", "11:Two.", "12:Three."], Languages.asked);
     }
 
     [Fact]

@@ -26,7 +26,9 @@ public sealed class SpeechLineTests : SpeechTestBase
     [Fact]
     public void A_right_to_left_line_shows_its_text_from_the_end_up_to_the_gap_then_all_of_it()
     {
-        Languages.rightToLeft = true;
+        Manager_.languages = ["Hebrew"];
+        Manager_.languageIsRightToLeft = [true];
+        Languages.OnAwake();
         var line = Say(Speaker("Clerk"), "Ab[wait:1]cd");
         Assert.True(line.isRTL);
         Host.Step();
@@ -181,7 +183,7 @@ public sealed class SpeechLineTests : SpeechTestBase
         World.RunPendingStarts();
         var speaker = Speaker("Automaton");
         speaker.speechAudioSource = speaker.SceneObject.AddComponent<AudioSource>();
-        Languages.clips[7] = AudioClip.Create("Tick", 120, 1, 60);
+        AddVoice(7, AudioClip.Create("Tick", 120, 1, 60));
 
         var line = Say(speaker, "Tick tock, tick tock, tick tock, tick tock.", 7);
 
@@ -200,7 +202,7 @@ public sealed class SpeechLineTests : SpeechTestBase
     [Fact]
     public void A_voiced_line_of_a_speaker_without_a_source_warns_and_stays_silent()
     {
-        Languages.clips[7] = AudioClip.Create("Tick", 120, 1, 60);
+        AddVoice(7, AudioClip.Create("Tick", 120, 1, 60));
         var line = Say(Speaker("Mute"), "Hello", 7);
         Assert.False(line.hasAudio);
         Assert.Contains(Logs.Warnings, w => w.Contains("Mute has no audio source component!", StringComparison.Ordinal));

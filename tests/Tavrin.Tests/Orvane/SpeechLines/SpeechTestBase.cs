@@ -16,7 +16,7 @@ public abstract class SpeechTestBase : ActionListTest
     {
         ZazuZezizer.settingsManager = new SettingsManager { inputMethod = InputMethod.TouchScreen };
         ZazuZezizer.speechManager = Manager_;
-        Languages = State.SceneObject.AddComponent<TestLanguages>();
+        Languages = State.SceneObject.AddComponent<RuntimeLanguages>();
         Dialog = Manager.SceneObject.AddComponent<Dialog>();
         Manager.SceneObject.AddComponent<PlayerInput>();
         World.Input.Map.SetButton(global::Orvane.Speech.SkipSpeechInput, Key.Space);
@@ -29,7 +29,7 @@ public abstract class SpeechTestBase : ActionListTest
 
     protected Dialog Dialog { get; }
 
-    protected TestLanguages Languages { get; }
+    protected RuntimeLanguages Languages { get; }
 
     protected static OChar Speaker(string name)
     {
@@ -51,23 +51,21 @@ public abstract class SpeechTestBase : ActionListTest
         Host.Step();
     }
 
-    /// <summary>The seam to the translation table: texts marked with the language, voice clips for chosen lines, and the reading direction.</summary>
-    public sealed class TestLanguages : RuntimeLanguages
+    /// <summary>Puts a line in the speech manager's table and rebuilds the run-time table from it.</summary>
+    public static void AddLine(RuntimeLanguages languages, SpeechManager manager, SpeechLine line)
     {
-        public Dictionary<int, AudioClip> clips = new();
-
-        public List<string> asked = new();
-
-        public bool rightToLeft;
-
-        public override bool LanguageReadsRightToLeft(int language) => rightToLeft;
-
-        public override string GetTranslation(string originalText, int lineID, int language)
-        {
-            asked.Add(lineID + ":" + originalText);
-            return "(" + language + ")" + originalText;
-        }
-
-        public override AudioClip? GetSpeechAudioClip(int lineID, OChar? speaker) => clips.GetValueOrDefault(lineID);
+        manager.lines.Add(line);
+        languages.speechLinesDictionary.Clear();
+        languages.LoadAssetBundle(0);
     }
+
+    /// <summary>Gives line <paramref name="lineID"/> a voice clip of its own.</summary>
+    public static void AddVoice(RuntimeLanguages languages, SpeechManager manager, int lineID, AudioClip clip) =>
+        AddLine(languages, manager, new SpeechLine { lineID = lineID, customAudioClip = clip });
+
+    /// <summary>A line with its translations in languages 1, 2, ….</summary>
+    protected void AddLine(int lineID, string text, params string[] translations) =>
+        AddLine(Languages, Manager_, new SpeechLine { lineID = lineID, text = text, translationText = [.. translations] });
+
+    protected void AddVoice(int lineID, AudioClip clip) => AddVoice(Languages, Manager_, lineID, clip);
 }

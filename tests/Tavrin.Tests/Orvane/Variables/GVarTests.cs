@@ -119,8 +119,8 @@ public sealed class GVarTests : EngineTest
     {
         var scene = Create();
         scene.Manager.popUpLabelData.Add(new PopUpLabelData { id = 2, labels = ["red", "blue"], lineID = 40 });
-        scene.Languages.lines[40] = ["red]blue", "rot]blau"];
-        scene.Languages.lines[41] = ["one]two]three", "eins]zwei"];
+        scene.AddLine(40, "red]blue", "rot]blau");
+        scene.AddLine(41, "one]two]three", "eins]zwei");
         var shared = Var(1, VariableType.PopUp, 1);
         shared.popUpID = 2;
         var own = Var(2, VariableType.PopUp, 2, popUps: ["one", "two", "three"]);
@@ -143,7 +143,7 @@ public sealed class GVarTests : EngineTest
     public void A_text_value_with_a_line_takes_its_translations()
     {
         var scene = Create();
-        scene.Languages.lines[7] = ["Hello", "Hallo"];
+        scene.AddLine(7, "Hello", "Hallo");
         var text = Var(1, VariableType.String);
 
         text.SetStringValue("Hello", 7);

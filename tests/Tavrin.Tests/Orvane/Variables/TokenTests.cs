@@ -31,7 +31,7 @@ public sealed class TokenTests : EngineTest
     [InlineData("[var:2", "[var:2")]
     public void Tokens_are_replaced_by_what_they_name_and_kept_when_they_name_nothing(string text, string expected)
     {
-        Scene.Languages.lines[13] = ["Exit"];
+        Scene.AddLine(13, "Exit");
         var box = new SceneObject("Box");
         box.AddComponent<ConstantID>().constantID = 77;
         box.AddComponent<VariablesComponent>().vars.Add(Var(1, VariableType.String, text: "lid"));
@@ -44,7 +44,7 @@ public sealed class TokenTests : EngineTest
     public void Values_in_the_current_language_are_used()
     {
         Scene.Options.language = 1;
-        Scene.Languages.lines[30] = ["Open", "Offen"];
+        Scene.AddLine(30, "Open", "Offen");
         Scene.Global(5).SetStringValue("Open", 30);
 
         Assert.Equal("Offen", AdvGame.ConvertTokens("[var:5]"));

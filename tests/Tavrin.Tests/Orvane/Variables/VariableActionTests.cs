@@ -184,7 +184,7 @@ public sealed class VariableActionTests : EngineTest
     [InlineData("Hello", false, true, "Hello")]
     public void Menu_texts_are_read_and_typed_text_reverses_for_right_to_left(string label, bool isTextInput, bool rightToLeft, string expected)
     {
-        Scene.Languages.rightToLeft = rightToLeft;
+        Scene.Languages.languageIsRightToLeft = [rightToLeft];
         var element = new SceneObject("Name").AddComponent<MenuTextElement>();
         (element.menuName, element.elementName, element.label, element.isTextInput) = ("Options", "Name", label, isTextInput);
         var action = ActionVarSet.CreateNew_Global(4, string.Empty);

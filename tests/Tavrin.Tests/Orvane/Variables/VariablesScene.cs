@@ -9,7 +9,7 @@ namespace Tavrin.Tests.Orvane.Variables;
 /// </summary>
 internal sealed class VariablesScene
 {
-    private VariablesScene(VariablesManager manager, RuntimeVariables runtime, LocalVariables local, EventManager events, Options options, TestLanguages languages)
+    private VariablesScene(VariablesManager manager, RuntimeVariables runtime, LocalVariables local, EventManager events, Options options, RuntimeLanguages languages)
     {
         Manager = manager;
         Runtime = runtime;
@@ -29,7 +29,7 @@ internal sealed class VariablesScene
 
     public Options Options { get; }
 
-    public TestLanguages Languages { get; }
+    public RuntimeLanguages Languages { get; }
 
     /// <summary>Defines the global variables in a variables manager, starts the runtime variables and adds the local ones to the room.</summary>
     public static VariablesScene Create(IEnumerable<GVar>? globals = null, IEnumerable<GVar>? locals = null)
@@ -42,7 +42,7 @@ internal sealed class VariablesScene
         persistent.AddComponent<StateHandler>();
         var runtime = persistent.AddComponent<RuntimeVariables>();
         var options = persistent.AddComponent<Options>();
-        var languages = persistent.AddComponent<TestLanguages>();
+        var languages = persistent.AddComponent<RuntimeLanguages>();
         ZazuZezizer.SetPersistentEngine();
 
         var framework = new SceneObject("GameEngine");
@@ -59,21 +59,14 @@ internal sealed class VariablesScene
     public static GVar Var(int id, VariableType type, int val = 0, float floatVal = 0f, string text = "", params string[] popUps) =>
         new() { id = id, label = "V" + id, type = type, val = val, floatVal = floatVal, textVal = text, popUps = popUps.Length > 0 ? popUps : null };
 
+    /// <summary>Adds a line to the speech manager's table (its texts per language, the original first) and reloads the run-time table.</summary>
+    public void AddLine(int lineID, params string[] texts)
+    {
+        var speech = ZazuZezizer.speechManager ??= new SpeechManager();
+        speech.lines.Add(new SpeechLine { lineID = lineID, text = texts[0], translationText = [.. texts[1..]] });
+        Languages.LoadAssetBundle(0);
+    }
+
     /// <summary>The runtime copy of a global variable.</summary>
     public GVar Global(int id) => GlobalVariables.GetVariable(id) ?? throw new InvalidOperationException("no global variable " + id);
-}
-
-/// <summary>A translation table with lines set by the test: the text of each line per language, the original first.</summary>
-public sealed class TestLanguages : RuntimeLanguages
-{
-    public Dictionary<int, string[]> lines = new();
-
-    public bool rightToLeft;
-
-    public override string GetCurrentLanguageText(int lineID) =>
-        lines.TryGetValue(lineID, out var texts) && Options.GetLanguage() < texts.Length ? texts[Options.GetLanguage()] : string.Empty;
-
-    public override string[] GetTranslations(int lineID) => lines.TryGetValue(lineID, out var texts) ? texts[1..] : [];
-
-    public override bool LanguageReadsRightToLeft(int language) => rightToLeft;
 }

@@ -18,7 +18,7 @@ internal sealed class BrokenContent : IDisposable
             { "objects": [
                 { "name": "GameEngine", "components": [ { "type": "LocalVariables", "localVars": [ { "id": 1, "label": "Here", "type": "Boolean" } ] } ] },
                 { "name": "Box", "components": [
-                    { "type": "Hotspot", "colour": 1, "highlight": { "ref": "Nowhere#Highlight" },
+                    { "type": "Hotspot", "colour": 1, "highlight": { "ref": "Nowhere#Highlight" }, "lineID": 77,
                       "invButtons": [ { "invID": 42 } ] },
                     { "type": "SpriteRenderer", "sprite": { "asset": "Sprites/missing.png" } } ] },
                 { "name": "Use", "components": [ { "type": "Interaction", "actions": [
@@ -130,7 +130,22 @@ internal sealed class BrokenContent : IDisposable
         Rewrite("Managers/InventoryManager.asset.json", "\"documents\": [", "\"documents\": [ {\"ID\": 2, \"title\": \"Copy\"},");
         Rewrite("Managers/InventoryManager.asset.json", "{\"id\": 5, \"label\": \"Fuse\"", "{\"id\": 5, \"label\": \"Spare Fuse\"}, {\"id\": 5, \"label\": \"Fuse\"");
         Rewrite("Managers/SettingsManager.asset.json", "\"loadingDelay\": 0.5", "\"loadingDelay\": 99999999");
+
+        // Japanese is shipped: one line untranslated, one translated from an older original, one without the original's hash.
+        Write("Managers/SpeechManager.asset.json", $$"""
+            { "type": "SpeechManager", "languages": ["English", "Japanese", "French"], "shippedLanguages": ["Japanese", "Klingon"],
+              "lines": [
+                { "lineID": 0, "text": "Brass Key", "translationText": ["真鍮の鍵", "Clé"], "translationHash": ["{{Hash("Brass Key")}}", "0000000000000000"] },
+                { "lineID": 1, "text": "Crank Handle" },
+                { "lineID": 2, "text": "Crank Shaft", "translationText": ["クランク軸"], "translationHash": ["0123456789abcdef"] },
+                { "lineID": 3, "text": "Crank Arm", "translationText": ["クランク"], "translationHash": ["{{Hash("Crank Arm")}}"] },
+                { "lineID": 4, "text": "Fuse", "translationText": ["ヒューズ"], "translationHash": ["{{Hash("Fuse")}}"] },
+                { "lineID": 5, "text": "Lamp", "translationText": ["ランプ"] },
+                { "lineID": 4, "text": "Spare" } ] }
+            """);
     }
+
+    private static string Hash(string original) => global::Orvane.TranslationHash.Of(original);
 
     public static IReadOnlyList<string> ShippedScenes { get; } = global::Corvel.ContentLibrary.Open(RepositoryContent.Folder).BuildList;
 

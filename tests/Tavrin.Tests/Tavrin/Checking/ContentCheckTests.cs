@@ -74,13 +74,21 @@ public sealed class ContentCheckTests : EngineTest
         { "Scenes/Annex.scene.json", "$.objects[3].components[1].actions[2].messageToSend", "no component on 'Hint' answers the message 'TurnOn'" },
         { "Scenes/Shell.scene.json", "$.objects[1].components[0].actions[0].messageToSend", "no component on 'Menus' answers the message 'Interact'" },
         { "Scenes/Shell.scene.json", "$.objects[1].components[0].actions[1].customMessage", "no component on 'Menus' answers the message 'Ring' with a value" },
+        { "Managers/SpeechManager.asset.json", "$.lines[1].translationText[0]", "line 1 ('Crank Handle') has no Japanese translation, and Japanese is shipped" },
+        { "Managers/SpeechManager.asset.json", "$.lines[2].translationHash[0]", "the original of line 2 changed to 'Crank Shaft' after its Japanese translation was made" },
+        { "Managers/SpeechManager.asset.json", "$.lines[5].translationHash[0]", "the Japanese translation of line 5 does not say which original it was made from" },
+        { "Managers/SpeechManager.asset.json", "$.lines[6].lineID", "line ID 4 is used by two lines" },
+        { "Managers/SpeechManager.asset.json", "$.shippedLanguages[1]", "'Klingon' is not one of the \"languages\"" },
+        { "Managers/InventoryManager.asset.json", "$.items[3].lineID", "line 3 reads 'Crank Arm' in the line table but 'Crank' here" },
+        { "Scenes/Broken.scene.json", "$.objects[1].components[0].lineID", "line 77 is not in the line table" },
     };
 
-    /// <summary>Each warning in the broken copy: a constant ID that only some of the scenes running its list have.</summary>
+    /// <summary>Each warning in the broken copy: a constant ID that only some of the scenes running its list have, a stale translation in a language not shipped.</summary>
     public static TheoryData<string, string, string> ExpectedWarnings => new()
     {
         { "ActionLists/Shared.asset.json", "$.actions[0].constantID", "constant ID 501 names no object in scene 'Wing', where this list runs too (it does in scene 'Annex')" },
         { "ActionLists/Chained.asset.json", "$.actions[0].constantID", "constant ID 501 names no object in scene 'Wing', where this list runs too (it does in scene 'Annex')" },
+        { "Managers/SpeechManager.asset.json", "$.lines[0].translationHash[1]", "the original of line 0 changed to 'Brass Key' after its French translation was made" },
     };
 
     public override void Dispose()
