@@ -178,7 +178,10 @@ public partial class Conversation : Behaviour
         ZazuZezizer.eventManager?.Call_OnClickConversation(this, _option.ID);
     }
 
-    /// <summary>The timer's choice: the default option when it can be shown, else the first that can, else the end of the conversation.</summary>
+    /// <summary>
+    /// The timer's choice: the default option, or the first showable one when the default is hidden; without
+    /// a default, or with nothing showable, the conversation ends.
+    /// </summary>
     public void RunDefault()
     {
         if (ZazuZezizer.playerInput is not { } input || !input.IsInConversation())
@@ -186,10 +189,8 @@ public partial class Conversation : Behaviour
             return;
         }
 
-        var slot = defaultOption >= 0 && defaultOption < options.Count && options[defaultOption].CanShow()
-            ? SlotOfOption(defaultOption)
-            : 0;
-        if (ConvertSlotToOption(slot, false) >= 0)
+        var slot = defaultOption >= 0 && defaultOption < options.Count ? Math.Max(0, SlotOfOption(defaultOption)) : -1;
+        if (slot >= 0 && ConvertSlotToOption(slot) >= 0)
         {
             RunOption(slot);
         }
