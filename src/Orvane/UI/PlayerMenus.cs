@@ -22,11 +22,7 @@ public partial class PlayerMenus : Behaviour
     {
     }
 
-    public virtual void UpdateAllMenus()
-    {
-        EquipEventSystem();
-        UpdateInventoryBars();
-    }
+    public virtual void UpdateAllMenus() => UpdateInventoryBars();
 
     /// <summary>
     /// Gives the current event system its input module when it has none: the standard one for the touch
