@@ -93,7 +93,7 @@ public partial class Conversation : Behaviour
         }
     }
 
-    /// <summary>Offered now; with <paramref name="includeResponses"/>, also while an option's list runs.</summary>
+    /// <summary>Offered now; with <paramref name="includeResponses"/>, also while a chosen option waits to run or its list runs.</summary>
     public bool IsActive(bool includeResponses)
     {
         if (ZazuZezizer.playerInput is { } input && ReferenceEquals(input.activeConversation, this))
@@ -104,6 +104,12 @@ public partial class Conversation : Behaviour
         if (!includeResponses)
         {
             return false;
+        }
+
+        // A chosen option waiting out the delay is a response already: a list waiting on the conversation must not go on before it.
+        if (ReferenceEquals(ZazuZezizer.playerInput?.pendingOptionConversation, this))
+        {
+            return true;
         }
 
         foreach (var option in options)

@@ -221,6 +221,30 @@ public sealed class ConversationTests : EngineTest
         Assert.Equal(GameState.Normal, room.Framework.StateHandler.gameState);
     }
 
+    [Theory]
+    [InlineData(true, false, "bye after")]
+    [InlineData(false, false, "bye")]
+    [InlineData(true, true, "bye")]
+    public void A_start_action_that_waits_goes_on_after_the_options_list_unless_gameplay_goes_on_in_conversations(bool willWait, bool allowGameplay, string ran)
+    {
+        room.Framework.Settings.allowGameplayDuringConversations = allowGameplay;
+        var start = new ActionConversation { conversation = room.Automaton, willWait = willWait, endings = [new ActionEnd()] };
+        var list = new SceneObject("Talk").AddComponent<Cutscene>();
+        list.actions.Add(start);
+        list.actions.Add(new ActionRecord { label = "after", journal = room.Journal });
+        World.RunPendingStarts();
+        list.Interact();
+        Host.Step(2);
+        Assert.Same(room.Automaton, room.Active);
+        Assert.Equal(string.Empty, room.Ran);
+
+        room.Automaton.RunOption(2);
+        Host.StepSeconds(0.5f);
+
+        Assert.Equal(ran, room.Ran);
+        Assert.Equal(GameState.Normal, room.Framework.StateHandler.gameState);
+    }
+
     private void Offer(Conversation conversation)
     {
         conversation.Interact();
