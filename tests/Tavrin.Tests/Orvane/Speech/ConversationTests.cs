@@ -234,8 +234,9 @@ public sealed class ConversationTests : EngineTest
         list.actions.Add(new ActionRecord { label = "after", journal = room.Journal });
         World.RunPendingStarts();
         list.Interact();
-        Host.Step(2);
+        Host.Step(10);
         Assert.Same(room.Automaton, room.Active);
+        Assert.True(room.Display.IsShowing);
         Assert.Equal(string.Empty, room.Ran);
 
         room.Automaton.RunOption(2);
