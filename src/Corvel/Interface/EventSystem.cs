@@ -5,7 +5,7 @@ namespace Corvel;
 /// <summary>
 /// Turns taps into button clicks and answers whether a screen point is over the interface. One works at a
 /// time, <see cref="Current"/>: the last enabled that is still enabled (a scene's over one kept for the whole
-/// run); a tap that begins and ends on the same button clicks it.
+/// run). Its input comes from the <see cref="BaseInputModule"/> on the same object.
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
@@ -13,7 +13,6 @@ public sealed class EventSystem : Behaviour
 
     private readonly List<Canvas> canvases = new();
     private readonly List<InterfaceElement> elements = new();
-    private InterfaceButton? pressed;
 
     static EventSystem() => StaticState.Register(static () => Live.Clear());
 
@@ -69,45 +68,19 @@ public sealed class EventSystem : Behaviour
         Live.Add(this);
     }
 
-    protected override void OnDisable()
-    {
-        pressed = null;
-        Live.Remove(this);
-    }
+    protected override void OnDisable() => Live.Remove(this);
 
     protected internal override void OnFrame()
     {
         // Two would click a button twice.
-        var input = World.Current.Input;
-        if (input.TouchCount == 0 || !ReferenceEquals(Current, this))
+        if (ReferenceEquals(Current, this) && GetComponent<BaseInputModule>() is { IsActiveAndEnabled: true } module)
         {
-            return;
-        }
-
-        var touch = input.GetTouch(0);
-        switch (touch.Phase)
-        {
-            case TouchPhase.Began:
-                pressed = ButtonAt(touch.Position);
-                break;
-            case TouchPhase.Ended:
-                var released = ButtonAt(touch.Position);
-                var target = pressed;
-                pressed = null;
-                if (target is not null && ReferenceEquals(released, target))
-                {
-                    target.Click();
-                }
-
-                break;
-            case TouchPhase.Canceled:
-                pressed = null;
-                break;
+            module.Process();
         }
     }
 
     /// <summary>The interactable button that owns the topmost element at the point (the element or a parent).</summary>
-    private InterfaceButton? ButtonAt(Vector2 point)
+    public InterfaceButton? ButtonAt(Vector2 point)
     {
         var hit = TopmostAt(point);
         var button = hit?.GetComponentInParent<InterfaceButton>();

@@ -32,7 +32,7 @@ public partial class ActionListManager
             state.gameState = GameState.Paused;
             ZazuZezizer.sceneSettings?.PauseGame();
         }
-        else if (ZazuZezizer.playerInput is { } input && input.IsInConversation())
+        else if (ZazuZezizer.playerInput is { } input && input.IsInConversation(true))
         {
             state.gameState = GameState.DialogOptions;
         }

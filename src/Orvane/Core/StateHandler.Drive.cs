@@ -12,6 +12,8 @@ public partial class StateHandler
             return;
         }
 
+        // Ahead of the early return, so that a loading scene's event system gets its module too.
+        PlayerMenus.EquipEventSystem();
         var settings = ZazuZezizer.settingsManager;
         if (IsLoadingScene(settings) || ZazuZezizer.sceneChanger is { } changer && changer.IsLoading())
         {

@@ -97,7 +97,7 @@ public partial class StateHandler : Behaviour
         {
             gameState = GameState.Cutscene;
         }
-        else if (ZazuZezizer.playerInput is { } input && input.IsInConversation())
+        else if (ZazuZezizer.playerInput is { } input && input.IsInConversation(true))
         {
             gameState = GameState.DialogOptions;
         }

@@ -68,11 +68,15 @@ public partial class PlayerInput : Behaviour
 
     public bool canKeyboardControlMenusDuringGameplay;
 
-    public virtual void OnAwake()
-    {
-    }
+    /// <summary>The conversation offering its options, or null.</summary>
+    [NonSerialized]
+    public Conversation? activeConversation;
 
-    public virtual void DetectConversationInputs()
+    /// <summary>The conversation whose chosen option is about to run, or null.</summary>
+    [NonSerialized]
+    public Conversation? pendingOptionConversation;
+
+    public virtual void OnAwake()
     {
     }
 
@@ -84,16 +88,9 @@ public partial class PlayerInput : Behaviour
     {
     }
 
-    public virtual void DetectConversationNumerics()
-    {
-    }
-
     public virtual void DrawDragLine()
     {
     }
-
-    /// <summary>Whether a conversation is offering its options.</summary>
-    public virtual bool IsInConversation() => false;
 
     public virtual MouseState GetMouseState() => mouseState;
 

@@ -24,6 +24,27 @@ public partial class PlayerMenus : Behaviour
 
     public virtual void UpdateAllMenus() => UpdateInventoryBars();
 
+    /// <summary>
+    /// Gives the current event system its input module when it has none: the standard one for the touch
+    /// screen, the framework's own (which ignores the pointer while keys drive the menus) otherwise.
+    /// </summary>
+    public static BaseInputModule? EquipEventSystem()
+    {
+        if (EventSystem.Current is not { } events)
+        {
+            return null;
+        }
+
+        if (events.GetComponent<BaseInputModule>() is { } module)
+        {
+            return module;
+        }
+
+        return ZazuZezizer.settingsManager is { inputMethod: not InputMethod.TouchScreen }
+            ? events.SceneObject.AddComponent<OptionalMouseInputModule>()
+            : events.SceneObject.AddComponent<StandardInputModule>();
+    }
+
     public virtual void MakeUINonInteractive()
     {
     }

@@ -133,6 +133,7 @@ public sealed class ScriptRunnerTests : EngineTest
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<EventSystem>();
+        canvas.AddComponent<StandardInputModule>();
         var holder = new SceneObject("Continue");
         holder.Transform.SetParent(canvas.Transform);
         var button = holder.AddComponent<InterfaceButton>();

@@ -16,6 +16,7 @@ public sealed class InterfaceTests : EngineTest
         canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<EventSystem>();
+        canvas.AddComponent<StandardInputModule>();
         var holder = new SceneObject("Play");
         holder.Transform.SetParent(canvas.Transform);
         button = holder.AddComponent<InterfaceButton>();
@@ -55,7 +56,9 @@ public sealed class InterfaceTests : EngineTest
     [Fact]
     public void WithASecondEventSystemATapClicksOnceAndTheFirstTakesOverWhenTheSecondGoes()
     {
-        var second = new SceneObject("Kept").AddComponent<EventSystem>();
+        var kept = new SceneObject("Kept");
+        kept.AddComponent<StandardInputModule>();
+        var second = kept.AddComponent<EventSystem>();
         input.Tap(1100, 50);
         Host.Step(3);
         Assert.Equal(1, clicks);

@@ -48,7 +48,7 @@ public sealed class EventManagerTests : EngineTest
         var hotspots = new List<Hotspot>();
 
         Assert.Equal(string.Empty, hub.Call_OnRequestTextTokenReplacement("key", "value"));
-        Assert.Equal(string.Empty, hub.Call_OnRequestSpeechTokenReplacement(new Speech(null, "Hello", -1, false, false, false), "key", "value"));
+        Assert.Equal(string.Empty, hub.Call_OnRequestSpeechTokenReplacement(new global::Orvane.Speech(null, "Hello", -1, false, false, false), "key", "value"));
         Assert.Equal(string.Empty, hub.Call_OnRequestMenuElementHotspotLabel(new Menu(), new MenuElement(), 0, 0));
         Assert.Same(hotspots, hub.Call_OnModifyHotspotDetectorCollection(new SceneObject("Detector").AddComponent<DetectHotspots>(), hotspots));
         Assert.Null(hub.Call_OnModifyHotspotDetectorCollection(new SceneObject("Detector").AddComponent<DetectHotspots>(), null));

@@ -119,6 +119,30 @@ public sealed class RememberComponentTests : EngineTest
                 var footsteps = o.GetComponent<FootstepSounds>()!;
                 return $"walk {string.Join(",", footsteps.footstepSounds.Select(static c => c.Name))} run {string.Join(",", footsteps.runSounds.Select(static c => c.Name))}";
             }),
+        new("conversation", static (_, o) =>
+            {
+                var conversation = o.AddComponent<Conversation>();
+                conversation.options =
+                [
+                    new ButtonDialog(1, "Ask | plead", false) { isLocked = true, lineID = 4 },
+                    new ButtonDialog(2, "Leave", true) { hasBeenChosen = true },
+                ];
+                conversation.lastOption = 1;
+                return With(o, new RememberConversation { constantID = 7 });
+            },
+            static o =>
+            {
+                var conversation = o.GetComponent<Conversation>()!;
+                conversation.options[0] = new ButtonDialog(1, "Ask", true);
+                conversation.options[1] = new ButtonDialog(2, "Go", false) { lineID = 9 };
+                conversation.lastOption = -1;
+            },
+            static o =>
+            {
+                var conversation = o.GetComponent<Conversation>()!;
+                return string.Join(" / ", conversation.options.Select(static b => $"{b.label} #{b.lineID} on {b.isOn} locked {b.isLocked} chosen {b.hasBeenChosen}"))
+                    + $" last {conversation.lastOption}";
+            }),
         new("hotspot", static (_, o) =>
             {
                 var hotspot = o.AddComponent<Hotspot>();
@@ -377,6 +401,7 @@ public sealed class RememberComponentTests : EngineTest
     [InlineData("collider")]
     [InlineData("container")]
     [InlineData("footstep sounds")]
+    [InlineData("conversation")]
     [InlineData("hotspot")]
     [InlineData("material")]
     [InlineData("name")]
@@ -401,6 +426,21 @@ public sealed class RememberComponentTests : EngineTest
 
         Assert.True(remember.savePrevented);
         Assert.Equal(changed, item.State(target));
+    }
+
+    [Fact]
+    public void A_conversation_record_from_before_an_option_was_added_leaves_the_new_option_as_made()
+    {
+        var target = new SceneObject("Automaton");
+        var conversation = target.AddComponent<Conversation>();
+        conversation.options = [new ButtonDialog(1, "Hello", true), new ButtonDialog(2, "Bye", true), new ButtonDialog(3, "Hint", false) { lineID = 5 }];
+        var remember = With(target, new RememberConversation { constantID = 7 });
+        var record = new ConversationData { objectID = 7, _optionStates = "False|True", _optionLocks = "True|False", _optionChosens = "True|False", _optionLabels = "Hi|Bye", _optionLineIDs = "3|-1", lastOption = 0 };
+
+        remember.LoadData(Serializer.SaveScriptData(record), true);
+
+        Assert.Equal(["Hi #3 False True True", "Bye #-1 True False False", "Hint #5 False False False"], conversation.options.Select(static b => $"{b.label} #{b.lineID} {b.isOn} {b.isLocked} {b.hasBeenChosen}"));
+        Assert.Equal(0, conversation.lastOption);
     }
 
     [Theory]
