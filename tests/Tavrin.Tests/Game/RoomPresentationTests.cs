@@ -72,6 +72,29 @@ public sealed class RoomPresentationTests : ShellTest
     }
 
     [Fact]
+    public void While_the_workshop_is_dragged_the_far_view_the_room_and_the_near_bench_move_at_their_own_rates()
+    {
+        StartNewGame();
+        ChangeRoom("Workshop");
+        Runner.Step(40);
+        var main = ZazuZezizer.mainCamera!;
+        var far = Find<Parallax2D>("Room/FarView").Transform;
+        var near = Find<Parallax2D>("Room/NearBench").Transform;
+        var room = Find<SpriteRenderer>("Room/Background").Transform;
+        float OnScreen(Transform layer) => layer.Position.X - main.Transform.Position.X;
+        var (farBefore, roomBefore, nearBefore, viewBefore) = (OnScreen(far), OnScreen(room), OnScreen(near), main.Transform.Position.X);
+
+        Runner.Input.Drag(new Vector2(700f, 600f), new Vector2(300f, 600f), 20);
+        Runner.Step(60);
+
+        var pan = main.Transform.Position.X - viewBefore;
+        Assert.True(pan > 0.3f, $"The drag should pan the view right; it moved {pan}.");
+        Assert.Equal(-0.4f * pan, OnScreen(far) - farBefore, 3);
+        Assert.Equal(-1f * pan, OnScreen(room) - roomBefore, 3);
+        Assert.Equal(-1.35f * pan, OnScreen(near) - nearBefore, 3);
+    }
+
+    [Fact]
     public void The_study_lamp_glow_fades_up_when_the_power_comes_on()
     {
         StartNewGame();
