@@ -96,6 +96,13 @@ public class Char : Behaviour
         }
     }
 
+    /// <summary>Faces the angle (degrees, as <see cref="SpriteAngle"/>) at once.</summary>
+    public void SetSpriteAngle(float degrees)
+    {
+        angle = targetAngle = Normalise(degrees);
+        ShowSprites();
+    }
+
     /// <summary>Ends a turn under way.</summary>
     public virtual void StopTurning() => targetAngle = angle;
 
@@ -125,12 +132,8 @@ public class Char : Behaviour
                 continue;
             }
 
-            var sprite = part.SpriteFor(suffix);
-            renderer.Enabled = sprite is not null;
-            if (sprite is not null)
-            {
-                renderer.sprite = sprite;
-            }
+            // No sprite draws nothing; the renderer's on and off belong to whatever shows and hides the character.
+            renderer.sprite = part.SpriteFor(suffix);
         }
     }
 

@@ -4,7 +4,7 @@ namespace Orvane;
 
 /// <summary>
 /// One drawn part of a character with directional sprites: its renderer and its sprites, one per direction,
-/// each named with the direction's suffix last ("automaton_DL"). A part with no sprite for a direction is hidden
+/// each named with the direction's suffix last ("automaton_DL"). A part with no sprite for a direction draws nothing
 /// while the character faces that way.
 /// </summary>
 [ContentRecord]

@@ -30,10 +30,6 @@ public sealed class AutomatonTests : ShellTest
 
         Assert.Equal(suffix, automaton.CurrentSuffix);
         Assert.Equal("automaton_" + suffix, body.sprite!.Name);
-        Assert.Equal(jawShown, jaw.Enabled);
-        if (jawShown)
-        {
-            Assert.Equal("automaton_jaw_" + suffix, jaw.sprite!.Name);
-        }
+        Assert.Equal(jawShown ? "automaton_jaw_" + suffix : null, jaw.sprite?.Name);
     }
 }
