@@ -11,20 +11,21 @@ public class TimelineMixer
     private TimelinePlayable?[] playables = Array.Empty<TimelinePlayable?>();
     private float[] weights = Array.Empty<float>();
     private double time;
+    private PlayState state;
 
     /// <summary>Playing while the director plays; paused otherwise (a paused graph is still evaluated).</summary>
-    public PlayState PlayState { get; private set; }
+    public virtual PlayState PlayState => state;
 
-    public int InputCount => clips.Length;
+    public virtual int InputCount => clips.Length;
 
-    public float GetInputWeight(int input) => weights[input];
+    public virtual float GetInputWeight(int input) => weights[input];
 
-    public TimelinePlayable? GetInput(int input) => playables[input];
+    public virtual TimelinePlayable? GetInput(int input) => playables[input];
 
     /// <summary>How far into the clip the timeline is, in seconds (negative before it starts).</summary>
-    public double GetInputTime(int input) => time - clips[input].start;
+    public virtual double GetInputTime(int input) => time - clips[input].start;
 
-    public double GetInputDuration(int input) => clips[input].duration;
+    public virtual double GetInputDuration(int input) => clips[input].duration;
 
     public virtual void ProcessFrame()
     {
@@ -45,10 +46,10 @@ public class TimelineMixer
         }
     }
 
-    internal void Evaluate(double at, PlayState state)
+    internal void Evaluate(double at, PlayState playState)
     {
         time = at;
-        PlayState = state;
+        state = playState;
         for (var i = 0; i < clips.Length; i++)
         {
             weights[i] = clips[i].WeightAt(at);

@@ -13,7 +13,7 @@ public partial class MainCamera
     /// main camera has of its own this frame) to <paramref name="cam2"/> by <paramref name="cam2Weight"/>, linearly,
     /// shaking while <paramref name="_shakeIntensity"/> is above 0. Two nones let the view go again.
     /// </summary>
-    public void SetTimelineOverride(_Camera? cam1, _Camera? cam2, float cam2Weight, float _shakeIntensity)
+    public virtual void SetTimelineOverride(_Camera? cam1, _Camera? cam2, float cam2Weight, float _shakeIntensity)
     {
         if (_shakeIntensity > 0f)
         {
