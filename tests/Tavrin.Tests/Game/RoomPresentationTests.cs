@@ -95,6 +95,35 @@ public sealed class RoomPresentationTests : ShellTest
     }
 
     [Fact]
+    public void Winding_the_vault_shutter_eases_the_view_to_the_rising_shutter_and_back()
+    {
+        StartNewGame();
+        ChangeRoom("Vault");
+        Runner.Step(40);
+        var main = ZazuZezizer.mainCamera!;
+        var shutter = Find<GameCamera2D>("ShutterCamera");
+        var director = Find<TimelineDirector>("VaultOpening");
+
+        Find<Interaction>("Interactions/Wind").Interact();
+        Runner.Step(15);
+        Assert.True(main.timelineOverride);
+        Assert.InRange(main.Camera!.orthographicSize, 2.45f, 3.55f);
+
+        Runner.Step(30);
+        Assert.Equal(shutter.Camera!.orthographicSize, main.Camera.orthographicSize, 3);
+        Assert.Equal(1.1f, main.Transform.Position.Y, 1);
+        Assert.True(main.IsShaking());
+
+        Assert.True(Runner.StepUntil(() => !director.IsGraphValid, 120), "The cut-scene should end.");
+        Runner.Step();
+        Assert.False(main.timelineOverride);
+        Assert.False(main.IsShaking());
+        Assert.Equal(new Vector3(0f, 0f, -10f), main.Transform.Position);
+        Assert.Equal(3.6f, main.Camera.orthographicSize, 4);
+        Assert.True(Runner.StepUntil(() => ZazuZezizer.stateHandler!.gameState == GameState.Normal, 30));
+    }
+
+    [Fact]
     public void The_study_lamp_glow_fades_up_when_the_power_comes_on()
     {
         StartNewGame();
