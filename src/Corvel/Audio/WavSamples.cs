@@ -18,37 +18,20 @@ internal static class WavSamples
             return null;
         }
 
-        int format = 0, bits = 0;
-        var offset = 12;
-        while (offset + 8 <= bytes.Length)
+        if (!WavChunks.TryFind(bytes, out var formatChunk, out var data))
         {
-            var id = bytes.Slice(offset, 4);
-            var size = BinaryPrimitives.ReadInt32LittleEndian(bytes.Slice(offset + 4, 4));
-            var body = offset + 8;
-            if (size < 0)
-            {
-                break;
-            }
-
-            if (id.SequenceEqual("fmt "u8) && size >= 16 && body + 16 <= bytes.Length)
-            {
-                format = BinaryPrimitives.ReadInt16LittleEndian(bytes.Slice(body, 2)) & 0xFFFF;
-                bits = BinaryPrimitives.ReadInt16LittleEndian(bytes.Slice(body + 14, 2));
-                if (format == Extensible && size >= 26 && body + 26 <= bytes.Length)
-                {
-                    format = BinaryPrimitives.ReadInt16LittleEndian(bytes.Slice(body + 24, 2));
-                }
-            }
-            else if (id.SequenceEqual("data"u8))
-            {
-                return Decode(bytes.Slice(body, Math.Min(size, bytes.Length - body)), format, bits, path, out error);
-            }
-
-            offset = body + size + (size & 1);
+            error = $"Sound '{path}' is a WAV file without a format and data chunk; export it again.";
+            return null;
         }
 
-        error = $"Sound '{path}' is a WAV file without a format and data chunk; export it again.";
-        return null;
+        int format = BinaryPrimitives.ReadInt16LittleEndian(formatChunk) & 0xFFFF;
+        int bits = BinaryPrimitives.ReadInt16LittleEndian(formatChunk.Slice(14, 2));
+        if (format == Extensible && formatChunk.Length >= 26)
+        {
+            format = BinaryPrimitives.ReadInt16LittleEndian(formatChunk.Slice(24, 2));
+        }
+
+        return Decode(data, format, bits, path, out error);
     }
 
     private static float[]? Decode(ReadOnlySpan<byte> data, int format, int bits, string path, out string? error)

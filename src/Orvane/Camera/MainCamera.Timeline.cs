@@ -22,13 +22,13 @@ public partial class MainCamera
         }
         else
         {
-            shakeIntensity = 0f;
+            EndTimelineShake();
         }
 
         if (cam1 is null && cam2 is null)
         {
             timelineOverride = false;
-            shakeIntensity = 0f;
+            EndTimelineShake();
             return;
         }
 
@@ -42,6 +42,15 @@ public partial class MainCamera
     public void ReleaseTimelineOverride()
     {
         timelineOverride = false;
-        shakeIntensity = 0f;
+        EndTimelineShake();
+    }
+
+    // Stopping puts the view back where the shake moved it from, so nothing (a save) reads a shaken placement.
+    private void EndTimelineShake()
+    {
+        if (IsShaking())
+        {
+            StopShaking();
+        }
     }
 }

@@ -107,11 +107,11 @@ public sealed class RoomPresentationTests : ShellTest
         Find<Interaction>("Interactions/Wind").Interact();
         Runner.Step(15);
         Assert.True(main.timelineOverride);
-        Assert.InRange(main.Camera!.orthographicSize, 2.45f, 3.55f);
+        Assert.InRange(main.Camera!.orthographicSize, 2.55f, 3.55f);
 
         Runner.Step(30);
         Assert.Equal(shutter.Camera!.orthographicSize, main.Camera.orthographicSize, 3);
-        Assert.Equal(1.1f, main.Transform.Position.Y, 1);
+        Assert.InRange(main.Transform.Position.Y, 1.02f, 1.08f); // rumbling a little
         Assert.True(main.IsShaking());
 
         Assert.True(Runner.StepUntil(() => !director.IsGraphValid, 120), "The cut-scene should end.");

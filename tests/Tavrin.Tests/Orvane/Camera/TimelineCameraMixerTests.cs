@@ -69,6 +69,11 @@ public sealed class TimelineCameraMixerTests : EngineTest
         Assert.False(room.Main.timelineOverride);
         Assert.Equal(0f, room.Main.shakeIntensity);
         Assert.Equal(new Vector3(0f, 0f, -10f), room.Main.Transform.Position);
+
+        // The shake is over, so a save takes the view where it is, not where the rumble last moved about.
+        var saved = new PlayerData();
+        room.Main.SaveData(saved);
+        Assert.Equal((0f, 0f, -10f, 0f), (saved.mainCameraLocX, saved.mainCameraLocY, saved.mainCameraLocZ, saved.shakeIntensity));
     }
 
     [Fact]
