@@ -124,6 +124,27 @@ public sealed class RoomPresentationTests : ShellTest
     }
 
     [Fact]
+    public void Skipping_the_vault_opening_gives_the_view_back_to_the_room_at_once()
+    {
+        StartNewGame();
+        ChangeRoom("Vault");
+        Runner.Step(40);
+        var main = ZazuZezizer.mainCamera!;
+
+        Find<Interaction>("Interactions/Wind").Interact();
+        Runner.Step(30);
+        Assert.True(main.timelineOverride);
+        ZazuZezizer.actionListManager!.EndCutscene();
+        Runner.Step(2);
+
+        Assert.False(Find<TimelineDirector>("VaultOpening").IsGraphValid);
+        Assert.False(main.timelineOverride);
+        Assert.Equal(new Vector3(0f, 0f, -10f), main.Transform.Position);
+        Assert.Equal(3.6f, main.Camera!.orthographicSize, 4);
+        Assert.Equal(GameState.Normal, ZazuZezizer.stateHandler!.gameState);
+    }
+
+    [Fact]
     public void The_study_lamp_glow_fades_up_when_the_power_comes_on()
     {
         StartNewGame();
