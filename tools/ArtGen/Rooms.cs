@@ -293,11 +293,13 @@ internal static class Rooms
         }
     }
 
+    /// <summary>A window of panes left clear, so a layer behind the wall shows through it.</summary>
     private static void HighWindow(Canvas c, float x, float y, float w, float h)
     {
         c.Panel(x - 10, y - 10, w + 20, h + 20, 4, Palette.WoodDark, 0.05f, 0.05f);
-        c.Rect(x, y, w, h, new Color(150, 186, 190, 255));
-        c.Rect(x, y + (h * 0.55f), w, h * 0.45f, new Color(126, 164, 170, 255));
+
+        // Left clear: the far view (workshop_view) shows through, scrolling behind the room.
+        c.Rect(x, y, w, h, Palette.Clear);
         for (var i = 1; i < 4; i++)
         {
             c.Rect(x + (w * i / 4) - 3, y, 6, h, Palette.WoodDark.Base);

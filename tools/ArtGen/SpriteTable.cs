@@ -7,6 +7,7 @@ internal static class SpriteTable
     [
         .. Rooms.Entries(),
         .. StudyProps.Entries(),
+        .. Automaton.Entries(),
         .. WorkshopProps.Entries(),
         .. VaultProps.Entries(),
         .. PuzzleParts.Entries(),

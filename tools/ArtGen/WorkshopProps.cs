@@ -32,6 +32,72 @@ internal static class WorkshopProps
         yield return new("clock_hand_short", 24, 260, c => Hand(c, HandLengths[0]));
         yield return new("shelf", 300, 380, Shelf);
         yield return new("lift", 280, 400, Lift);
+        yield return new("workshop_view", ViewWidth, 140, FarView);
+        yield return new("workshop_bench", BenchWidth, 110, NearBench);
+    }
+
+    /// <summary>The far view's width: the window's 300 px and the 0.6 depth layer's pan of up to 192 px either way.</summary>
+    public const int ViewWidth = 720;
+
+    /// <summary>The near bench's width: the wide view's 1280 px and its pan, with the -0.35 depth layer's own shift on top.</summary>
+    public const int BenchWidth = 2200;
+
+    /// <summary>Roofs, chimneys and a bell tower under a pale sky, seen through the high window.</summary>
+    private static void FarView(Canvas c)
+    {
+        Color[] sky = [new(170, 202, 206, 255), new(158, 194, 198, 255), new(146, 184, 190, 255)];
+        for (var i = 0; i < sky.Length; i++)
+        {
+            c.Rect(0, i * 30, c.Width, c.Height - (i * 30), sky[i]);
+        }
+
+        var hills = Tone.Of(118, 150, 148);
+        c.Ellipse(150, 118, 260, 40, hills.Base);
+        c.Ellipse(560, 122, 300, 44, hills.Dark);
+        var roofs = Tone.Of(96, 112, 120);
+        for (var i = 0; i < 12; i++)
+        {
+            var x = (i * 64) - 20 + ((i * 37) % 23);
+            var top = 86 + ((i * 53) % 26);
+            c.Polygon(roofs.Dark, new Vector2(x, top + 16), new Vector2(x + 34, top), new Vector2(x + 68, top + 16), new Vector2(x + 68, c.Height), new Vector2(x, c.Height));
+            c.Rect(x + 44, top - 6, 8, 14, roofs.Edge);
+            c.Rect(x + 14, top + 26, 8, 8, i % 3 == 0 ? Palette.Warm : roofs.Edge);
+        }
+
+        c.Rect(404, 30, 44, 110, roofs.Base);
+        c.Polygon(roofs.Edge, new Vector2(398, 32), new Vector2(426, 4), new Vector2(454, 32));
+        c.RoundRect(416, 44, 20, 26, 10, roofs.Edge, roundBottom: false);
+        c.Rect(0, 132, c.Width, 8, roofs.Edge);
+    }
+
+    /// <summary>The bench nearest the eye across the bottom of the view, with a vice, a rope and a toolbox on it.</summary>
+    private static void NearBench(Canvas c)
+    {
+        var wood = Tone.Of(Tone.Scale(Palette.WoodDark.Base, 70));
+        c.Plate(0, 62, c.Width, 48, wood);
+        c.Rect(0, 62, c.Width, 6, wood.Light);
+        for (var x = 180; x < c.Width; x += 420)
+        {
+            c.Rect(x, 70, 3, 40, wood.Edge);
+        }
+
+        for (var x = 140; x < c.Width; x += 520)
+        {
+            Vice(c, x);
+            c.Ring(x + 180, 50, 16, 6, Tone.Scale(Palette.Fabric.Edge, 80));
+            c.Ring(x + 180, 50, 8, 5, Tone.Scale(Palette.Fabric.Edge, 80));
+            c.Panel(x + 300, 26, 110, 40, 4, Palette.SteelDark, 0.2f, 0.2f);
+            c.Panel(x + 336, 16, 38, 12, 3, Palette.SteelDark, 0.2f, 0.2f);
+        }
+    }
+
+    private static void Vice(Canvas c, float x)
+    {
+        var steel = Tone.Of(Tone.Scale(Palette.Steel.Base, 70));
+        c.Panel(x, 34, 60, 30, 4, steel, 0.2f, 0.2f);
+        c.Panel(x + 8, 20, 16, 16, 2, steel, 0.2f, 0.2f);
+        c.Panel(x + 36, 20, 16, 16, 2, steel, 0.2f, 0.2f);
+        Items.Rod(c, new(x + 60, 46), new(x + 96, 46), 6, steel);
     }
 
     private static void Cabinet(Canvas c, bool open)

@@ -1,8 +1,9 @@
 namespace Corvel;
 
 /// <summary>
-/// A sound: a WAV or OGG file (its length read from the file's header; the backend decodes it) or a
-/// silent clip made in code. Positions in samples count frames (one sample per channel).
+/// A sound: a WAV or OGG file (its length read from the file's header; the backend decodes it for playing) or
+/// a clip made in code, silent or with samples. Positions in samples count frames (one sample per channel).
+/// A WAV file's samples are decoded on first ask, for reading loudness (<see cref="GetData"/>).
 /// </summary>
 public sealed class AudioClip : Asset
 {
@@ -28,6 +29,9 @@ public sealed class AudioClip : Asset
 
     /// <summary>The length in seconds.</summary>
     public float Length => Frequency > 0 ? (float)Samples / Frequency : 0f;
+
+    // Interleaved samples, decoded on first ask; empty when the file gives none (an OGG, a broken WAV).
+    private float[]? data;
 
     /// <summary>Whatever the audio backend keeps for the loaded sound.</summary>
     public object? BackendHandle { get; set; }
@@ -57,5 +61,66 @@ public sealed class AudioClip : Asset
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frequency);
         return new AudioClip(name, string.Empty, samples, channels, frequency);
+    }
+
+    /// <summary>A clip made in code from interleaved samples (frames of <paramref name="channels"/> values in -1..1).</summary>
+    public static AudioClip Create(string name, float[] interleaved, int channels, int frequency)
+    {
+        ArgumentNullException.ThrowIfNull(interleaved);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frequency);
+        return new AudioClip(name, string.Empty, interleaved.Length / channels, channels, frequency) { data = interleaved };
+    }
+
+    /// <summary>
+    /// Copies interleaved samples from frame <paramref name="offsetSamples"/> on into <paramref name="buffer"/>;
+    /// what lies outside the clip reads as 0. False when the clip has no samples to give (made silent, or a file
+    /// that is not WAV: that is logged once).
+    /// </summary>
+    public bool GetData(Span<float> buffer, int offsetSamples)
+    {
+        var samples = data ??= Decode();
+        buffer.Clear();
+        if (samples.Length == 0)
+        {
+            return false;
+        }
+
+        var start = (long)offsetSamples * Channels;
+        var from = Math.Max(start, 0L);
+        var to = Math.Min(start + buffer.Length, samples.Length);
+        if (to > from)
+        {
+            samples.AsSpan((int)from, (int)(to - from)).CopyTo(buffer[(int)(from - start)..]);
+        }
+
+        return true;
+    }
+
+    private float[] Decode()
+    {
+        if (FilePath.Length == 0)
+        {
+            return Array.Empty<float>();
+        }
+
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Sound '{FilePath}' cannot be read for its samples: {ex.Message}. Its loudness reads as silence.");
+            return Array.Empty<float>();
+        }
+
+        if (WavSamples.TryDecode(bytes, FilePath, out var error) is { } decoded)
+        {
+            return decoded;
+        }
+
+        Log.Warning(error + " Its loudness reads as silence.");
+        return Array.Empty<float>();
     }
 }

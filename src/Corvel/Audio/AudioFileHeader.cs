@@ -42,39 +42,17 @@ public readonly record struct AudioFileHeader(int Samples, int Channels, int Fre
     private static bool TryParseWav(ReadOnlySpan<byte> bytes, string path, out AudioFileHeader header, out string? error)
     {
         header = default;
-        int channels = 0, frequency = 0, blockAlign = 0;
-        var offset = 12;
-        while (offset + 8 <= bytes.Length)
+        if (WavChunks.TryFind(bytes, out var format, out var data))
         {
-            var id = bytes.Slice(offset, 4);
-            var size = BinaryPrimitives.ReadInt32LittleEndian(bytes.Slice(offset + 4, 4));
-            var body = offset + 8;
-            if (size < 0)
+            var channels = BinaryPrimitives.ReadInt16LittleEndian(format.Slice(2, 2));
+            var frequency = BinaryPrimitives.ReadInt32LittleEndian(format.Slice(4, 4));
+            var blockAlign = BinaryPrimitives.ReadInt16LittleEndian(format.Slice(12, 2));
+            if (channels > 0 && frequency > 0 && blockAlign > 0)
             {
-                break;
-            }
-
-            if (id.SequenceEqual("fmt "u8) && size >= 16 && body + 16 <= bytes.Length)
-            {
-                channels = BinaryPrimitives.ReadInt16LittleEndian(bytes.Slice(body + 2, 2));
-                frequency = BinaryPrimitives.ReadInt32LittleEndian(bytes.Slice(body + 4, 4));
-                blockAlign = BinaryPrimitives.ReadInt16LittleEndian(bytes.Slice(body + 12, 2));
-            }
-            else if (id.SequenceEqual("data"u8))
-            {
-                if (channels <= 0 || frequency <= 0 || blockAlign <= 0)
-                {
-                    break;
-                }
-
-                // A truncated file plays what it has.
-                var available = Math.Min(size, bytes.Length - body);
-                header = new AudioFileHeader(available / blockAlign, channels, frequency);
+                header = new AudioFileHeader(data.Length / blockAlign, channels, frequency);
                 error = null;
                 return true;
             }
-
-            offset = body + size + (size & 1);
         }
 
         error = $"Sound '{path}' is a WAV file without a usable format and data chunk; export it again.";

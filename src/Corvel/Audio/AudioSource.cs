@@ -32,6 +32,9 @@ public sealed class AudioSource : Behaviour
     private double positionSamples;
     private bool destroyWhenDone;
 
+    // The interleaved frames read for the output, kept between calls.
+    private float[] outputWindow = Array.Empty<float>();
+
     /// <summary>True from Play until Stop, the clip's end (not looping) or Pause; the global pause does not change it.</summary>
     public bool IsPlaying => playing && !paused;
 
@@ -51,6 +54,33 @@ public sealed class AudioSource : Behaviour
 
     /// <summary>The volume heard: the source's, its mixer group's and the master volume.</summary>
     public float EffectiveVolume => mute ? 0f : Math.Clamp(volume, 0f, 1f) * (outputAudioMixerGroup?.CurrentVolume ?? 1f) * AudioListener.Volume;
+
+    /// <summary>
+    /// Fills <paramref name="samples"/> with the channel's most recent output: the samples just before the play
+    /// position, at the volume heard, oldest first. All 0 while not playing or for a clip without samples.
+    /// </summary>
+    public void GetOutputData(float[] samples, int channel)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        Array.Clear(samples);
+        if (!IsPlaying || clip is not { } c || channel < 0 || channel >= c.Channels)
+        {
+            return;
+        }
+
+        var frames = samples.Length;
+        var window = outputWindow.Length >= frames * c.Channels ? outputWindow : outputWindow = new float[frames * c.Channels];
+        if (!c.GetData(window.AsSpan(0, frames * c.Channels), TimeSamples - frames))
+        {
+            return;
+        }
+
+        var heard = EffectiveVolume;
+        for (var i = 0; i < frames; i++)
+        {
+            samples[i] = window[(i * c.Channels) + channel] * heard;
+        }
+    }
 
     /// <summary>Plays a clip once from a new object at the point; the object goes when the clip ends.</summary>
     public static AudioSource? PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f)

@@ -13,6 +13,9 @@ public sealed class VideoPlayer : Behaviour
 
     public double time;
 
+    /// <summary>How opaque the picture is drawn when the player renders onto a camera (1 shown, 0 hidden).</summary>
+    public float targetCameraAlpha = 1f;
+
     private Routine? running;
 
     /// <summary>Raised once preparation completes, with this player.</summary>

@@ -26,6 +26,8 @@ public static class MessageOperations
         // Framework operations whose types are not marked.
         Register<ActionList>("Interact", static list => list.Interact());
         Register<ActionList>("Kill", static list => list.Kill());
+        Register<TimelineDirector>("Play", static director => director.Play());
+        Register<TimelineDirector>("Stop", static director => director.Stop());
         Register<Hotspot>("TurnOn", static hotspot => hotspot.TurnOn());
         Register<Hotspot>("TurnOff", static hotspot => hotspot.TurnOff());
         Register<Orvane_Trigger>("TurnOn", static trigger => trigger.TurnOn());

@@ -70,8 +70,12 @@ public partial class MainCamera
                 random.Range(-shakeIntensity, shakeIntensity)) * 0.2f;
         }
 
-        var f = shakeDuration > 0f ? Math.Clamp(AdvGame.Interpolate(shakeStartTime, shakeDuration, MoveMethod.Linear), 0f, 1f) : 1f;
-        shakeIntensity = AdvGame.Lerp(shakeStartIntensity, 0f, f);
+        // A timeline's shake keeps the strength its mixer sets each frame.
+        if (!timelineOverride)
+        {
+            var f = shakeDuration > 0f ? Math.Clamp(AdvGame.Interpolate(shakeStartTime, shakeDuration, MoveMethod.Linear), 0f, 1f) : 1f;
+            shakeIntensity = AdvGame.Lerp(shakeStartIntensity, 0f, f);
+        }
 
         // The blend stops at 0, so the shake ends on reaching it.
         if (shakeIntensity <= 0f)

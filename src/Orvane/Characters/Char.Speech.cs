@@ -5,7 +5,8 @@ namespace Orvane;
 // What a speech line needs of its speaker: the talking flag, expressions and the voice's source.
 public partial class Char
 {
-    /// <summary>Set while a line of this character is said with talking animation.</summary>
+    /// <summary>Set while a line of this character is said with talking animation; the lip sync moves the jaw only then.</summary>
+    [NonSerialized]
     public bool isTalking;
 
     /// <summary>The source that plays this character's voice clips.</summary>

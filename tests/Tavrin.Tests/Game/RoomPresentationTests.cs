@@ -72,6 +72,79 @@ public sealed class RoomPresentationTests : ShellTest
     }
 
     [Fact]
+    public void While_the_workshop_is_dragged_the_far_view_the_room_and_the_near_bench_move_at_their_own_rates()
+    {
+        StartNewGame();
+        ChangeRoom("Workshop");
+        Runner.Step(40);
+        var main = ZazuZezizer.mainCamera!;
+        var far = Find<Parallax2D>("Room/FarView").Transform;
+        var near = Find<Parallax2D>("Room/NearBench").Transform;
+        var room = Find<SpriteRenderer>("Room/Background").Transform;
+        float OnScreen(Transform layer) => layer.Position.X - main.Transform.Position.X;
+        var (farBefore, roomBefore, nearBefore, viewBefore) = (OnScreen(far), OnScreen(room), OnScreen(near), main.Transform.Position.X);
+
+        Runner.Input.Drag(new Vector2(700f, 600f), new Vector2(300f, 600f), 20);
+        Runner.Step(60);
+
+        var pan = main.Transform.Position.X - viewBefore;
+        Assert.True(pan > 0.3f, $"The drag should pan the view right; it moved {pan}.");
+        Assert.Equal(-0.4f * pan, OnScreen(far) - farBefore, 3);
+        Assert.Equal(-1f * pan, OnScreen(room) - roomBefore, 3);
+        Assert.Equal(-1.35f * pan, OnScreen(near) - nearBefore, 3);
+    }
+
+    [Fact]
+    public void Winding_the_vault_shutter_eases_the_view_to_the_rising_shutter_and_back()
+    {
+        StartNewGame();
+        ChangeRoom("Vault");
+        Runner.Step(40);
+        var main = ZazuZezizer.mainCamera!;
+        var shutter = Find<GameCamera2D>("ShutterCamera");
+        var director = Find<TimelineDirector>("VaultOpening");
+
+        Find<Interaction>("Interactions/Wind").Interact();
+        Runner.Step(15);
+        Assert.True(main.timelineOverride);
+        Assert.InRange(main.Camera!.orthographicSize, 2.55f, 3.55f);
+
+        Runner.Step(30);
+        Assert.Equal(shutter.Camera!.orthographicSize, main.Camera.orthographicSize, 3);
+        Assert.InRange(main.Transform.Position.Y, 1.02f, 1.08f); // rumbling a little
+        Assert.True(main.IsShaking());
+
+        Assert.True(Runner.StepUntil(() => !director.IsGraphValid, 120), "The cut-scene should end.");
+        Runner.Step();
+        Assert.False(main.timelineOverride);
+        Assert.False(main.IsShaking());
+        Assert.Equal(new Vector3(0f, 0f, -10f), main.Transform.Position);
+        Assert.Equal(3.6f, main.Camera.orthographicSize, 4);
+        Assert.True(Runner.StepUntil(() => ZazuZezizer.stateHandler!.gameState == GameState.Normal, 30));
+    }
+
+    [Fact]
+    public void Skipping_the_vault_opening_gives_the_view_back_to_the_room_at_once()
+    {
+        StartNewGame();
+        ChangeRoom("Vault");
+        Runner.Step(40);
+        var main = ZazuZezizer.mainCamera!;
+
+        Find<Interaction>("Interactions/Wind").Interact();
+        Runner.Step(30);
+        Assert.True(main.timelineOverride);
+        ZazuZezizer.actionListManager!.EndCutscene();
+        Runner.Step(2);
+
+        Assert.False(Find<TimelineDirector>("VaultOpening").IsGraphValid);
+        Assert.False(main.timelineOverride);
+        Assert.Equal(new Vector3(0f, 0f, -10f), main.Transform.Position);
+        Assert.Equal(3.6f, main.Camera!.orthographicSize, 4);
+        Assert.Equal(GameState.Normal, ZazuZezizer.stateHandler!.gameState);
+    }
+
+    [Fact]
     public void The_study_lamp_glow_fades_up_when_the_power_comes_on()
     {
         StartNewGame();

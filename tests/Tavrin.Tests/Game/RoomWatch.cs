@@ -64,8 +64,17 @@ internal sealed class RoomWatch(IReadOnlyCollection<string> clues)
 
     private void LookAroundHintButton(string room, ScreenRect around)
     {
-        foreach (var sprite in frame.Sprites)
+        // What is drawn under a backdrop that fills the screen belongs to the backdrop (a view through its window).
+        var sprites = frame.Sprites;
+        var backdrop = -1;
+        for (var i = 0; i < sprites.Count && backdrop < 0; i++)
         {
+            backdrop = CoversScreen(sprites[i]) ? i : -1;
+        }
+
+        for (var i = backdrop + 1; i < sprites.Count; i++)
+        {
+            var sprite = sprites[i];
             if (!CoversScreen(sprite) && FirstVisiblePixel(sprite, around) is { } at)
             {
                 Note($"{room}: {sprite.Texture.Name} reaches within {HintClearance} px of the hint button", at);

@@ -68,7 +68,7 @@ public class RememberTimeline : Remember
     private static string BindingsText(TimelineDirector director, TimelineAsset asset)
     {
         var builder = new StringBuilder();
-        for (var i = 0; i < asset.outputTracks.Count; i++)
+        for (var i = 0; i < asset.tracks.Count; i++)
         {
             if (i > 0)
             {
@@ -90,7 +90,7 @@ public class RememberTimeline : Remember
     private void Rebind(TimelineDirector director, string trackObjectData)
     {
         var pieces = trackObjectData.Split(',');
-        var trackCount = director.playableAsset!.outputTracks.Count;
+        var trackCount = director.playableAsset!.tracks.Count;
         for (var i = 0; i < pieces.Length && i < trackCount; i++)
         {
             if (SaveText.TryParseInt(pieces[i], out var id) && id != 0 && Serializer.returnComponent<ConstantID>(id, SceneObject) is { } target)

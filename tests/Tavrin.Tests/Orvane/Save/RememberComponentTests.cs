@@ -9,8 +9,8 @@ namespace Tavrin.Tests.Orvane.Save;
 public sealed class RememberComponentTests : EngineTest
 {
     private readonly ContentLibrary library;
-    private readonly TimelineAsset intro = new() { Name = "Intro", outputTracks = ["Camera", "Door", "Light"] };
-    private readonly TimelineAsset outro = new() { Name = "Outro", outputTracks = ["Camera"] };
+    private readonly TimelineAsset intro = new() { Name = "Intro", tracks = [new() { name = "Camera" }, new() { name = "Door" }, new() { name = "Light" }] };
+    private readonly TimelineAsset outro = new() { Name = "Outro", tracks = [new() { name = "Camera" }] };
     private readonly VideoClip film = new() { Name = "Film", length = 10d };
     private readonly Material brass = new() { Name = "Brass" };
     private readonly Material rust = new() { Name = "Rust" };

@@ -1,0 +1,7 @@
+namespace Orvane;
+
+public enum AlignType
+{
+    YAxisOnly = 0,
+    CopyFullRotation = 1,
+}

@@ -1,0 +1,7 @@
+namespace Orvane;
+
+public enum ParallaxReactsTo
+{
+    Camera = 0,
+    Cursor = 1,
+}

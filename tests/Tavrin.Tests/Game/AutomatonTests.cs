@@ -1,0 +1,35 @@
+using System.Numerics;
+using Corvel;
+using Orvane;
+using Tavrin.Tests.Game.Menus;
+
+namespace Tavrin.Tests.Game;
+
+/// <summary>The study's automaton: it turns to face the player's taps, showing its sprites for each facing, its jaw only with its face.</summary>
+public sealed class AutomatonTests : ShellTest
+{
+    [Theory]
+    [InlineData(3f, 0f, "R", true)]     // a tap to its right, level with it
+    [InlineData(-3f, 0f, "L", true)]
+    [InlineData(0f, -2f, "D", true)]    // below: towards the viewer
+    [InlineData(0f, 2.5f, "U", false)]  // above: away, with the face (and jaw) hidden
+    [InlineData(2f, 2f, "UR", false)]
+    [InlineData(-1.5f, -1.5f, "DL", true)]
+    public void A_tap_turns_the_automaton_to_face_it(float dx, float dy, string suffix, bool jawShown)
+    {
+        StartNewGame();
+        Runner.Step(40);
+        var automaton = Find<global::Orvane.Char>("Automaton");
+        var body = Find<SpriteRenderer>("Automaton");
+        var jaw = Find<SpriteRenderer>("Automaton/Jaw");
+        Assert.Equal(("D", "automaton_D"), (automaton.CurrentSuffix, body.sprite!.Name));
+
+        var tap = Camera.Main!.WorldToScreenPoint(automaton.Transform.Position + new Vector3(dx, dy, 0f));
+        Runner.Input.Tap(tap.X, tap.Y);
+        Runner.Step(60);
+
+        Assert.Equal(suffix, automaton.CurrentSuffix);
+        Assert.Equal("automaton_" + suffix, body.sprite!.Name);
+        Assert.Equal(jawShown ? "automaton_jaw_" + suffix : null, jaw.sprite?.Name);
+    }
+}
