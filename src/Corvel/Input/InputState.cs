@@ -49,6 +49,9 @@ public sealed class InputState
 
     public bool GetGamepadButtonUp(GamepadButton button) => padUp.Contains(button);
 
+    /// <summary>True in the frame the key or the controller button that does the same went down.</summary>
+    public bool GetKeyOrButtonDown(Key key, GamepadButton button) => keysDown.Contains(key) || padDown.Contains(button);
+
     public bool GetMouseButton(int button) => button is >= 0 and < 3 && mouseHeld[button];
 
     public bool GetMouseButtonDown(int button) => button is >= 0 and < 3 && mouseDown[button];

@@ -63,7 +63,7 @@ public partial class HotspotFocus : Behaviour, IOutlineSource
         {
             Steer(key);
         }
-        else if (input.GetKeyDown(Key.Enter) || input.GetGamepadButtonDown(GamepadButton.A))
+        else if (input.GetKeyOrButtonDown(Key.Enter, GamepadButton.A))
         {
             Use();
         }
@@ -131,22 +131,22 @@ public partial class HotspotFocus : Behaviour, IOutlineSource
 
     private static FocusKey? PressedDirection(InputState input)
     {
-        if (input.GetKeyDown(Key.Up) || input.GetGamepadButtonDown(GamepadButton.DpadUp))
+        if (input.GetKeyOrButtonDown(Key.Up, GamepadButton.DpadUp))
         {
             return FocusKey.Up;
         }
 
-        if (input.GetKeyDown(Key.Down) || input.GetGamepadButtonDown(GamepadButton.DpadDown))
+        if (input.GetKeyOrButtonDown(Key.Down, GamepadButton.DpadDown))
         {
             return FocusKey.Down;
         }
 
-        if (input.GetKeyDown(Key.Left) || input.GetGamepadButtonDown(GamepadButton.DpadLeft))
+        if (input.GetKeyOrButtonDown(Key.Left, GamepadButton.DpadLeft))
         {
             return FocusKey.Left;
         }
 
-        if (input.GetKeyDown(Key.Right) || input.GetGamepadButtonDown(GamepadButton.DpadRight))
+        if (input.GetKeyOrButtonDown(Key.Right, GamepadButton.DpadRight))
         {
             return FocusKey.Right;
         }
