@@ -25,6 +25,12 @@ internal static class PuzzleParts
         yield return new("drawer_button_up", 64, 64, c => DrawerButton(c, up: true));
         yield return new("drawer_button_down", 64, 64, c => DrawerButton(c, up: false));
         yield return new("glass_segment", 100, 160, GlassSegment);
+        for (var g = 0; g < Clues.GlassColours.Length; g++)
+        {
+            var tone = Clues.GlassColours[g];
+            yield return new($"glass_mark_{g}", 44, 44, c => ColourMarks.Draw(c, tone, 22, 22, 40));
+        }
+
         yield return new("slider_track", 50, 200, SliderTrack);
         yield return new("slider_knob", 70, 40, SliderKnob);
         yield return new("latch_track", 160, 60, LatchTrack);
@@ -36,7 +42,7 @@ internal static class PuzzleParts
         }
     }
 
-    /// <summary>A toggle: red rests down, blue stands up, so colour and lever both tell the state.</summary>
+    /// <summary>A toggle: red rests down, blue stands up, so colour, lever and the knob's mark all tell the state.</summary>
     private static void Switch(Canvas c, Tone knob, bool up)
     {
         c.Panel(4, 4, 72, 112, 12, Palette.SteelDark);
@@ -49,6 +55,7 @@ internal static class PuzzleParts
         c.Line(40, 60, 40, tip, 12, Palette.Steel.Edge);
         c.Line(40, 60, 40, tip, 8, Palette.Steel.Light);
         c.Disc(40, tip, 19, knob);
+        ColourMarks.Draw(c, knob, 40, tip, 24);
     }
 
     /// <summary>A brass drum seen face on: dark ends, a bright middle, the digit in ink.</summary>
