@@ -146,31 +146,12 @@ internal static class PuzzleParts
         BellSymbol(c, index, 60, 66, 38);
     }
 
+    /// <summary>The bells' colours by index; each emblem is its colour's mark.</summary>
+    public static readonly Tone[] BellColours = [Palette.Red, Palette.Blue, Palette.Green, Palette.Purple];
+
     /// <summary>Each bell's emblem, also printed on the score: red ring, blue triangle, green square, purple star.</summary>
-    public static void BellSymbol(Canvas c, int index, float cx, float cy, float size)
-    {
-        var s = size / 2;
-        switch (index)
-        {
-            case 0:
-                c.Circle(cx, cy, s, Palette.Red.Edge);
-                c.Circle(cx, cy, s - 3, Palette.Red.Base);
-                c.Circle(cx, cy, s * 0.4f, Palette.Paper.Base);
-                break;
-            case 1:
-                Vector2[] tri = [new(cx, cy - s), new(cx + s, cy + (s * 0.8f)), new(cx - s, cy + (s * 0.8f))];
-                c.Shape(Palette.Blue, tri);
-                break;
-            case 2:
-                c.Panel(cx - (s * 0.85f), cy - (s * 0.85f), s * 1.7f, s * 1.7f, 3, Palette.Green, 0, 0);
-                break;
-            default:
-                var star = Shapes.Star(cx, cy, s * 1.1f, s * 0.48f, 5);
-                c.Fan(new Vector2(cx, cy), star, Palette.Purple.Edge);
-                c.Fan(new Vector2(cx, cy), Shapes.Star(cx, cy, (s * 1.1f) - 3, (s * 0.48f) - 1.5f, 5), Palette.Purple.Base);
-                break;
-        }
-    }
+    public static void BellSymbol(Canvas c, int index, float cx, float cy, float size) =>
+        ColourMarks.Draw(c, BellColours[index], cx, cy, size, filled: true);
 
     public static string Digit(int d) => ((char)('0' + d)).ToString();
 }
