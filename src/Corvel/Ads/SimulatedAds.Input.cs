@@ -17,8 +17,9 @@ public sealed partial class SimulatedAds : IInputSource
             }
         }
 
-        // Without a mouse the close button answers Enter, Escape or the controller's A and B.
-        if (CloseButtonShown && (state.GetKeyDown(Key.Enter) || state.GetKeyDown(Key.Escape)
+        // Without a mouse an interstitial's close button answers Enter, Escape or the controller's A and B. A
+        // rewarded video runs out by itself; a stray key must not throw its reward away.
+        if (OpenAd == AdKind.Interstitial && CloseButtonShown && (state.GetKeyDown(Key.Enter) || state.GetKeyDown(Key.Escape)
             || state.GetGamepadButtonDown(GamepadButton.A) || state.GetGamepadButtonDown(GamepadButton.B)))
         {
             state.ClearKeyEdges();

@@ -49,33 +49,8 @@ public sealed class ScriptedInput : IInputSource
 
     public void Fill(InputState state, float unscaledDeltaTime)
     {
-        for (var i = 0; i < padToRelease.Count; i++)
-        {
-            state.SetGamepadButton(padToRelease[i], false);
-        }
-
-        padToRelease.Clear();
-        for (var i = 0; i < padToPress.Count; i++)
-        {
-            state.SetGamepadButton(padToPress[i], true);
-            padToRelease.Add(padToPress[i]);
-        }
-
-        padToPress.Clear();
-
-        for (var i = 0; i < keysToRelease.Count; i++)
-        {
-            state.SetKey(keysToRelease[i], false);
-        }
-
-        keysToRelease.Clear();
-        for (var i = 0; i < keysToPress.Count; i++)
-        {
-            state.SetKey(keysToPress[i], true);
-            keysToRelease.Add(keysToPress[i]);
-        }
-
-        keysToPress.Clear();
+        Press(state, padToPress, padToRelease, static (input, button, held) => input.SetGamepadButton(button, held));
+        Press(state, keysToPress, keysToRelease, static (input, key, held) => input.SetKey(key, held));
 
         for (var i = 0; i < gestures.Count; i++)
         {
@@ -105,5 +80,23 @@ public sealed class ScriptedInput : IInputSource
         }
 
         gestures.RemoveAll(static gesture => gesture.Elapsed > gesture.Frames);
+    }
+
+    /// <summary>Lets go of last frame's presses, then holds this frame's for one frame.</summary>
+    private static void Press<T>(InputState state, List<T> toPress, List<T> toRelease, Action<InputState, T, bool> set)
+    {
+        for (var i = 0; i < toRelease.Count; i++)
+        {
+            set(state, toRelease[i], false);
+        }
+
+        toRelease.Clear();
+        for (var i = 0; i < toPress.Count; i++)
+        {
+            set(state, toPress[i], true);
+            toRelease.Add(toPress[i]);
+        }
+
+        toPress.Clear();
     }
 }

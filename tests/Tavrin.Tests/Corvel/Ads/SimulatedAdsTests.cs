@@ -62,6 +62,23 @@ public sealed class SimulatedAdsTests : AdsTest
         Assert.Equal(1, Ads.InterstitialsShown);
     }
 
+    [Fact]
+    public void A_rewarded_video_is_not_closed_by_keys_so_a_stray_press_keeps_its_reward()
+    {
+        bool? watched = null;
+        Ads.Initialize();
+        Ads.ShowRewardedVideo((completed, _) => watched = completed);
+
+        Runner.Input.PressKey(Key.Enter);
+        Runner.Step();
+        Runner.Input.PressGamepadButton(GamepadButton.B);
+        Runner.Step();
+        Assert.Equal(AdKind.RewardedVideo, Ads.OpenAd);
+
+        Runner.StepSeconds(SimulatedAds.RewardedVideoLength);
+        Assert.True(watched);
+    }
+
     /// <summary>Without a mouse the close button answers its keys once it shows; no key reaches the game under the ad.</summary>
     [Theory]
     [InlineData(Key.Enter, null)]
