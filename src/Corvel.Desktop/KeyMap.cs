@@ -2,10 +2,23 @@ using Raylib_cs;
 
 namespace Corvel.Desktop;
 
-/// <summary>The window's key for each of the engine's keys.</summary>
+/// <summary>The window's key for each of the engine's keys, and the first controller's button for each of its buttons.</summary>
 internal static class KeyMap
 {
     public static readonly (Key Key, KeyboardKey Native)[] Pairs = Build();
+
+    public static readonly (GamepadButton Button, Raylib_cs.GamepadButton Native)[] GamepadPairs =
+    [
+        (GamepadButton.DpadUp, Raylib_cs.GamepadButton.LeftFaceUp),
+        (GamepadButton.DpadDown, Raylib_cs.GamepadButton.LeftFaceDown),
+        (GamepadButton.DpadLeft, Raylib_cs.GamepadButton.LeftFaceLeft),
+        (GamepadButton.DpadRight, Raylib_cs.GamepadButton.LeftFaceRight),
+        (GamepadButton.A, Raylib_cs.GamepadButton.RightFaceDown),
+        (GamepadButton.B, Raylib_cs.GamepadButton.RightFaceRight),
+        (GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
+        (GamepadButton.LeftShoulder, Raylib_cs.GamepadButton.LeftTrigger1),
+        (GamepadButton.RightShoulder, Raylib_cs.GamepadButton.RightTrigger1),
+    ];
 
     private static (Key, KeyboardKey)[] Build()
     {

@@ -35,5 +35,12 @@ internal sealed class RaylibInputSource : IInputSource
         {
             state.SetKey(key, Raylib.IsKeyDown(native));
         }
+
+        // A controller unplugged mid-press lets its buttons go.
+        var pad = Raylib.IsGamepadAvailable(0);
+        foreach (var (button, native) in KeyMap.GamepadPairs)
+        {
+            state.SetGamepadButton(button, pad && Raylib.IsGamepadButtonDown(0, native));
+        }
     }
 }

@@ -25,6 +25,12 @@ internal static class PuzzleParts
         yield return new("drawer_button_up", 64, 64, c => DrawerButton(c, up: true));
         yield return new("drawer_button_down", 64, 64, c => DrawerButton(c, up: false));
         yield return new("glass_segment", 100, 160, GlassSegment);
+        for (var g = 0; g < Clues.GlassColours.Length; g++)
+        {
+            var tone = Clues.GlassColours[g];
+            yield return new($"glass_mark_{g}", 44, 44, c => ColourMarks.Draw(c, tone, 22, 22, 40));
+        }
+
         yield return new("slider_track", 50, 200, SliderTrack);
         yield return new("slider_knob", 70, 40, SliderKnob);
         yield return new("latch_track", 160, 60, LatchTrack);
@@ -36,7 +42,7 @@ internal static class PuzzleParts
         }
     }
 
-    /// <summary>A toggle: red rests down, blue stands up, so colour and lever both tell the state.</summary>
+    /// <summary>A toggle: red rests down, blue stands up, so colour, lever and the knob's mark all tell the state.</summary>
     private static void Switch(Canvas c, Tone knob, bool up)
     {
         c.Panel(4, 4, 72, 112, 12, Palette.SteelDark);
@@ -49,6 +55,7 @@ internal static class PuzzleParts
         c.Line(40, 60, 40, tip, 12, Palette.Steel.Edge);
         c.Line(40, 60, 40, tip, 8, Palette.Steel.Light);
         c.Disc(40, tip, 19, knob);
+        ColourMarks.Draw(c, knob, 40, tip, 24);
     }
 
     /// <summary>A brass drum seen face on: dark ends, a bright middle, the digit in ink.</summary>
@@ -139,31 +146,12 @@ internal static class PuzzleParts
         BellSymbol(c, index, 60, 66, 38);
     }
 
+    /// <summary>The bells' colours by index; each emblem is its colour's mark.</summary>
+    public static readonly Tone[] BellColours = [Palette.Red, Palette.Blue, Palette.Green, Palette.Purple];
+
     /// <summary>Each bell's emblem, also printed on the score: red ring, blue triangle, green square, purple star.</summary>
-    public static void BellSymbol(Canvas c, int index, float cx, float cy, float size)
-    {
-        var s = size / 2;
-        switch (index)
-        {
-            case 0:
-                c.Circle(cx, cy, s, Palette.Red.Edge);
-                c.Circle(cx, cy, s - 3, Palette.Red.Base);
-                c.Circle(cx, cy, s * 0.4f, Palette.Paper.Base);
-                break;
-            case 1:
-                Vector2[] tri = [new(cx, cy - s), new(cx + s, cy + (s * 0.8f)), new(cx - s, cy + (s * 0.8f))];
-                c.Shape(Palette.Blue, tri);
-                break;
-            case 2:
-                c.Panel(cx - (s * 0.85f), cy - (s * 0.85f), s * 1.7f, s * 1.7f, 3, Palette.Green, 0, 0);
-                break;
-            default:
-                var star = Shapes.Star(cx, cy, s * 1.1f, s * 0.48f, 5);
-                c.Fan(new Vector2(cx, cy), star, Palette.Purple.Edge);
-                c.Fan(new Vector2(cx, cy), Shapes.Star(cx, cy, (s * 1.1f) - 3, (s * 0.48f) - 1.5f, 5), Palette.Purple.Base);
-                break;
-        }
-    }
+    public static void BellSymbol(Canvas c, int index, float cx, float cy, float size) =>
+        ColourMarks.Draw(c, BellColours[index], cx, cy, size, filled: true);
 
     public static string Digit(int d) => ((char)('0' + d)).ToString();
 }

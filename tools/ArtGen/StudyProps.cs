@@ -84,6 +84,7 @@ internal static class StudyProps
             c.Rect(x, 48, stripeWidth, 174, tone.Base);
             c.Rect(x, 180, stripeWidth, 42, tone.Dark);
             c.Rect(x + stripeWidth - 3, 48, 3, 174, tone.Edge);
+            ColourMarks.Draw(c, tone, x + (stripeWidth / 2) - 1.5f, 120, 32);
         }
     }
 

@@ -148,7 +148,7 @@ internal static class WorkshopProps
         }
     }
 
-    /// <summary>The clue window: four arched panes in the colours the glass wheel must show, left to right.</summary>
+    /// <summary>The clue window: four arched panes in the colours the glass wheel must show, left to right, each with its colour's mark.</summary>
     private static void StainedGlass(Canvas c)
     {
         var stone = Palette.Stone;
@@ -163,6 +163,7 @@ internal static class WorkshopProps
             PuzzleParts.ArchedPane(c, x, 130, 43, 148, tone.Base);
             c.Rect(x, 240, 43, 38, tone.Dark);
             c.Line(x + 10, 170, x + 20, 150, 4, tone.Light);
+            ColourMarks.Draw(c, tone, x + 21.5f, 210, 30);
         }
 
         var sun = Tone.Of(236, 226, 200);

@@ -17,6 +17,15 @@ public sealed partial class SimulatedAds : IInputSource
             }
         }
 
+        // Without a mouse an interstitial's close button answers Enter, Escape or the controller's A and B. A
+        // rewarded video runs out by itself; a stray key must not throw its reward away.
+        if (OpenAd == AdKind.Interstitial && CloseButtonShown && (state.GetKeyDown(Key.Enter) || state.GetKeyDown(Key.Escape)
+            || state.GetGamepadButtonDown(GamepadButton.A) || state.GetGamepadButtonDown(GamepadButton.B)))
+        {
+            state.ClearKeyEdges();
+            Close();
+        }
+
         var took = false;
         for (var i = state.TouchCount - 1; i >= 0; i--)
         {
@@ -28,10 +37,15 @@ public sealed partial class SimulatedAds : IInputSource
             }
         }
 
-        // A full-screen ad covers the game: no click reaches it.
+        // A full-screen ad covers the game: no click reaches it, and no key.
         if (took || OpenAd != AdKind.None)
         {
             state.ClearMouseEdges();
+        }
+
+        if (OpenAd != AdKind.None)
+        {
+            state.ClearKeyEdges();
         }
     }
 

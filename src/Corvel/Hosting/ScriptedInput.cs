@@ -4,7 +4,7 @@ namespace Corvel;
 
 /// <summary>
 /// Input played from code or a script: taps, holds, drags (a touch plus mouse button 0 at the same
-/// point) and key presses. Each call takes effect in the next frame. Positions are screen pixels
+/// point), key presses and game controller presses. Each call takes effect in the next frame. Positions are screen pixels
 /// with the origin at the bottom left; <see cref="FromTopLeft"/> converts script coordinates.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
@@ -12,10 +12,12 @@ public sealed class ScriptedInput : IInputSource
     private readonly List<ScriptedGesture> gestures = new(4);
     private readonly List<Key> keysToPress = new(4);
     private readonly List<Key> keysToRelease = new(4);
+    private readonly List<GamepadButton> padToPress = new(2);
+    private readonly List<GamepadButton> padToRelease = new(2);
     private int nextFingerId;
 
     /// <summary>True while a scripted touch or key press has frames left to play.</summary>
-    public bool IsBusy => gestures.Count > 0 || keysToPress.Count > 0 || keysToRelease.Count > 0;
+    public bool IsBusy => gestures.Count > 0 || keysToPress.Count > 0 || keysToRelease.Count > 0 || padToPress.Count > 0 || padToRelease.Count > 0;
 
     /// <summary>Converts a point with the origin at the top left (scripts, screenshots) to the engine's bottom-left origin.</summary>
     public static Vector2 FromTopLeft(float x, float y, int screenHeight) => new(x, screenHeight - y);
@@ -42,21 +44,13 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>A key that goes down in the next frame and up in the frame after it.</summary>
     public void PressKey(Key key) => keysToPress.Add(key);
 
+    /// <summary>A game controller button that goes down in the next frame and up in the frame after it.</summary>
+    public void PressGamepadButton(GamepadButton button) => padToPress.Add(button);
+
     public void Fill(InputState state, float unscaledDeltaTime)
     {
-        for (var i = 0; i < keysToRelease.Count; i++)
-        {
-            state.SetKey(keysToRelease[i], false);
-        }
-
-        keysToRelease.Clear();
-        for (var i = 0; i < keysToPress.Count; i++)
-        {
-            state.SetKey(keysToPress[i], true);
-            keysToRelease.Add(keysToPress[i]);
-        }
-
-        keysToPress.Clear();
+        Press(state, padToPress, padToRelease, static (input, button, held) => input.SetGamepadButton(button, held));
+        Press(state, keysToPress, keysToRelease, static (input, key, held) => input.SetKey(key, held));
 
         for (var i = 0; i < gestures.Count; i++)
         {
@@ -86,5 +80,23 @@ public sealed class ScriptedInput : IInputSource
         }
 
         gestures.RemoveAll(static gesture => gesture.Elapsed > gesture.Frames);
+    }
+
+    /// <summary>Lets go of last frame's presses, then holds this frame's for one frame.</summary>
+    private static void Press<T>(InputState state, List<T> toPress, List<T> toRelease, Action<InputState, T, bool> set)
+    {
+        for (var i = 0; i < toRelease.Count; i++)
+        {
+            set(state, toRelease[i], false);
+        }
+
+        toRelease.Clear();
+        for (var i = 0; i < toPress.Count; i++)
+        {
+            set(state, toPress[i], true);
+            toRelease.Add(toPress[i]);
+        }
+
+        toPress.Clear();
     }
 }

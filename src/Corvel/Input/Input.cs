@@ -15,6 +15,10 @@ public static class Input
 
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
 
+    public static bool GetGamepadButtonDown(GamepadButton button) => State.GetGamepadButtonDown(button);
+
+    public static bool GetKeyOrButtonDown(Key key, GamepadButton button) => State.GetKeyOrButtonDown(key, button);
+
     public static bool GetMouseButton(int button) => State.GetMouseButton(button);
 
     public static bool GetMouseButtonDown(int button) => State.GetMouseButtonDown(button);

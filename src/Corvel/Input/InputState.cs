@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Corvel;
 
 /// <summary>
-/// What the player does this frame: touches, mouse, keys, and the named buttons and axes of the
+/// What the player does this frame: touches, mouse, keys, the game controller's buttons, and the named buttons and axes of the
 /// input map. Screen positions are pixels with the origin at the bottom left.
 /// </summary>
 public sealed class InputState
@@ -12,6 +12,9 @@ public sealed class InputState
     private readonly HashSet<Key> keysHeld = new();
     private readonly HashSet<Key> keysDown = new();
     private readonly HashSet<Key> keysUp = new();
+    private readonly HashSet<GamepadButton> padHeld = new();
+    private readonly HashSet<GamepadButton> padDown = new();
+    private readonly HashSet<GamepadButton> padUp = new();
     private readonly bool[] mouseHeld = new bool[3];
     private readonly bool[] mouseDown = new bool[3];
     private readonly bool[] mouseUp = new bool[3];
@@ -39,6 +42,15 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => keysDown.Contains(key);
 
     public bool GetKeyUp(Key key) => keysUp.Contains(key);
+
+    public bool GetGamepadButton(GamepadButton button) => padHeld.Contains(button);
+
+    public bool GetGamepadButtonDown(GamepadButton button) => padDown.Contains(button);
+
+    public bool GetGamepadButtonUp(GamepadButton button) => padUp.Contains(button);
+
+    /// <summary>True in the frame the key or the controller button that does the same went down.</summary>
+    public bool GetKeyOrButtonDown(Key key, GamepadButton button) => keysDown.Contains(key) || padDown.Contains(button);
 
     public bool GetMouseButton(int button) => button is >= 0 and < 3 && mouseHeld[button];
 
@@ -81,6 +93,8 @@ public sealed class InputState
         touches.Clear();
         keysDown.Clear();
         keysUp.Clear();
+        padDown.Clear();
+        padUp.Clear();
         Array.Clear(mouseDown);
         Array.Clear(mouseUp);
         ScrollDelta = 0f;
@@ -96,6 +110,27 @@ public sealed class InputState
     {
         Array.Clear(mouseDown);
         Array.Clear(mouseUp);
+    }
+
+    /// <summary>Hides this frame's key and controller presses and releases (a full-screen overlay took them); held ones stay held.</summary>
+    internal void ClearKeyEdges()
+    {
+        keysDown.Clear();
+        keysUp.Clear();
+        padDown.Clear();
+        padUp.Clear();
+    }
+
+    public void SetGamepadButton(GamepadButton button, bool held)
+    {
+        if (held && padHeld.Add(button))
+        {
+            padDown.Add(button);
+        }
+        else if (!held && padHeld.Remove(button))
+        {
+            padUp.Add(button);
+        }
     }
 
     public void SetKey(Key key, bool held)

@@ -8,8 +8,9 @@ namespace Tavrin.Game.Puzzles;
 /// The shared base of the tap puzzles: the state of each element, the answer, the tap feedback list, the
 /// clear list and an optional global condition. A variant changes <see cref="_nums"/> on a tap, shows it,
 /// and calls <see cref="Check"/>. Element hotspots are named by their element number ("0", "1", ...).
+/// With the keys, left and right choose the element and up and down turn it (a tap through the use road).
 /// </summary>
-public abstract class TapBase : Behaviour, IContentValidated
+public abstract class TapBase : Behaviour, IContentValidated, IFocusKeys
 {
     /// <summary>The current state of each element (for a sequence puzzle, the most recent taps, oldest first).</summary>
     public List<int> _nums = new();
@@ -68,6 +69,25 @@ public abstract class TapBase : Behaviour, IContentValidated
     }
 
     public bool CanNotTap() => isCleared;
+
+    /// <summary>Left and right go to the neighbouring element (none past the ends, so the ring moves on); up and down use the focused one.</summary>
+    public Hotspot? OnFocusKey(Hotspot focused, FocusKey key)
+    {
+        if (!int.TryParse(focused.SceneObject.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var element))
+        {
+            return null;
+        }
+
+        if (key is FocusKey.Up or FocusKey.Down)
+        {
+            ZazuZezizer.playerInteraction?.ClickFocusedHotspot(focused);
+            return focused;
+        }
+
+        var neighbour = element + (key == FocusKey.Right ? 1 : -1);
+        var sibling = neighbour < 0 ? null : focused.Transform.Parent?.Find(neighbour.ToString(CultureInfo.InvariantCulture));
+        return sibling?.GetComponent<Hotspot>() is { } next && next.IsActiveAndEnabled && next.IsOn() ? next : null;
+    }
 
     /// <summary>The highlight of the whole panel (made on first use), which pulses once when the puzzle is solved.</summary>
     private Highlight PanelHighlight() => GetComponent<Highlight>() ?? SceneObject.AddComponent<Highlight>();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvel;
 
 namespace Orvane;
@@ -117,6 +118,25 @@ public partial class Hotspot : Behaviour, ITranslatable
         hotspotName = newName ?? string.Empty;
         lineID = _lineID;
         displayLineID = _lineID;
+    }
+
+    /// <summary>The screen rectangle of the hotspot's 2D collider as the camera sees it; false while it has no active 2D collider.</summary>
+    public bool TryGetScreenRect(Camera camera, out ScreenRect rect)
+    {
+        if (Collider2D is not { IsActiveAndEnabled: true } collider)
+        {
+            rect = default;
+            return false;
+        }
+
+        var (min, max) = collider.WorldBounds;
+        var z = Transform.Position.Z;
+        var a = camera.WorldToScreenPoint(new Vector3(min, z));
+        var b = camera.WorldToScreenPoint(new Vector3(max, z));
+        var low = Vector2.Min(new(a.X, a.Y), new(b.X, b.Y));
+        var high = Vector2.Max(new(a.X, a.Y), new(b.X, b.Y));
+        rect = new ScreenRect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
+        return true;
     }
 
     /// <summary>True when there is no boundary, no active player, or the player stands inside the boundary.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Corvel;
 
 namespace Orvane;
@@ -33,15 +32,9 @@ public class HotspotReveal : Behaviour, IOutlineSource
         for (var i = 0; i < hotspots.Count; i++)
         {
             var hotspot = hotspots[i];
-            if (hotspot.IsActiveAndEnabled && hotspot.IsOn() && hotspot.Collider2D is { IsActiveAndEnabled: true } collider)
+            if (hotspot.IsActiveAndEnabled && hotspot.IsOn() && hotspot.TryGetScreenRect(camera, out var rect))
             {
-                var (min, max) = collider.WorldBounds;
-                var z = hotspot.Transform.Position.Z;
-                var a = camera.WorldToScreenPoint(new Vector3(min, z));
-                var b = camera.WorldToScreenPoint(new Vector3(max, z));
-                var low = Vector2.Min(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
-                var high = Vector2.Max(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
-                outlines.Add(new OutlineDraw(new ScreenRect(low.X, low.Y, high.X - low.X, high.Y - low.Y), color, thickness));
+                outlines.Add(new OutlineDraw(rect, color, thickness));
             }
         }
     }

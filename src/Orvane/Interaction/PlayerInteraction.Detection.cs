@@ -301,52 +301,83 @@ public partial class PlayerInteraction
             return;
         }
 
-        var cursor = ZazuZezizer.cursorManager;
-        var cyclesModes = cursor is { lookUseCursorAction: LookUseCursorAction.RightClickCyclesModes };
-        var item = ZazuZezizer.runtimeInventory?.SelectedItem;
         switch (input.GetMouseState())
         {
             case MouseState.SingleClick:
             case MouseState.DoubleClick:
-                if (item is null && cyclesModes && ZazuZezizer.playerCursor is { contextCycleExamine: true } && hotspot.HasContextLook())
-                {
-                    ClickButton(InteractionType.Examine, -1, -1);
-                    return;
-                }
-
-                if (item is null && !cyclesModes)
-                {
-                    if (hotspot.HasContextUse())
-                    {
-                        ClickButton(InteractionType.Use, -1, -1);
-                    }
-                    else if (hotspot.HasContextLook() && cursor is { leftClickExamine: true })
-                    {
-                        ClickButton(InteractionType.Examine, -1, -1);
-                    }
-
-                    return;
-                }
-
-                if (item is not null && hotspot.HasInventoryInteraction(item))
-                {
-                    ClickButton(InteractionType.Inventory, -1, item.id);
-                    return;
-                }
-
-                if (hotspot.HasContextUse())
-                {
-                    ClickButton(InteractionType.Use, -1, -1);
-                }
-
+                RunClickedInteraction();
                 return;
             case MouseState.RightClick:
-                if (item is null && hotspot.HasContextLook() && !cyclesModes)
+                if (ZazuZezizer.runtimeInventory?.SelectedItem is null && hotspot.HasContextLook() && !RightClickCyclesModes())
                 {
                     ClickButton(InteractionType.Examine, -1, -1);
                 }
 
                 return;
+        }
+    }
+
+    /// <summary>
+    /// Makes the hotspot active and runs what a click on it runs (its use, or the selected item on it): the road
+    /// the keyboard and controller focus takes, so they act exactly as a tap does.
+    /// </summary>
+    public void ClickFocusedHotspot(Hotspot focused)
+    {
+        if (!ReferenceEquals(focused, hotspot))
+        {
+            DeselectHotspot(false);
+            hotspot = focused;
+            lastHotspot = focused;
+            focused.Select();
+        }
+
+        if (ZazuZezizer.settingsManager is { interactionMethod: Orvane_InteractionMethod.ContextSensitive })
+        {
+            RunClickedInteraction();
+        }
+        else
+        {
+            ClickButton(InteractionType.Use, -1, -1, focused);
+        }
+    }
+
+    private static bool RightClickCyclesModes() => ZazuZezizer.cursorManager is { lookUseCursorAction: LookUseCursorAction.RightClickCyclesModes };
+
+    /// <summary>A single click on the active hotspot: examine while the cursor cycles to examining, the selected item's interaction, or its use.</summary>
+    private void RunClickedInteraction()
+    {
+        var cursor = ZazuZezizer.cursorManager;
+        var cyclesModes = RightClickCyclesModes();
+        var item = ZazuZezizer.runtimeInventory?.SelectedItem;
+        if (item is null && cyclesModes && ZazuZezizer.playerCursor is { contextCycleExamine: true } && hotspot!.HasContextLook())
+        {
+            ClickButton(InteractionType.Examine, -1, -1);
+            return;
+        }
+
+        if (item is null && !cyclesModes)
+        {
+            if (hotspot!.HasContextUse())
+            {
+                ClickButton(InteractionType.Use, -1, -1);
+            }
+            else if (hotspot.HasContextLook() && cursor is { leftClickExamine: true })
+            {
+                ClickButton(InteractionType.Examine, -1, -1);
+            }
+
+            return;
+        }
+
+        if (item is not null && hotspot!.HasInventoryInteraction(item))
+        {
+            ClickButton(InteractionType.Inventory, -1, item.id);
+            return;
+        }
+
+        if (hotspot!.HasContextUse())
+        {
+            ClickButton(InteractionType.Use, -1, -1);
         }
     }
 

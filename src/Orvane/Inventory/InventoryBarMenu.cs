@@ -57,15 +57,16 @@ public class InventoryBarMenu : Behaviour
     }
 
     /// <summary>The screen point at the middle of the slot's box.</summary>
-    public Vector2 SlotCentre(int slot)
-    {
-        if (bar is null || slot < 0 || slot >= bar.SlotCount)
-        {
-            return Vector2.Zero;
-        }
+    public Vector2 SlotCentre(int slot) => SlotRect(slot).Center;
 
-        var rect = bar.SlotBox(slot).ScreenRect;
-        return rect.Min + (new Vector2(rect.Width, rect.Height) * 0.5f);
+    /// <summary>The screen rectangle of the slot's box; empty at the origin for a slot the bar lacks.</summary>
+    public ScreenRect SlotRect(int slot) => bar is null || slot < 0 || slot >= bar.SlotCount ? default : bar.SlotBox(slot).ScreenRect;
+
+    /// <summary>Hands a click on the slot to the bar's box, as a tap on it does.</summary>
+    public void ClickSlot(int slot, MouseState mouseState)
+    {
+        box.ResetItems();
+        box.ProcessClick(Menu, slot, mouseState);
     }
 
     protected override void OnEnable() => PlayerMenus.Register(this);

@@ -5,7 +5,7 @@ namespace Orvane;
 
 /// <summary>
 /// Moves a highlight over a menu's buttons with the keys (Up/Left for the previous, Down/Right for the
-/// next, Enter to press, Escape for <see cref="cancelButton"/>) and with the mouse, which highlights what
+/// next, Enter to press, Escape for <see cref="cancelButton"/>; a controller's d-pad, A and B alike) and with the mouse, which highlights what
 /// it points at. The first button that can be pressed is highlighted when the menu shows. Only the menu on
 /// top of <see cref="MenuFocus"/> reads the keys, and no menu while a full-screen ad covers it.
 /// </summary>
@@ -109,22 +109,22 @@ public class MenuNavigator : Behaviour
             return;
         }
 
-        if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Left))
+        if (Input.GetKeyOrButtonDown(Key.Up, GamepadButton.DpadUp) || Input.GetKeyOrButtonDown(Key.Left, GamepadButton.DpadLeft))
         {
             MenuFocus.UseKeys();
             Move(-1);
         }
-        else if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Right))
+        else if (Input.GetKeyOrButtonDown(Key.Down, GamepadButton.DpadDown) || Input.GetKeyOrButtonDown(Key.Right, GamepadButton.DpadRight))
         {
             MenuFocus.UseKeys();
             Move(1);
         }
-        else if (Input.GetKeyDown(Key.Enter) && Selected is { } chosen)
+        else if (Input.GetKeyOrButtonDown(Key.Enter, GamepadButton.A) && Selected is { } chosen)
         {
             MenuFocus.UseKeys();
             chosen.Click();
         }
-        else if (Input.GetKeyDown(Key.Escape) && cancelButton is not null)
+        else if (Input.GetKeyOrButtonDown(Key.Escape, GamepadButton.B) && cancelButton is not null)
         {
             MenuFocus.UseKeys();
             cancelButton.Click();

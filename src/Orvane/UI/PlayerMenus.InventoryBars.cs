@@ -20,6 +20,9 @@ public partial class PlayerMenus
 
     public static void Unregister(InventoryBarMenu bar) => inventoryBars.Remove(bar);
 
+    /// <summary>The inventory bars on screen, in the order they started.</summary>
+    public static IReadOnlyList<InventoryBarMenu> InventoryBars => inventoryBars;
+
     /// <summary>Hands this frame's tap to the box of the bar whose slot is under the pointer.</summary>
     protected void UpdateInventoryBars()
     {
@@ -45,8 +48,7 @@ public partial class PlayerMenus
             }
 
             input.ResetMouseClick();
-            bar.box.ResetItems();
-            bar.box.ProcessClick(bar.Menu, slot, mouseState);
+            bar.ClickSlot(slot, mouseState);
             return;
         }
     }

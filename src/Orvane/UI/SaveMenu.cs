@@ -81,10 +81,10 @@ public partial class SaveMenu : Behaviour
 
     protected override void OnFrame()
     {
-        // Closed, Escape opens it unless another menu or an ad is in front; open, it reads keys while it is on top.
+        // Closed, Escape (a controller's Start) opens it unless another menu or an ad is in front; open, it reads keys while it is on top.
         if (!IsOpen)
         {
-            if (Input.GetKeyDown(Key.Escape) && MenuFocus.Top is null && !MenuFocus.CoveredByAd)
+            if (Input.GetKeyOrButtonDown(Key.Escape, GamepadButton.Start) && MenuFocus.Top is null && !MenuFocus.CoveredByAd)
             {
                 MenuFocus.UseKeys();
                 Open();
@@ -98,22 +98,22 @@ public partial class SaveMenu : Behaviour
             return;
         }
 
-        if (Input.GetKeyDown(Key.Escape))
+        if (Input.GetKeyOrButtonDown(Key.Escape, GamepadButton.B) || Input.GetGamepadButtonDown(GamepadButton.Start))
         {
             MenuFocus.UseKeys();
             Resume();
         }
-        else if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Down))
+        else if (Input.GetKeyOrButtonDown(Key.Up, GamepadButton.DpadUp) || Input.GetKeyOrButtonDown(Key.Down, GamepadButton.DpadDown))
         {
             MenuFocus.UseKeys();
-            Select(selected + (Input.GetKeyDown(Key.Up) ? -1 : 1));
+            Select(selected + (Input.GetKeyOrButtonDown(Key.Up, GamepadButton.DpadUp) ? -1 : 1));
         }
-        else if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.Right))
+        else if (Input.GetKeyOrButtonDown(Key.Left, GamepadButton.DpadLeft) || Input.GetKeyOrButtonDown(Key.Right, GamepadButton.DpadRight))
         {
             MenuFocus.UseKeys();
-            FocusAction(focusedAction + (Input.GetKeyDown(Key.Left) ? -1 : 1));
+            FocusAction(focusedAction + (Input.GetKeyOrButtonDown(Key.Left, GamepadButton.DpadLeft) ? -1 : 1));
         }
-        else if (Input.GetKeyDown(Key.Enter))
+        else if (Input.GetKeyOrButtonDown(Key.Enter, GamepadButton.A))
         {
             MenuFocus.UseKeys();
             actionButtons[focusedAction].Click();

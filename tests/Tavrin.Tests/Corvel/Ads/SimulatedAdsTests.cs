@@ -62,6 +62,60 @@ public sealed class SimulatedAdsTests : AdsTest
         Assert.Equal(1, Ads.InterstitialsShown);
     }
 
+    [Fact]
+    public void A_rewarded_video_is_not_closed_by_keys_so_a_stray_press_keeps_its_reward()
+    {
+        bool? watched = null;
+        Ads.Initialize();
+        Ads.ShowRewardedVideo((completed, _) => watched = completed);
+
+        Runner.Input.PressKey(Key.Enter);
+        Runner.Step();
+        Runner.Input.PressGamepadButton(GamepadButton.B);
+        Runner.Step();
+        Assert.Equal(AdKind.RewardedVideo, Ads.OpenAd);
+
+        Runner.StepSeconds(SimulatedAds.RewardedVideoLength);
+        Assert.True(watched);
+    }
+
+    /// <summary>Without a mouse the close button answers its keys once it shows; no key reaches the game under the ad.</summary>
+    [Theory]
+    [InlineData(Key.Enter, null)]
+    [InlineData(Key.Escape, null)]
+    [InlineData(Key.None, GamepadButton.A)]
+    [InlineData(Key.None, GamepadButton.B)]
+    public void An_interstitial_closes_by_key_or_controller_once_its_close_button_shows(Key key, GamepadButton? button)
+    {
+        var closed = 0;
+        Ads.Initialize();
+        Ads.ShowInterstitial(() => closed++);
+        void Press()
+        {
+            if (button is { } pad)
+            {
+                Runner.Input.PressGamepadButton(pad);
+            }
+            else
+            {
+                Runner.Input.PressKey(key);
+            }
+
+            Runner.Step();
+        }
+
+        Press();
+        Assert.Equal(AdKind.Interstitial, Ads.OpenAd);
+        Assert.False(World.Current.Input.GetKeyOrButtonDown(key, button ?? GamepadButton.Start));
+
+        Runner.StepSeconds(SimulatedAds.InterstitialCloseDelay);
+        Press();
+
+        Assert.Equal(AdKind.None, Ads.OpenAd);
+        Assert.Equal(1, closed);
+        Assert.False(World.Current.Input.GetKeyOrButtonDown(key, button ?? GamepadButton.Start));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -50,6 +50,22 @@ public sealed class ScriptedInputTests : EngineTest
     }
 
     [Fact]
+    public void A_controller_press_is_down_for_one_frame_then_up()
+    {
+        Host.Input.PressGamepadButton(GamepadButton.A);
+
+        Host.Step();
+        Assert.True(World.Input.GetGamepadButtonDown(GamepadButton.A));
+        Assert.True(World.Input.GetKeyOrButtonDown(Key.Enter, GamepadButton.A));
+        Assert.False(World.Input.GetGamepadButtonDown(GamepadButton.B));
+        Host.Step();
+        Assert.True(World.Input.GetGamepadButtonUp(GamepadButton.A));
+        Assert.False(World.Input.GetGamepadButton(GamepadButton.A));
+        Assert.False(World.Input.GetKeyOrButtonDown(Key.Enter, GamepadButton.A));
+        Assert.False(Host.Input.IsBusy);
+    }
+
+    [Fact]
     public void Top_left_points_flip_to_the_bottom_left_origin()
     {
         Assert.Equal(new Vector2(30, 700), ScriptedInput.FromTopLeft(30, 20, 720));
