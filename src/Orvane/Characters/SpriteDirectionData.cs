@@ -104,6 +104,20 @@ public sealed class SpriteDirectionData
         spriteDirections = list.ToArray();
     }
 
+    /// <summary>The centre angle (degrees) of the direction with this suffix, or null when the table has none.</summary>
+    public float? GetDirectionAngle(string suffix)
+    {
+        foreach (var entry in spriteDirections)
+        {
+            if (entry.suffix == suffix)
+            {
+                return entry.angle;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>The suffix whose sector holds the angle (degrees); empty without directions.</summary>
     public string GetDirectionalSuffix(float angle)
     {

@@ -87,6 +87,38 @@ public sealed class RememberComponentTests : EngineTest
                 return $"{animator.runtimeAnimatorController?.Name} {animator.GetBool("open")} {animator.GetInteger("turns")} {animator.GetFloat("speed").ToString(CultureInfo.InvariantCulture)} "
                     + $"weight {animator.GetLayerWeight(1).ToString(CultureInfo.InvariantCulture)} states {states}";
             }),
+        new("character", static (_, o) =>
+            {
+                var hotspot = o.AddComponent<Hotspot>();
+                hotspot.SetName("Automaton", 21);
+                hotspot.TurnOff();
+                var body = o.AddComponent<SpriteRenderer>();
+                var part = new CharSpritePart { renderer = body };
+                part.sprites.AddRange(new[] { "D", "DL", "L", "UL", "U", "UR", "R", "DR" }.Select(static s => new Sprite { Name = "bot_" + s }));
+                var character = new global::Orvane.Char { doDiagonals = true, spriteParts = [part] };
+                o.AddComponent(character);
+                // A look between two sectors' middles: the load faces the middle of the one it lies in.
+                character.SetLookDirection(new Vector3(-3f, -1f, 0f), true);
+                o.Transform.Position = new Vector3(1.5f, -2f, 0f);
+                o.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
+                return With(o, new RememberNPC { constantID = 7, startState = Orvane_OnOff.Off });
+            },
+            static o =>
+            {
+                var hotspot = o.GetComponent<Hotspot>()!;
+                hotspot.TurnOn();
+                hotspot.SetName("Clockwork man", 3);
+                o.GetComponent<global::Orvane.Char>()!.SetSpriteAngle(270f);
+                o.Transform.Position = Vector3.Zero;
+                o.Transform.LocalScale = Vector3.One;
+            },
+            static o =>
+            {
+                var hotspot = o.GetComponent<Hotspot>()!;
+                var character = o.GetComponent<global::Orvane.Char>()!;
+                return $"on {hotspot.IsOn()} named {hotspot.GetName(0)} line {hotspot.displayLineID} at {o.Transform.Position} scale {o.Transform.LocalScale} "
+                    + $"facing {character.CurrentSuffix} showing {o.GetComponent<SpriteRenderer>()!.sprite?.Name}";
+            }),
         new("collider", static (_, o) =>
             {
                 o.AddComponent<BoxCollider2D>();
@@ -398,6 +430,7 @@ public sealed class RememberComponentTests : EngineTest
 
     [Theory]
     [InlineData("animator")]
+    [InlineData("character")]
     [InlineData("collider")]
     [InlineData("container")]
     [InlineData("footstep sounds")]
