@@ -32,4 +32,32 @@ public sealed class AutomatonTests : ShellTest
         Assert.Equal("automaton_" + suffix, body.sprite!.Name);
         Assert.Equal(jawShown ? "automaton_jaw_" + suffix : null, jaw.sprite?.Name);
     }
+
+    [Fact]
+    public void The_automaton_faces_after_a_load_the_way_it_faced_when_saved()
+    {
+        StartNewGame();
+        Runner.Step(40);
+        var automaton = Find<global::Orvane.Char>("Automaton");
+        TapBeside(automaton, -3f, -1f);
+        Assert.Equal("L", automaton.CurrentSuffix);
+        SaveSystem.SaveGame(1);
+        Runner.Step(2);
+        TapBeside(automaton, 2f, 2f);
+        Assert.Equal("UR", automaton.CurrentSuffix);
+
+        SaveSystem.LoadGame(1);
+        StepUntilLoaded();
+
+        automaton = Find<global::Orvane.Char>("Automaton");
+        Assert.Equal(("L", "automaton_L"), (automaton.CurrentSuffix, Find<SpriteRenderer>("Automaton").sprite!.Name));
+        Assert.Empty(Logs.Warnings);
+    }
+
+    private void TapBeside(global::Orvane.Char automaton, float dx, float dy)
+    {
+        var tap = Camera.Main!.WorldToScreenPoint(automaton.Transform.Position + new Vector3(dx, dy, 0f));
+        Runner.Input.Tap(tap.X, tap.Y);
+        Runner.Step(60);
+    }
 }

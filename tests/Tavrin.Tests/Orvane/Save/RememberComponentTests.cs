@@ -506,6 +506,69 @@ public sealed class RememberComponentTests : EngineTest
         Assert.Equal("1|1,0|0", Serializer.LoadScriptData<HotspotData>(remember.SaveData())!.buttonStates);
     }
 
+    [Fact]
+    public void A_character_record_holds_what_the_character_has_and_leaves_the_rest_as_made()
+    {
+        SaveSystem.FileFormatHandler = new FileFormatHandler_Json();
+        var remember = Cases.Single(static c => c.Name == "character").Build(this, new SceneObject("Automaton"));
+        var expected = new NPCData
+        {
+            objectID = 7,
+            LocX = 1.5f,
+            LocY = -2f,
+            ScaleX = 0.85f,
+            ScaleY = 0.85f,
+            spriteDirection = "L",
+            speechLabel = "Automaton",
+            displayLineID = 21,
+        };
+
+        Assert.Equal(Serializer.SaveScriptData(expected), remember.SaveData());
+    }
+
+    [Theory]
+    // With a hotspot record on the object, the hotspot is that record's to switch and rename.
+    [InlineData(false, "on True named Clockwork man")]
+    [InlineData(true, "on False named Automaton")]
+    public void A_character_switches_and_renames_its_hotspot_only_when_no_hotspot_record_does(bool keptByHotspotRecord, string expected)
+    {
+        var target = new SceneObject("Automaton");
+        var hotspot = target.AddComponent<Hotspot>();
+        hotspot.SetName("Automaton", 21);
+        hotspot.TurnOff();
+        if (keptByHotspotRecord)
+        {
+            With(target, new RememberHotspot { constantID = 8, startState = Orvane_OnOff.Off });
+        }
+
+        var remember = With(target, new RememberNPC { constantID = 7 });
+        Assert.Equal(!keptByHotspotRecord, hotspot.IsOn());
+
+        hotspot.TurnOff();
+        remember.LoadData(Serializer.SaveScriptData(new NPCData { objectID = 7, isOn = true, speechLabel = "Clockwork man", displayLineID = 3 }));
+
+        Assert.Equal(expected, $"on {hotspot.IsOn()} named {hotspot.GetName(0)}");
+        Assert.True(remember.loadedData);
+    }
+
+    [Theory]
+    [InlineData("R", 270f)]
+    // A direction the character has no sprites for, or none at all, leaves it facing as it was.
+    [InlineData("UL", 90f)]
+    [InlineData("", 90f)]
+    public void A_character_faces_the_stored_direction_only_when_it_has_it(string direction, float angle)
+    {
+        var target = new SceneObject("Bot");
+        var character = new global::Orvane.Char { doDiagonals = false };
+        target.AddComponent(character);
+        character.SetSpriteAngle(90f);
+        var remember = With(target, new RememberNPC { constantID = 7 });
+
+        remember.LoadData(Serializer.SaveScriptData(new NPCData { objectID = 7, spriteDirection = direction }));
+
+        Assert.Equal(angle, character.SpriteAngle);
+    }
+
     [Theory]
     [InlineData("MaterialMaterials/Rust|MaterialMaterials/Brass", "Rust")]
     // A name that no loadable material has, or one of another kind, keeps the slot's own.
