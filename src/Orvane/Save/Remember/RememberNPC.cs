@@ -8,6 +8,7 @@ namespace Orvane;
 /// </summary>
 public class RememberNPC : Remember
 {
+    /// <summary>The hotspot's state in a room that has no record of it yet.</summary>
     public Orvane_OnOff startState = Orvane_OnOff.On;
 
     /// <summary>A record was applied, so the start state no longer is.</summary>
