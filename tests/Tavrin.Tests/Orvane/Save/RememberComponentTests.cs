@@ -570,6 +570,21 @@ public sealed class RememberComponentTests : EngineTest
     }
 
     [Theory]
+    [MemberData(nameof(Formats))]
+    public void A_facing_record_from_before_characters_were_remembered_is_left_alone(SaveFormat format)
+    {
+        SaveSystem.FileFormatHandler = HandlerOf(format);
+        var target = new SceneObject("Automaton");
+        var remember = Cases.Single(static c => c.Name == "character").Build(this, target);
+        var before = Cases.Single(static c => c.Name == "character").State(target);
+
+        remember.LoadData(Serializer.SaveScriptData(new FacingData { objectID = 7, angle = 270f }), true);
+
+        Assert.Equal(before, Cases.Single(static c => c.Name == "character").State(target));
+        Assert.False(((RememberNPC)remember).loadedData);
+    }
+
+    [Theory]
     [InlineData("MaterialMaterials/Rust|MaterialMaterials/Brass", "Rust")]
     // A name that no loadable material has, or one of another kind, keeps the slot's own.
     [InlineData("MaterialMaterials/Missing", "Plain")]
@@ -782,6 +797,12 @@ public sealed class RememberComponentTests : EngineTest
 
         Assert.Equal(string.Empty, data._linkedIDs);
         Assert.Contains(Logs.Warnings, w => w.Contains("Cannot save Floor's holes because Crate has no Constant ID!", StringComparison.Ordinal));
+    }
+
+    /// <summary>The record the study's automaton kept its facing in before characters were remembered, as it was written.</summary>
+    public sealed class FacingData : RememberData
+    {
+        public float angle;
     }
 
     private static T With<T>(SceneObject target, T component) where T : Component
