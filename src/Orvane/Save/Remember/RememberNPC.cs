@@ -21,18 +21,9 @@ public class RememberNPC : Remember
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (loadedData || KeptHotspot() is not { } hotspot || ZazuZezizer.settingsManager is null)
+        if (!loadedData && KeptHotspot() is { } hotspot && ZazuZezizer.settingsManager is not null)
         {
-            return;
-        }
-
-        if (startState == Orvane_OnOff.On)
-        {
-            hotspot.TurnOn();
-        }
-        else
-        {
-            hotspot.TurnOff();
+            Switch(hotspot, startState == Orvane_OnOff.On);
         }
     }
 
@@ -76,15 +67,7 @@ public class RememberNPC : Remember
 
         if (KeptHotspot() is { } hotspot)
         {
-            if (data.isOn)
-            {
-                hotspot.TurnOn();
-            }
-            else
-            {
-                hotspot.TurnOff();
-            }
-
+            Switch(hotspot, data.isOn);
             if (data.speechLabel.Length > 0)
             {
                 hotspot.SetName(data.speechLabel, data.displayLineID);
@@ -101,4 +84,16 @@ public class RememberNPC : Remember
 
     // The hotspot is this component's to keep only when no hotspot record keeps it.
     private Hotspot? KeptHotspot() => GetComponent<RememberHotspot>() is null ? OwnHotspot : null;
+
+    private static void Switch(Hotspot hotspot, bool on)
+    {
+        if (on)
+        {
+            hotspot.TurnOn();
+        }
+        else
+        {
+            hotspot.TurnOff();
+        }
+    }
 }
