@@ -5,7 +5,7 @@ using Tavrin.Tests.Game.Menus;
 
 namespace Tavrin.Tests.Game;
 
-/// <summary>The study's automaton: it turns to face the player's taps, showing its sprites for each facing, its jaw only with its face.</summary>
+/// <summary>The study's automaton: it turns to face the player's taps, showing its sprites for each facing, its jaw only with its face, and keeps its facing through a save.</summary>
 public sealed class AutomatonTests : ShellTest
 {
     [Theory]
@@ -24,9 +24,7 @@ public sealed class AutomatonTests : ShellTest
         var jaw = Find<SpriteRenderer>("Automaton/Jaw");
         Assert.Equal(("D", "automaton_D"), (automaton.CurrentSuffix, body.sprite!.Name));
 
-        var tap = Camera.Main!.WorldToScreenPoint(automaton.Transform.Position + new Vector3(dx, dy, 0f));
-        Runner.Input.Tap(tap.X, tap.Y);
-        Runner.Step(60);
+        TapBeside(automaton, dx, dy);
 
         Assert.Equal(suffix, automaton.CurrentSuffix);
         Assert.Equal("automaton_" + suffix, body.sprite!.Name);
@@ -54,6 +52,7 @@ public sealed class AutomatonTests : ShellTest
         Assert.Empty(Logs.Warnings);
     }
 
+    /// <summary>Taps the room at that offset from the automaton and gives it the frames to turn.</summary>
     private void TapBeside(global::Orvane.Char automaton, float dx, float dy)
     {
         var tap = Camera.Main!.WorldToScreenPoint(automaton.Transform.Position + new Vector3(dx, dy, 0f));
