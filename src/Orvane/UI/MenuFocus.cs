@@ -64,6 +64,9 @@ public static class MenuFocus
     public static bool CanUseKeys(Behaviour owner) =>
         HasFocus(owner) && !CoveredByAd && handledFrame != Time.FrameCount && changedFrame != Time.FrameCount;
 
+    /// <summary>Whether something used this frame's keys already.</summary>
+    public static bool KeysUsed => handledFrame == Time.FrameCount;
+
     /// <summary>Marks this frame's keys as used.</summary>
     public static void UseKeys() => handledFrame = Time.FrameCount;
 }

@@ -98,23 +98,21 @@ internal static class SaveParts
         }
     }
 
-    /// <summary>
-    /// The conversation whose options were offered at the save is offered again, with its options as the
-    /// room's records restored them; a save without one ends any conversation offered before the load.
-    /// </summary>
+    /// <summary>The conversation whose options were offered at the save is offered again, with its options as the room's records restored them.</summary>
     public static void LoadActiveConversation(MainData main)
     {
         if (main.activeConversation == 0)
         {
-            ZazuZezizer.playerInput?.EndConversation();
+            return;
         }
-        else if (ConstantIds.FindComponent<Conversation>(main.activeConversation) is { } conversation)
+
+        if (ConstantIds.FindComponent<Conversation>(main.activeConversation) is { } conversation)
         {
             conversation.Interact();
         }
         else
         {
-            OrvaneDebug.LogWarning("The save offered the conversation with constant ID " + main.activeConversation.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            OrvaneDebug.LogWarning("The save offered the conversation with constant ID " + SaveText.Format(main.activeConversation)
                 + ", which no open scene has; the game goes on without offering it. Give the conversation that constant ID again to restore it.");
         }
     }
