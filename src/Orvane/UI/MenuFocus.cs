@@ -64,8 +64,9 @@ public static class MenuFocus
     public static bool CanUseKeys(Behaviour owner) =>
         HasFocus(owner) && !CoveredByAd && handledFrame != Time.FrameCount && changedFrame != Time.FrameCount;
 
-    /// <summary>Whether something used this frame's keys already.</summary>
-    public static bool KeysUsed => handledFrame == Time.FrameCount;
+    /// <summary>Whether the room may act on this frame's keys: no menu is open or was just closed, no ad covers it and no menu used them.</summary>
+    public static bool KeysFree =>
+        Top is null && !CoveredByAd && handledFrame != Time.FrameCount && changedFrame != Time.FrameCount;
 
     /// <summary>Marks this frame's keys as used.</summary>
     public static void UseKeys() => handledFrame = Time.FrameCount;

@@ -81,11 +81,11 @@ public partial class SaveMenu : Behaviour
 
     protected override void OnFrame()
     {
-        // Closed, Escape opens it unless another menu or an ad is in front or the press was used (it ended a
+        // Closed, Escape opens it unless another menu or an ad is in front, or the press was used (it ended a
         // conversation); open, it reads keys while it is on top.
         if (!IsOpen)
         {
-            if (Input.GetKeyDown(Key.Escape) && MenuFocus.Top is null && !MenuFocus.CoveredByAd && !MenuFocus.KeysUsed)
+            if (Input.GetKeyDown(Key.Escape) && MenuFocus.KeysFree)
             {
                 MenuFocus.UseKeys();
                 Open();
