@@ -139,9 +139,11 @@ public partial class Char : Behaviour
         return turn > 180f ? turn - 360f : turn;
     }
 
+    /// <summary>The angle in [0, 360): a hair below 0 plus a full turn rounds up to 360, which is 0 again.</summary>
     private static float Normalise(float degrees)
     {
         var d = degrees % 360f;
-        return d < 0f ? d + 360f : d;
+        d = d < 0f ? d + 360f : d;
+        return d >= 360f ? 0f : d;
     }
 }

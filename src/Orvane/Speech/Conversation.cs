@@ -11,9 +11,6 @@ namespace Orvane;
 /// </summary>
 public partial class Conversation : Behaviour
 {
-    /// <summary>Game seconds between a choice and the running of the option, so the tap that chose it is spent.</summary>
-    public const float OptionDelay = 0.2f;
-
     public InteractionSource interactionSource = InteractionSource.InScene;
     public List<ButtonDialog> options = new();
     [NonSerialized]
@@ -129,7 +126,7 @@ public partial class Conversation : Behaviour
         return false;
     }
 
-    /// <summary>Chooses the option at the slot (every option counts when <paramref name="force"/> is set); it runs after <see cref="OptionDelay"/>.</summary>
+    /// <summary>Chooses the option at the slot (every option counts when <paramref name="force"/> is set); it runs after the dialogue's <see cref="Dialog.conversationDelay"/>.</summary>
     public void RunOption(int slot, bool force = false)
     {
         CancelDefault();
@@ -249,7 +246,7 @@ public partial class Conversation : Behaviour
             input.pendingOptionConversation = this;
         }
 
-        yield return new WaitSeconds(OptionDelay);
+        yield return new WaitSeconds(ZazuZezizer.dialog?.conversationDelay ?? Dialog.DefaultConversationDelay);
         RunOption(option);
         if (ZazuZezizer.playerInput is { } after && ReferenceEquals(after.pendingOptionConversation, this))
         {

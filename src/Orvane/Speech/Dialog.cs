@@ -15,8 +15,11 @@ public class Dialog : Behaviour
     /// <summary>The sound object whose source voices narration; the default source is used without one.</summary>
     public Sound? narratorSound;
 
-    /// <summary>Seconds between a conversation's option being chosen and its list starting.</summary>
-    public float conversationDelay = 0.2f;
+    /// <summary>The conversation delay of a new dialogue, and of a scene without one.</summary>
+    public const float DefaultConversationDelay = 0.2f;
+
+    /// <summary>Seconds between a conversation's option being chosen and its list starting, so the tap that chose it is spent first.</summary>
+    public float conversationDelay = DefaultConversationDelay;
 
     /// <summary>The rich-text tags taken out of lines while they scroll; names ending in '=' take a value.</summary>
     public string[] richTextTags = ["b", "i", "size=", "color="];

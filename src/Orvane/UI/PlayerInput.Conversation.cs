@@ -5,6 +5,9 @@ namespace Orvane;
 // The conversation mode: which conversation offers its options, and the number keys that choose one.
 public partial class PlayerInput
 {
+    /// <summary>The input that leaves the conversation offered without choosing an option.</summary>
+    public const string EndConversationInput = "EndConversation";
+
     private static readonly Key[] NumberKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9];
 
     /// <summary>Whether a conversation offers its options; with <paramref name="alsoPendingOption"/>, also while a chosen option waits to run.</summary>
@@ -21,12 +24,18 @@ public partial class PlayerInput
         }
     }
 
-    /// <summary>A conversation that went with its scene no longer holds the game in DialogOptions.</summary>
+    /// <summary>The end-conversation input leaves the conversation offered; one that went with its scene no longer holds the game in DialogOptions.</summary>
     public virtual void DetectConversationInputs()
     {
         if (activeConversation is not null && !activeConversation.IsAlive())
         {
             EndConversation();
+        }
+        else if (activeConversation is not null && Corvel.Input.GetButtonDown(EndConversationInput))
+        {
+            // The press is spent here, so the menus do not also read it (Escape opens the pause menu).
+            MenuFocus.UseKeys();
+            activeConversation.TurnOff();
         }
     }
 

@@ -81,10 +81,11 @@ public partial class SaveMenu : Behaviour
 
     protected override void OnFrame()
     {
-        // Closed, Escape (a controller's Start) opens it unless another menu or an ad is in front; open, it reads keys while it is on top.
+        // Closed, Escape (a controller's Start) opens it unless another menu or an ad is in front, or the press was
+        // used (it ended a conversation); open, it reads keys while it is on top.
         if (!IsOpen)
         {
-            if (Input.GetKeyOrButtonDown(Key.Escape, GamepadButton.Start) && MenuFocus.Top is null && !MenuFocus.CoveredByAd)
+            if (Input.GetKeyOrButtonDown(Key.Escape, GamepadButton.Start) && MenuFocus.KeysFree)
             {
                 MenuFocus.UseKeys();
                 Open();

@@ -1,3 +1,5 @@
+using Corvel;
+
 namespace Orvane;
 
 /// <summary>
@@ -30,6 +32,8 @@ internal static class SaveParts
         }
 
         main.activeAssetLists = ZazuZezizer.actionListAssetManager?.GetSaveData() ?? string.Empty;
+        var conversation = ZazuZezizer.playerInput?.activeConversation;
+        main.activeConversation = conversation.IsAlive() ? conversation.GetComponent<ConstantID>()?.constantID ?? 0 : 0;
         if (ZazuZezizer.runtimeVariables is { } runtime)
         {
             GlobalVariables.DownloadAll();
@@ -91,6 +95,25 @@ internal static class SaveParts
         if (selective.loadSceneObjects)
         {
             ZazuZezizer.mainCamera?.LoadData(player);
+        }
+    }
+
+    /// <summary>The conversation whose options were offered at the save is offered again, with its options as the room's records restored them.</summary>
+    public static void LoadActiveConversation(MainData main)
+    {
+        if (main.activeConversation == 0)
+        {
+            return;
+        }
+
+        if (ConstantIds.FindComponent<Conversation>(main.activeConversation) is { } conversation)
+        {
+            conversation.Interact();
+        }
+        else
+        {
+            OrvaneDebug.LogWarning("The save offered the conversation with constant ID " + SaveText.Format(main.activeConversation)
+                + ", which no open scene has; the game goes on without offering it. Give the conversation that constant ID again to restore it.");
         }
     }
 

@@ -444,6 +444,7 @@ public partial class SaveSystem
         if (finished != LoadingGame.No)
         {
             ZazuZezizer.actionListManager?.SetCorrectGameState();
+            SaveParts.LoadActiveConversation(saveData.mainData);
             ZazuZezizer.sceneSettings?.OnLoad();
         }
 

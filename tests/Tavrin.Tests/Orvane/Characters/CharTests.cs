@@ -62,6 +62,21 @@ public sealed class CharTests : EngineTest
         Assert.Equal("DL", character.CurrentSuffix);
     }
 
+    [Theory]
+    [InlineData(-0.000001f, 0f)]   // a hair below a full turn rounds to 360 when the turn is added
+    [InlineData(360f, 0f)]
+    [InlineData(-90f, 270f)]
+    [InlineData(450f, 90f)]
+    public void An_angle_set_is_kept_within_one_turn(float degrees, float kept)
+    {
+        var character = Character(turnSpeed: 0f);
+
+        character.SetSpriteAngle(degrees);
+
+        Assert.Equal(kept, character.SpriteAngle);
+        Assert.Equal("bot_" + Suffixes[(int)(kept / 45f)], Body.sprite!.Name);
+    }
+
     [Fact]
     public void A_floor_direction_without_height_is_read_on_x_and_z()
     {

@@ -121,6 +121,29 @@ public sealed class ConversationTests : EngineTest
         Assert.Equal("bye", room.Ran);
     }
 
+    [Theory]
+    [InlineData(null, 0.1f, 0.3f)]   // a scene without a dialogue component waits the dialogue's default
+    [InlineData(1f, 0.8f, 1.2f)]
+    [InlineData(0f, 0f, 0.1f)]
+    public void A_chosen_option_runs_after_the_dialogues_conversation_delay(float? delay, float notYet, float ranBy)
+    {
+        if (delay is { } seconds)
+        {
+            room.Framework.Engine.AddComponent<Dialog>().conversationDelay = seconds;
+        }
+
+        Offer(room.Automaton);
+        room.Automaton.RunOption(0);
+        if (notYet > 0f)
+        {
+            Host.StepSeconds(notYet);
+            Assert.Equal(string.Empty, room.Ran);
+        }
+
+        Host.StepSeconds(ranBy - notYet);
+        Assert.Equal("who", room.Ran);
+    }
+
     // Options: 0 Who are you? (returns), 1 Any hint? (moves on), 2 Goodbye (stops).
     [Theory]
     [InlineData(1, new int[0], "hint", "Hints")]

@@ -141,7 +141,8 @@ internal sealed class BrokenContent : IDisposable
                 { "lineID": 3, "text": "Crank Arm", "translationText": ["クランク"], "translationHash": ["{{Hash("Crank Arm")}}"] },
                 { "lineID": 4, "text": "Fuse", "translationText": ["ヒューズ"], "translationHash": ["{{Hash("Fuse")}}"] },
                 { "lineID": 5, "text": "Lamp", "translationText": ["ランプ"] },
-                { "lineID": 4, "text": "Spare" } ] }
+                { "lineID": 4, "text": "Spare" },
+                { "lineID": 500, "text": "Automaton", "translationText": ["からくり人形"], "translationHash": ["{{Hash("Automaton")}}"] } ] }
             """);
     }
 
