@@ -23,6 +23,9 @@ public class HintBook : Asset
     /// <summary>The seconds of play after which a tier past the first is free without a video.</summary>
     public float waitSeconds = 60f;
 
+    /// <summary>Scenes whose puzzles are left without hints on purpose (sample rooms), which the content check passes over.</summary>
+    public List<string> withoutHints = new();
+
     public HintRoom? Room(string scene)
     {
         foreach (var room in rooms)
