@@ -139,7 +139,7 @@ public class HintPanel : Behaviour
         }
 
         wait.Tick(Time.DeltaTime);
-        if (OffersMore)
+        if (IsOpen && OffersMore)
         {
             ShowCountdown();
         }

@@ -132,6 +132,25 @@ public sealed class HintPanelTests : ShellTest
     }
 
     [Fact]
+    public void Every_entry_of_the_shipped_rooms_has_three_tiers_with_lines_of_the_hint_range_translated_into_Japanese()
+    {
+        StartNewGame();
+        var book = Hints._book!;
+
+        Assert.Equal(["Study", "Workshop", "Vault"], book.rooms.Select(room => room.scene));
+        foreach (var entry in book.rooms.SelectMany(room => room.entries))
+        {
+            Assert.Equal(3, entry.tiers.Count);
+            foreach (var tier in entry.tiers)
+            {
+                Assert.InRange(tier.lineID, 1000, 1499);
+                var japanese = Assert.Single(ZazuZezizer.runtimeLanguages!.GetTranslations(tier.lineID));
+                Assert.False(string.IsNullOrWhiteSpace(japanese), $"line {tier.lineID} ('{tier.text}') has no Japanese");
+            }
+        }
+    }
+
+    [Fact]
     public void The_tiers_read_in_the_players_language_from_the_line_table()
     {
         StartNewGame();
