@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Corvel;
 using Orvane;
 using Tavrin.Game.Ads;
@@ -5,42 +7,81 @@ using Tavrin.Game.Ads;
 namespace Tavrin.Game.Menus;
 
 /// <summary>
-/// Shows the hint of the room the player is in (from <see cref="hints"/>, by scene name) until it is closed.
-/// The hint button offers a rewarded video; its reward list opens the hint by sending ShowHint to this
-/// object, and that room's hint then stays free to read again in this game (the rooms paid for are kept in a
-/// global String variable, so saves keep them and a new game clears them). A video closed before its end
-/// sends ShowNotWatched, which says that the hint needs the whole video.
+/// The hint button and its panel, over the hint book: the button shows the tiers seen of the room's first
+/// entry not yet done, the first tier free. The next tier comes from the more button, for a rewarded video
+/// (whose reward list sends ShowHint to this object) or free once the book's wait of play time has run out;
+/// the button counts that wait down. A video closed before its end sends ShowNotWatched.
 /// </summary>
 public class HintPanel : Behaviour
 {
-    private const char PaidSeparator = ',';
-
     public SceneObject? _panel;
     public Text? _text;
     public InterfaceButton? _closeButton;
 
-    /// <summary>The hint button, and the ads component whose rewarded video pays for a hint.</summary>
+    /// <summary>The hint button, and the ads component whose rewarded video pays for a tier.</summary>
     public InterfaceButton? _hintButton;
     public ShowAds? _ads;
 
-    /// <summary>The global String variable that lists the rooms whose hint was paid for.</summary>
-    public int paidVariableID = -1;
-    public List<RoomHint> hints = new();
+    public HintBook? _book;
 
-    /// <summary>Shown where no hint is written for the room.</summary>
+    /// <summary>The button that asks for the next tier, and its label.</summary>
+    public InterfaceButton? _moreButton;
+    public Text? _moreLabel;
+
+    /// <summary>Shown where the room has no hint left.</summary>
     public string noHint = string.Empty;
 
     /// <summary>Shown when the video was closed before its end.</summary>
     public string notWatched = "The hint needs the whole video.\nWatch it to the end to read it.";
 
+    /// <summary>The more button while the wait runs; {0} is the time left, as 0:42.</summary>
+    public string videoOrWait = "Video, or free in {0}";
+
+    /// <summary>The more button once the wait is over.</summary>
+    public string nextFree = "Next hint";
+
+    private readonly HintWait wait = new();
+    private int shownSecond = -1;
+
     public bool IsOpen => _panel is { ActiveSelf: true };
 
     public string ShownText => _text?.text ?? string.Empty;
 
-    /// <summary>What the hint button does: the hint at once when it was paid for in this room, else the video.</summary>
+    /// <summary>Whether the panel offers a further tier of the shown entry.</summary>
+    public bool OffersMore => _moreButton is { SceneObject.ActiveSelf: true };
+
+    public string MoreLabel => _moreLabel?.text ?? string.Empty;
+
+    /// <summary>The seconds of play left before the offered tier is free.</summary>
+    public float WaitLeft => wait.SecondsLeft;
+
+    /// <summary>What the hint button does: opens the panel on the tiers seen of the room's entry, the first one free.</summary>
     public void Offer()
     {
-        if (IsPaidFor(RoomName))
+        if (Entry() is not { } entry)
+        {
+            ShowTiers(null, 0);
+            return;
+        }
+
+        var seen = _book!.Seen(RoomName, entry);
+        if (seen == 0 && entry.tiers.Count > 0)
+        {
+            _book.See(RoomName, entry, seen = 1);
+        }
+
+        ShowTiers(entry, seen);
+    }
+
+    /// <summary>What the more button does: the next tier at once when its wait is over, else the video.</summary>
+    public void OfferMore()
+    {
+        if (Entry() is not { } entry)
+        {
+            return;
+        }
+
+        if (wait.IsOver(RoomName, entry, _book!.Seen(RoomName, entry)))
         {
             ShowHint();
         }
@@ -54,63 +95,127 @@ public class HintPanel : Behaviour
         }
     }
 
-    /// <summary>Shows the room's hint, which is paid for from now on.</summary>
+    /// <summary>Shows the next tier of the room's entry, which is seen from now on.</summary>
     [MessageOperation]
     public void ShowHint()
     {
-        var room = RoomName;
-        if (Show(HintFor(room)) && !IsPaidFor(room) && GlobalVariables.GetVariable(paidVariableID) is { } paid)
+        if (Entry() is not { } entry)
         {
-            paid.SetStringValue(paid.textVal.Length == 0 ? room : paid.textVal + PaidSeparator + room);
+            ShowTiers(null, 0);
+            return;
         }
+
+        var seen = Math.Min(_book!.Seen(RoomName, entry) + 1, entry.tiers.Count);
+        _book.See(RoomName, entry, seen);
+        wait.Clear();
+        ShowTiers(entry, seen);
     }
 
     [MessageOperation]
-    public void ShowNotWatched() => Show(notWatched);
+    public void ShowNotWatched()
+    {
+        if (Show(notWatched) && Entry() is { } entry)
+        {
+            ShowMore(entry, _book!.Seen(RoomName, entry));
+        }
+    }
 
     public void Close() => _panel?.SetActive(false);
-
-    /// <summary>The room's hint, or <see cref="noHint"/>.</summary>
-    public string HintFor(string sceneName)
-    {
-        foreach (var hint in hints)
-        {
-            if (string.Equals(hint.scene, sceneName, StringComparison.Ordinal))
-            {
-                return hint.text;
-            }
-        }
-
-        return noHint;
-    }
-
-    /// <summary>Whether the room's hint was paid for in this game.</summary>
-    public bool IsPaidFor(string sceneName)
-    {
-        if (GlobalVariables.GetVariable(paidVariableID) is not { } paid)
-        {
-            return false;
-        }
-
-        foreach (var room in paid.textVal.Split(PaidSeparator))
-        {
-            if (string.Equals(room, sceneName, StringComparison.Ordinal))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 
     protected override void OnCreate()
     {
         _closeButton?.onClick.AddListener(Close);
         _hintButton?.onClick.AddListener(Offer);
+        _moreButton?.onClick.AddListener(OfferMore);
         Close();
     }
 
+    protected override void OnFrame()
+    {
+        // Seconds of play: the pause menu stops the wait.
+        if (!wait.IsRunning || ZazuZezizer.stateHandler is { gameState: GameState.Paused })
+        {
+            return;
+        }
+
+        wait.Tick(Time.DeltaTime);
+        if (IsOpen && OffersMore)
+        {
+            ShowCountdown();
+        }
+    }
+
     private static string RoomName => World.Current.Scenes.ActiveScene.Name;
+
+    private HintEntry? Entry()
+    {
+        if (_book is null)
+        {
+            Log.Warning("HintPanel '" + SceneObject.Name + "' needs _book to find the room's hints; assign it in its content.", this);
+            return null;
+        }
+
+        return _book.Current(RoomName);
+    }
+
+    /// <summary>The first <paramref name="seen"/> tiers, one under the other, in the player's language.</summary>
+    private void ShowTiers(HintEntry? entry, int seen)
+    {
+        if (entry is null || seen == 0)
+        {
+            if (Show(noHint))
+            {
+                _moreButton?.SceneObject.SetActive(false);
+            }
+
+            return;
+        }
+
+        var text = new StringBuilder();
+        var language = Options.GetLanguage();
+        for (var k = 0; k < seen; k++)
+        {
+            var tier = entry.tiers[k];
+            var line = ZazuZezizer.runtimeLanguages?.GetTranslation(tier.text, tier.lineID, language) ?? tier.text;
+            text.Append(k == 0 ? string.Empty : "\n\n").Append(string.IsNullOrEmpty(line) ? tier.text : line);
+        }
+
+        if (Show(text.ToString()))
+        {
+            ShowMore(entry, seen);
+        }
+    }
+
+    private void ShowMore(HintEntry entry, int seen)
+    {
+        var more = seen < entry.tiers.Count;
+        _moreButton?.SceneObject.SetActive(more);
+        if (more)
+        {
+            wait.Start(RoomName, entry, seen, _book!.waitSeconds);
+            shownSecond = -1;
+            ShowCountdown();
+        }
+    }
+
+    private void ShowCountdown()
+    {
+        if (_moreLabel is null)
+        {
+            return;
+        }
+
+        var second = (int)MathF.Ceiling(wait.SecondsLeft);
+        if (second == shownSecond)
+        {
+            return;
+        }
+
+        shownSecond = second;
+        _moreLabel.text = second <= 0
+            ? nextFree
+            : string.Format(CultureInfo.InvariantCulture, videoOrWait, (second / 60).ToString(CultureInfo.InvariantCulture) + ":" + (second % 60).ToString("00", CultureInfo.InvariantCulture));
+    }
 
     private bool Show(string text)
     {

@@ -23,6 +23,7 @@ internal static class ContentCheck
         new PuzzleElementRule(),
         new GameWiringRule(),
         new MessageRule(),
+        new HintRule(),
     ];
 
     public static ContentCheckResult Run(string folder)

@@ -55,6 +55,17 @@ internal sealed class LineRule : ContentCheckRule
             {
                 CheckUse(content, byId, hotspot, hotspot.lineID, hotspot.hotspotName);
             }
+
+            if (file.Asset is HintBook book)
+            {
+                foreach (var tier in book.rooms.SelectMany(room => room?.entries ?? []).SelectMany(entry => entry?.tiers ?? []))
+                {
+                    if (tier is not null)
+                    {
+                        CheckUse(content, byId, tier, tier.lineID, tier.text);
+                    }
+                }
+            }
         }
     }
 

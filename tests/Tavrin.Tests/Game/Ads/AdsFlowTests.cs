@@ -10,6 +10,7 @@ public sealed class AdsFlowTests : ShellTest
 {
     private const string Popup = "PersistentEngine/ConsentPopup";
     private const string HintButton = "PersistentEngine/RoomInterface/HintButton";
+    private const string Hint = "PersistentEngine/Hint";
 
     [Theory]
     [InlineData("English", true)]
@@ -80,20 +81,24 @@ public sealed class AdsFlowTests : ShellTest
     }
 
     [Fact]
-    public void A_hint_video_watched_to_the_end_shows_the_hint_for_the_room()
+    public void A_hint_video_watched_to_the_end_shows_the_next_tier_for_the_room()
     {
         StartNewGame();
-        var hints = Find<HintPanel>("PersistentEngine/Hint");
+        var hints = Find<HintPanel>(Hint);
 
         foreach (var room in new[] { Rooms[1], Rooms[0] })
         {
             ChangeRoom(room);
             TapButton(HintButton);
+            Assert.Equal(AdKind.None, Ads.OpenAd);
+            Assert.Equal(HintText(room, 1), hints.ShownText);
+
+            TapButton(Hint + "/Panel/Box/More");
+            Assert.Equal(AdKind.RewardedVideo, Ads.OpenAd);
             Ads.FinishVideo();
             Runner.Step();
             Assert.True(hints.IsOpen);
-            Assert.Equal(hints.HintFor(room), hints.ShownText);
-            Assert.NotEqual(hints.noHint, hints.ShownText);
+            Assert.Equal(HintText(room, 2), hints.ShownText);
 
             Runner.Step();
             Press(Key.Escape);
@@ -105,9 +110,10 @@ public sealed class AdsFlowTests : ShellTest
     public void A_video_closed_early_says_that_the_hint_needs_all_of_it()
     {
         StartNewGame();
-        var hints = Find<HintPanel>("PersistentEngine/Hint");
+        var hints = Find<HintPanel>(Hint);
 
         TapButton(HintButton);
+        TapButton(Hint + "/Panel/Box/More");
         Assert.Equal(AdKind.RewardedVideo, Ads.OpenAd);
         Ads.Close();
         Runner.Step();
@@ -115,14 +121,19 @@ public sealed class AdsFlowTests : ShellTest
         Assert.True(hints.IsOpen, "a video closed early says why no hint came");
         Assert.Equal(hints.notWatched, hints.ShownText);
         Assert.Contains("whole video", hints.ShownText, StringComparison.Ordinal);
-        Assert.False(hints.IsPaidFor(Rooms[0]));
+        Assert.True(hints.OffersMore, "the video or the wait can still give the tier");
+
+        Runner.Step();
+        Press(Key.Escape);
+        TapButton(HintButton);
+        Assert.Equal(HintText(Rooms[0], 1), hints.ShownText);
     }
 
     [Fact]
-    public void A_hint_paid_for_is_free_to_read_again_in_that_room_and_game_even_in_a_later_run()
+    public void A_tier_paid_for_is_free_to_read_again_in_that_room_and_game_even_in_a_later_run()
     {
         StartNewGame();
-        var hints = Find<HintPanel>("PersistentEngine/Hint");
+        var hints = Find<HintPanel>(Hint);
         WatchHint(hints);
         var videos = Ads.RewardedVideosShown;
 
@@ -130,41 +141,45 @@ public sealed class AdsFlowTests : ShellTest
         Assert.Equal(AdKind.None, Ads.OpenAd);
         Assert.Equal(videos, Ads.RewardedVideosShown);
         Assert.True(hints.IsOpen);
-        Assert.Equal(hints.HintFor(Rooms[0]), hints.ShownText);
+        Assert.Equal(HintText(Rooms[0], 2), hints.ShownText);
         Runner.Step();
         Press(Key.Escape);
 
-        // Another room's hint costs its own video, and paying for it keeps the first one paid.
+        // Another room's tier costs its own video, and paying for it keeps the first one paid.
         ChangeRoom(Rooms[1]);
         WatchHint(hints);
 
-        // The game's saves keep what was paid for; a new game starts with nothing paid.
+        // The game's saves keep what was paid for; a new game starts with only the free tier.
         ChangeRoom(Rooms[0]);
         Restart();
         Boot();
         TapButton("Canvas/Main/Continue");
         StepUntilScene(Rooms[0]);
-        hints = Find<HintPanel>("PersistentEngine/Hint");
+        hints = Find<HintPanel>(Hint);
         TapButton(HintButton);
         Assert.Equal(AdKind.None, Ads.OpenAd);
-        Assert.Equal(hints.HintFor(Rooms[0]), hints.ShownText);
+        Assert.Equal(HintText(Rooms[0], 2), hints.ShownText);
 
         Restart();
         Boot();
         TapButton("Canvas/Main/NewGame");
         TapButton("Confirmation/Panel/Box/Yes");
         StepUntilScene(Rooms[0]);
+        hints = Find<HintPanel>(Hint);
         TapButton(HintButton);
+        Assert.Equal(HintText(Rooms[0], 1), hints.ShownText);
+        TapButton(Hint + "/Panel/Box/More");
         Assert.Equal(AdKind.RewardedVideo, Ads.OpenAd);
     }
 
     private void WatchHint(HintPanel hints)
     {
         TapButton(HintButton);
+        TapButton(Hint + "/Panel/Box/More");
         Assert.Equal(AdKind.RewardedVideo, Ads.OpenAd);
         Ads.FinishVideo();
         Runner.Step();
-        Assert.Equal(hints.HintFor(ActiveScene), hints.ShownText);
+        Assert.Equal(HintText(ActiveScene, 2), hints.ShownText);
         Runner.Step();
         Press(Key.Escape);
         Assert.False(hints.IsOpen);

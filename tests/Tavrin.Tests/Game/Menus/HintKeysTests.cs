@@ -18,15 +18,21 @@ public sealed class HintKeysTests : EngineTest
         Press(Key.Tab, Key.LeftShift);
         Assert.Equal("HintButton", focus.Current.Button?.SceneObject.Name);
         Press(Key.Enter);
+        Assert.True(panel.IsOpen);
+        Assert.Equal(AdKind.None, AdsMediation.Current.OpenAd);
+
+        // The first tier is free; the panel's second button asks for the video that pays for the next.
+        Press(Key.Down);
+        Press(Key.Enter);
         Assert.Equal(AdKind.RewardedVideo, AdsMediation.Current.OpenAd);
         Host.StepSeconds(SimulatedAds.RewardedVideoLength + 0.5f);
         Host.Step(2);
         Assert.True(panel.IsOpen);
 
-        // Under the panel the ring stays put; the panel's Close takes Enter.
+        // Under the panel the ring stays put; Escape is the panel's Close.
         Press(Key.Tab);
         Assert.Equal("HintButton", focus.Current.Button?.SceneObject.Name);
-        Press(Key.Enter);
+        Press(Key.Escape);
         Assert.False(panel.IsOpen);
 
         Host.Step();

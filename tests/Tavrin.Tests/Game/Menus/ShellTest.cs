@@ -1,6 +1,7 @@
 using Corvel;
 using Orvane;
 using Tavrin.Game.Flow;
+using Tavrin.Game.Menus;
 using Tavrin.Tests.Corvel.Ads;
 
 namespace Tavrin.Tests.Game.Menus;
@@ -115,6 +116,15 @@ public abstract class ShellTest : AdsTest
         Runner.Step();
         Assert.True(Runner.StepUntil(() => ZazuZezizer.saveSystem!.loadingGame == LoadingGame.No && !ZazuZezizer.sceneChanger!.IsChangingScene(), 900), "the load did not finish");
         Runner.Step(3);
+    }
+
+    /// <summary>The first <paramref name="tiers"/> tiers of the room's current hint entry, as the hint panel shows them in English.</summary>
+    protected static string HintText(string room, int tiers)
+    {
+        var entry = Find<HintPanel>("PersistentEngine/Hint")._book!.Current(room);
+        Assert.NotNull(entry);
+        Assert.True(entry.tiers.Count >= tiers, $"the hint '{entry.name}' of {room} has fewer than {tiers} tiers");
+        return string.Join("\n\n", entry.tiers.Take(tiers).Select(tier => tier.text));
     }
 
     /// <summary>Runs frames until the scene is open (and a few more for its start), failing after a while.</summary>

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Tavrin.Tests.Tavrin.Checking;
 
 /// <summary>A copy of the shipped content with one file added or replaced per kind of problem.</summary>
@@ -130,6 +132,15 @@ internal sealed class BrokenContent : IDisposable
         Rewrite("Managers/InventoryManager.asset.json", "\"documents\": [", "\"documents\": [ {\"ID\": 2, \"title\": \"Copy\"},");
         Rewrite("Managers/InventoryManager.asset.json", "{\"id\": 5, \"label\": \"Fuse\"", "{\"id\": 5, \"label\": \"Spare Fuse\"}, {\"id\": 5, \"label\": \"Fuse\"");
         Rewrite("Managers/SettingsManager.asset.json", "\"loadingDelay\": 0.5", "\"loadingDelay\": 99999999");
+
+        // The hints name an unknown variable and item, and leave the sequence puzzle 'Order' without an entry. The
+        // shipped tiers lose their line IDs, since the line table below is cut down.
+        Write("Managers/HintBook.asset.json", Regex.Replace(File.ReadAllText(Path.Combine(Folder, "Managers/HintBook.asset.json")), "\"lineID\": *[0-9]+, *", string.Empty)
+            .Replace("\"rooms\": [", """
+                "rooms": [ { "scene": "Puzzles", "entries": [
+                    { "name": "Count", "puzzle": "Count", "doneWhen": [ { "variableID": 404 }, { "invID": 405 } ], "tiers": [ { "text": "Count up." } ] },
+                    { "name": "Bolts", "puzzle": "Bolts", "doneWhen": [ { "variableID": 0 } ], "tiers": [ { "text": "Slide." } ] } ] },
+                """, StringComparison.Ordinal));
 
         // Japanese is shipped: one line untranslated, one translated from an older original, one without the original's hash.
         Write("Managers/SpeechManager.asset.json", $$"""

@@ -81,6 +81,9 @@ public sealed class ContentCheckTests : EngineTest
         { "Managers/SpeechManager.asset.json", "$.shippedLanguages[1]", "'Klingon' is not one of the \"languages\"" },
         { "Managers/InventoryManager.asset.json", "$.items[3].lineID", "line 3 reads 'Crank Arm' in the line table but 'Crank' here" },
         { "Scenes/Broken.scene.json", "$.objects[1].components[0].lineID", "line 77 is not in the line table" },
+        { "Managers/HintBook.asset.json", "$.rooms[0].entries[0].doneWhen[0].variableID", "hint entry 'Count' of Puzzles checks global variable 404, which does not exist" },
+        { "Managers/HintBook.asset.json", "$.rooms[0].entries[0].doneWhen[1].invID", "hint entry 'Count' of Puzzles checks inventory item 405, which does not exist" },
+        { "Scenes/Puzzles.scene.json", "$.objects[2].components[0]", "the TapSequence puzzle 'Order' has no hint entry" },
     };
 
     /// <summary>Each warning in the broken copy: a constant ID that only some of the scenes running its list have, a stale translation in a language not shipped.</summary>
