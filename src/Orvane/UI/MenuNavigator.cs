@@ -18,6 +18,9 @@ public class MenuNavigator : Behaviour
 
     public Color highlightColor = new(0.95f, 0.78f, 0.4f, 1f);
 
+    /// <summary>Whether Left and Right move the highlight too; off, they are left to the menu (to change a value).</summary>
+    public bool sidewaysMoves = true;
+
     /// <summary>Run whenever one of the menu's buttons is pressed (its click sound); none is silent.</summary>
     public ActionListAsset? clickList;
 
@@ -109,12 +112,12 @@ public class MenuNavigator : Behaviour
             return;
         }
 
-        if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Left))
+        if (Input.GetKeyDown(Key.Up) || (sidewaysMoves && Input.GetKeyDown(Key.Left)))
         {
             MenuFocus.UseKeys();
             Move(-1);
         }
-        else if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Right))
+        else if (Input.GetKeyDown(Key.Down) || (sidewaysMoves && Input.GetKeyDown(Key.Right)))
         {
             MenuFocus.UseKeys();
             Move(1);
