@@ -14,8 +14,11 @@ public class OptionsData
     public string linkedVariables = string.Empty;
     public string saveFileNames = string.Empty;
     public int lastSaveID = -1;
+    public string label = DefaultLabel(0);
+    public int ID;
 
-    // The comfort options: a record written before they existed reads as these defaults.
+    // The comfort options. They come last, as the binary form reads fields in order: a record written before
+    // they existed ends early, and they keep these defaults.
     public int textSize = Options.MediumStep;
     public int textSpeed = Options.MediumStep;
     public bool subtitlesStayUntilTapped;
@@ -23,8 +26,6 @@ public class OptionsData
     public bool highContrastOutlines;
     public bool toggleHotspotReveal;
     public bool fullScreen;
-    public string label = DefaultLabel(0);
-    public int ID;
 
     public OptionsData()
     {

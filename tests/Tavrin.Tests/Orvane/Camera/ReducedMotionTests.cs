@@ -25,9 +25,11 @@ public sealed class ReducedMotionTests : EngineTest
         var placed = Main.Transform.Position;
         Main.Shake(1f, 2f, CameraShakeEffect.TranslateAndRotate);
         Host.Step(10);
+        Assert.False(Main.IsShaking());
+        Assert.Equal(placed, Main.Transform.Position);
+
         Main.SetTimelineOverride(null, Main.attachedCamera, 1f, 1f);
         Host.Step(10);
-
         Assert.False(Main.IsShaking());
         Assert.Equal(placed, Main.Transform.Position);
     }
