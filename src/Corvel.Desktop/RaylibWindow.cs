@@ -71,6 +71,7 @@ public sealed class RaylibWindow : IGameWindow, IDisplayMode
         if (!disposed && on != IsFullScreen)
         {
             Raylib.ToggleBorderlessWindowed();
+            Log.Info(IsFullScreen ? "The window fills the screen." : "The window is back to its own size.");
         }
     }
 
