@@ -8,8 +8,9 @@ namespace Tavrin.Game.Menus;
 /// <summary>
 /// The title menu: New game (asking first when saves exist), Continue (the last save made, else the newest;
 /// after an escape with no save since, it offers a new game instead), Load (a list of the saves, in the save
-/// system's order), Options (the framework's options screen) and Quit, with the best escape time once the house was escaped. Its looks are the scene's;
-/// New game and Quit run lists from content. Keys and mouse reach it through the panels' <see cref="MenuNavigator"/>s.
+/// system's order), Options (the framework's options screen) and Quit, with the best escape time once the house
+/// was escaped. Its looks are the scene's; New game and Quit run lists from content. Keys and mouse reach it
+/// through the panels' <see cref="MenuNavigator"/>s.
 /// </summary>
 public class TitleMenu : Behaviour
 {

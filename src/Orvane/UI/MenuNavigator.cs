@@ -5,7 +5,7 @@ namespace Orvane;
 
 /// <summary>
 /// Moves a highlight over a menu's buttons with the keys (Up/Left for the previous, Down/Right for the
-/// next, Enter to press, Escape for <see cref="cancelButton"/>) and with the mouse, which highlights what
+/// next, Left/Right left to the menu without <see cref="sidewaysMoves"/>, Enter to press, Escape for <see cref="cancelButton"/>) and with the mouse, which highlights what
 /// it points at. The first button that can be pressed is highlighted when the menu shows. Only the menu on
 /// top of <see cref="MenuFocus"/> reads the keys, and no menu while a full-screen ad covers it.
 /// </summary>

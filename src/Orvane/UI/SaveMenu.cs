@@ -6,9 +6,9 @@ namespace Orvane;
 /// <summary>
 /// The least save and load menu, until the menu system exists: Escape opens it over the room and pauses
 /// the game; it lists the saves (label and time) and a "New save" row, with Save, Load, Delete, Resume, Options
-/// (the options screen, when the persistent engine has one) and, when <see cref="quitToTitleList"/> is set, Quit to title. It opens on "New save", so Save alone never
-/// writes over a save. It calls the save system directly and is built from interface elements, so every host
-/// draws it. Keys: Up/Down choose the row, Left/Right the action, Enter runs it; saving over a save, and
+/// (the options screen, when the persistent engine has one) and, when <see cref="quitToTitleList"/> is set,
+/// Quit to title. It opens on "New save", so Save alone never writes over a save. It calls the save system
+/// directly and is built from interface elements, so every host draws it. Keys: Up/Down choose the row, Left/Right the action, Enter runs it; saving over a save, and
 /// quitting with something done since the last save, ask first.
 /// </summary>
 public partial class SaveMenu : Behaviour
