@@ -7,7 +7,7 @@ namespace Corvel.Desktop;
 /// size, else into a render texture letterboxed into the window; F1 toggles the debug overlay, F12 saves a screenshot (read from the
 /// world's input, so a script's key presses work too).
 /// </summary>
-public sealed class RaylibWindow : IGameWindow
+public sealed class RaylibWindow : IGameWindow, IDisplayMode
 {
     // The characters the main font lacks (Japanese, Chinese) are drawn from the fallback.
     private const string FontFile = "DejaVuSans.ttf";
@@ -45,14 +45,16 @@ public sealed class RaylibWindow : IGameWindow
         audio = OpenAudio();
         AudioListener.Device = audio;
         FrameCapture.Window = this;
+        Device.Display = this;
 
-        // A reset of the engine's static state must keep sound and frame capture on this window.
+        // A reset of the engine's static state must keep sound, frame capture and the window mode on this window.
         StaticState.Register(() =>
         {
             if (!disposed)
             {
                 AudioListener.Device = audio;
                 FrameCapture.Window = this;
+                Device.Display = this;
             }
         });
     }
@@ -60,6 +62,18 @@ public sealed class RaylibWindow : IGameWindow
     public bool ShouldClose => Raylib.WindowShouldClose();
 
     public IInputSource InputSource { get; }
+
+    /// <summary>Full screen is a borderless window over the whole monitor, so the letterbox keeps the picture's shape.</summary>
+    public bool IsFullScreen => !disposed && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public void SetFullScreen(bool on)
+    {
+        if (!disposed && on != IsFullScreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            Log.Info(IsFullScreen ? "The window fills the screen." : "The window is back to its own size.");
+        }
+    }
 
     /// <summary>Opens the window; null with the reason when no window can be had (no display, no OpenGL).</summary>
     public static RaylibWindow? TryOpen(WindowOptions options, out string? failure)
@@ -177,6 +191,11 @@ public sealed class RaylibWindow : IGameWindow
         if (FrameCapture.Window == this)
         {
             FrameCapture.Window = null;
+        }
+
+        if (Device.Display == this)
+        {
+            Device.Display = null;
         }
 
         AudioListener.Device = new SilentAudioDevice();

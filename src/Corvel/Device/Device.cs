@@ -4,7 +4,7 @@ using System.Globalization;
 namespace Corvel;
 
 /// <summary>
-/// What the game asks of the machine it runs on: the player's language, and opening an address in
+/// What the game asks of the machine it runs on: the player's language, full screen, and opening an address in
 /// the desktop's browser. Until the host allows it (<see cref="CanOpenAddresses"/>, windowed runs)
 /// nothing is ever opened: the address is only recorded, so tests and headless runs stay inside.
 /// </summary>
@@ -20,6 +20,7 @@ public static partial class Device
             CanOpenAddresses = false;
             LastOpenedAddress = null;
             GameVersion = string.Empty;
+            ResetDisplay();
         });
     }
 

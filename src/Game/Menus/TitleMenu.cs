@@ -8,14 +8,16 @@ namespace Tavrin.Game.Menus;
 /// <summary>
 /// The title menu: New game (asking first when saves exist), Continue (the last save made, else the newest;
 /// after an escape with no save since, it offers a new game instead), Load (a list of the saves, in the save
-/// system's order) and Quit, with the best escape time once the house was escaped. Its looks are the scene's;
-/// New game and Quit run lists from content. Keys and mouse reach it through the panels' <see cref="MenuNavigator"/>s.
+/// system's order), Options (the framework's options screen) and Quit, with the best escape time once the house
+/// was escaped. Its looks are the scene's; New game and Quit run lists from content. Keys and mouse reach it
+/// through the panels' <see cref="MenuNavigator"/>s.
 /// </summary>
 public class TitleMenu : Behaviour
 {
     public InterfaceButton? _newGameButton;
     public InterfaceButton? _continueButton;
     public InterfaceButton? _loadButton;
+    public InterfaceButton? _optionsButton;
     public InterfaceButton? _quitButton;
     public SceneObject? _mainPanel;
 
@@ -148,6 +150,9 @@ public class TitleMenu : Behaviour
         }
     }
 
+    /// <summary>Opens the options screen over the title; the title takes the keys again when it closes.</summary>
+    public void OpenOptions() => ZazuZezizer.optionsMenu?.Open();
+
     public void Quit() => ContentLists.Run(_quitList, nameof(_quitList), this);
 
     /// <summary>Continue and Load can be pressed only when there is a save.</summary>
@@ -174,6 +179,7 @@ public class TitleMenu : Behaviour
         _newGameButton?.onClick.AddListener(NewGame);
         _continueButton?.onClick.AddListener(Continue);
         _loadButton?.onClick.AddListener(OpenLoadList);
+        _optionsButton?.onClick.AddListener(OpenOptions);
         _quitButton?.onClick.AddListener(Quit);
         _loadBackButton?.onClick.AddListener(CloseLoadList);
         for (var i = 0; i < _slotButtons.Count; i++)

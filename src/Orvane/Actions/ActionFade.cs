@@ -43,7 +43,8 @@ public class ActionFade : Action
         RunSelf(fadeSpeed);
         if (willWait && !isInstant)
         {
-            return fadeSpeed;
+            // The camera shortens the fade itself; the wait follows it.
+            return Options.FadeTime(fadeSpeed);
         }
 
         isRunning = false;

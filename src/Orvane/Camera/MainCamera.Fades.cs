@@ -37,9 +37,10 @@ public partial class MainCamera
         }
     }
 
-    /// <summary>Covers the view over <paramref name="_fadeDuration"/> seconds; a partly covered view finishes in proportion unless forced.</summary>
+    /// <summary>Covers the view over <paramref name="_fadeDuration"/> seconds (shortened with reduced motion); a partly covered view finishes in proportion unless forced.</summary>
     public void FadeOut(float _fadeDuration, bool forceCompleteTransition = true)
     {
+        _fadeDuration = Options.FadeTime(_fadeDuration);
         AssignFadeTexture();
         if (alpha <= 0f)
         {
@@ -78,9 +79,10 @@ public partial class MainCamera
         FadeOut(_fadeDuration, forceCompleteTransition);
     }
 
-    /// <summary>Uncovers the view over <paramref name="_fadeDuration"/> seconds, from full cover when forced, else from where it is.</summary>
+    /// <summary>Uncovers the view over <paramref name="_fadeDuration"/> seconds (shortened with reduced motion), from full cover when forced, else from where it is.</summary>
     public void FadeIn(float _fadeDuration, bool forceCompleteTransition = true)
     {
+        _fadeDuration = Options.FadeTime(_fadeDuration);
         AssignFadeTexture();
         if (_fadeDuration > 0f && (forceCompleteTransition || alpha > 0f))
         {

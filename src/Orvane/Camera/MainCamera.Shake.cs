@@ -21,8 +21,14 @@ public partial class MainCamera
     private bool hasUnshakenPlacement;
     private bool placedThisFrame;
 
+    /// <summary>Shakes the view, unless the player asked for reduced motion.</summary>
     public void Shake(float _shakeIntensity, float _duration, CameraShakeEffect _shakeEffect)
     {
+        if (Options.ReduceMotion)
+        {
+            return;
+        }
+
         RestoreUnshakenPlacement();
         shakePosition = shakeRotation = Vector3.Zero;
         shakeEffect = _shakeEffect;

@@ -11,11 +11,11 @@ public partial class MainCamera
     /// <summary>
     /// Puts the view between two game cameras for a timeline: from <paramref name="cam1"/> (none: the view the
     /// main camera has of its own this frame) to <paramref name="cam2"/> by <paramref name="cam2Weight"/>, linearly,
-    /// shaking while <paramref name="_shakeIntensity"/> is above 0. Two nones let the view go again.
+    /// shaking while <paramref name="_shakeIntensity"/> is above 0 (never with reduced motion). Two nones let the view go again.
     /// </summary>
     public virtual void SetTimelineOverride(_Camera? cam1, _Camera? cam2, float cam2Weight, float _shakeIntensity)
     {
-        if (_shakeIntensity > 0f)
+        if (_shakeIntensity > 0f && !Options.ReduceMotion)
         {
             shakeEffect = CameraShakeEffect.TranslateAndRotate;
             shakeIntensity = shakeStartIntensity = _shakeIntensity * 0.2f;

@@ -105,6 +105,10 @@ public partial class ZazuZezizer
 
     public static RuntimeLanguages? runtimeLanguages => FromPersistentEngine(ref runtimeLanguagesComponent);
 
+    private static OptionsMenu? optionsMenuComponent;
+
+    public static OptionsMenu? optionsMenu => FromPersistentEngine(ref optionsMenuComponent);
+
     private static RuntimeDocuments? runtimeDocumentsComponent;
 
     public static RuntimeDocuments? runtimeDocuments => FromPersistentEngine(ref runtimeDocumentsComponent);
@@ -204,6 +208,7 @@ public partial class ZazuZezizer
         saveSystemComponent = null;
         levelStorageComponent = null;
         runtimeLanguagesComponent = null;
+        optionsMenuComponent = null;
         actionListAssetManagerComponent = null;
         menuSystemComponent = null;
         dialogComponent = null;

@@ -67,10 +67,10 @@ public partial class Highlight
         RaiseOff();
     }
 
-    /// <summary>Rises, holds for <see cref="flashHoldTime"/>, falls and stops; ignored while flashing or lit, unless falling.</summary>
+    /// <summary>Rises, holds for <see cref="flashHoldTime"/>, falls and stops; ignored while flashing or lit, unless falling, and with reduced motion.</summary>
     public void Flash()
     {
-        if (highlightState == HighlightState.Flash || (highlightState != HighlightState.None && direction != -1))
+        if (Options.ReduceMotion || highlightState == HighlightState.Flash || (highlightState != HighlightState.None && direction != -1))
         {
             return;
         }

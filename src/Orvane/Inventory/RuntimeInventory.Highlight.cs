@@ -20,11 +20,11 @@ public partial class RuntimeInventory
     /// <summary>1 rising, -1 falling, 0 steady.</summary>
     public int pulseDirection;
 
-    /// <summary>Fades the carried item's glow up or down, or pulses it once or continually.</summary>
+    /// <summary>Fades the carried item's glow up or down, or pulses it once (not with reduced motion) or continually.</summary>
     public void HighlightItem(int _id, HighlightType _type)
     {
         var item = GetItem(_id);
-        if (item is null)
+        if (item is null || (_type == HighlightType.PulseOnce && Options.ReduceMotion))
         {
             return;
         }

@@ -7,8 +7,9 @@ public partial class Speech
 {
     private bool HasGapLeft => gapIndex >= 0 && gapIndex < speechGaps.Count;
 
-    /// <summary>Whether the line stays once its time is up, until it is skipped or killed.</summary>
-    private bool IsDisplayedForever => ZazuZezizer.speechManager is { } manager && (manager.displayForever || (speaker is null && manager.displayNarrationForever));
+    /// <summary>Whether the line stays once its time is up, until it is skipped or killed: by the speech manager, or as the player chose.</summary>
+    private bool IsDisplayedForever => Options.SubtitlesStayUntilTapped
+        || (ZazuZezizer.speechManager is { } manager && (manager.displayForever || (speaker is null && manager.displayNarrationForever)));
 
     /// <summary>Advances the line by one frame; called by the dialogue component after the other per-frame work.</summary>
     public void UpdateDisplay()
@@ -59,13 +60,13 @@ public partial class Speech
         }
 
         var manager = ZazuZezizer.speechManager;
-        if (manager is { displayForever: true })
+        if (manager is { displayForever: true } || Options.SubtitlesStayUntilTapped)
         {
             if (isBackground)
             {
                 EndMessage(false);
             }
-            else if (!manager.playAnimationForever && !VoicePlaying && speaker is { isTalking: true })
+            else if (manager is { playAnimationForever: false } && !VoicePlaying && speaker is { isTalking: true })
             {
                 speaker.StopSpeaking();
             }
@@ -130,7 +131,7 @@ public partial class Speech
         var length = FullLength;
         if (!pauseGap)
         {
-            var speed = ZazuZezizer.speechManager?.textScrollSpeed ?? 0f;
+            var speed = (ZazuZezizer.speechManager?.textScrollSpeed ?? 0f) * Options.TextSpeed;
             scrollAmount = length == 0 ? 1f : scrollAmount + (speed * step * 0.5f / length);
         }
 

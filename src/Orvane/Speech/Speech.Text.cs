@@ -47,6 +47,12 @@ public partial class Speech
         var displayTime = hasAudio || (CanScroll() && manager is not { scrollingTextFactorsLength: true })
             ? 5f * factor
             : CountedLength(message) * factor;
+        if (!hasAudio)
+        {
+            // Slower text stays longer, faster text goes sooner.
+            displayTime /= Options.TextSpeed;
+        }
+
         displayTime = MathF.Max(displayTime, 0.1f);
 
         if (!CanScroll())
@@ -68,7 +74,7 @@ public partial class Speech
 
         if (hasAudio && manager is { syncSubtitlesToAudio: true })
         {
-            if (!manager.displayForever && !(speaker is null && manager.displayNarrationForever))
+            if (!IsDisplayedForever)
             {
                 // The voice decides: the line lasts as long as its clip plays.
                 minDisplayTime = 0f;

@@ -13,7 +13,7 @@ namespace Orvane;
 /// </summary>
 public class DocumentReader : Behaviour
 {
-    /// <summary>The size of the page text; the title is drawn larger.</summary>
+    /// <summary>The size of the page text at the player's medium text size; the title is drawn larger.</summary>
     public int textSize = 22;
     public int titleSize = 30;
     public Sprite? panelSprite;
@@ -118,7 +118,7 @@ public class DocumentReader : Behaviour
         {
             Show(active);
         }
-        else if (shown is not null && Options.GetLanguage() != shownLanguage)
+        else if (shown is not null && (Options.GetLanguage() != shownLanguage || Options.ScaleText(textSize) != pageText!.fontSize))
         {
             ShowPage();
         }
@@ -160,7 +160,7 @@ public class DocumentReader : Behaviour
         var title = shown.GetTitleText(shownLanguage);
         titleText!.text = title.Length == 0 ? shown.Title : title;
         pageText!.text = shown.GetPageText(page, shownLanguage);
-        pageText.fontSize = textSize;
+        pageText.fontSize = Options.ScaleText(textSize);
         var pages = shown.PageCount;
         pageNumber!.text = pages > 1 ? page.ToString(CultureInfo.InvariantCulture) + " / " + pages.ToString(CultureInfo.InvariantCulture) : string.Empty;
         previousButton!.SceneObject.SetActive(page > 1);

@@ -5,7 +5,8 @@ namespace Orvane;
 
 /// <summary>
 /// Moves a highlight over a menu's buttons with the keys (Up/Left for the previous, Down/Right for the
-/// next, Enter to press, Escape for <see cref="cancelButton"/>; a controller's d-pad, A and B alike) and with the mouse, which highlights what
+/// next, Left/Right left to the menu without <see cref="sidewaysMoves"/>, Enter to press, Escape for <see cref="cancelButton"/>; a
+/// controller's d-pad, A and B alike) and with the mouse, which highlights what
 /// it points at. The first button that can be pressed is highlighted when the menu shows. Only the menu on
 /// top of <see cref="MenuFocus"/> reads the keys, and no menu while a full-screen ad covers it.
 /// </summary>
@@ -17,6 +18,9 @@ public class MenuNavigator : Behaviour
     public InterfaceButton? cancelButton;
 
     public Color highlightColor = new(0.95f, 0.78f, 0.4f, 1f);
+
+    /// <summary>Whether Left and Right move the highlight too; off, they are left to the menu (to change a value).</summary>
+    public bool sidewaysMoves = true;
 
     /// <summary>Run whenever one of the menu's buttons is pressed (its click sound); none is silent.</summary>
     public ActionListAsset? clickList;
@@ -109,12 +113,12 @@ public class MenuNavigator : Behaviour
             return;
         }
 
-        if (Input.GetKeyOrButtonDown(Key.Up, GamepadButton.DpadUp) || Input.GetKeyOrButtonDown(Key.Left, GamepadButton.DpadLeft))
+        if (Input.GetKeyOrButtonDown(Key.Up, GamepadButton.DpadUp) || (sidewaysMoves && Input.GetKeyOrButtonDown(Key.Left, GamepadButton.DpadLeft)))
         {
             MenuFocus.UseKeys();
             Move(-1);
         }
-        else if (Input.GetKeyOrButtonDown(Key.Down, GamepadButton.DpadDown) || Input.GetKeyOrButtonDown(Key.Right, GamepadButton.DpadRight))
+        else if (Input.GetKeyOrButtonDown(Key.Down, GamepadButton.DpadDown) || (sidewaysMoves && Input.GetKeyOrButtonDown(Key.Right, GamepadButton.DpadRight)))
         {
             MenuFocus.UseKeys();
             Move(1);

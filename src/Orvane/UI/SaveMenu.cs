@@ -5,10 +5,10 @@ namespace Orvane;
 
 /// <summary>
 /// The least save and load menu, until the menu system exists: Escape opens it over the room and pauses
-/// the game; it lists the saves (label and time) and a "New save" row, with Save, Load, Delete, Resume and,
-/// when <see cref="quitToTitleList"/> is set, Quit to title. It opens on "New save", so Save alone never
-/// writes over a save. It calls the save system directly and is built from interface elements, so every host
-/// draws it. Keys: Up/Down choose the row, Left/Right the action, Enter runs it; saving over a save, and
+/// the game; it lists the saves (label and time) and a "New save" row, with Save, Load, Delete, Resume, Options
+/// (the options screen, when the persistent engine has one) and, when <see cref="quitToTitleList"/> is set,
+/// Quit to title. It opens on "New save", so Save alone never writes over a save. It calls the save system
+/// directly and is built from interface elements, so every host draws it. Keys: Up/Down choose the row, Left/Right the action, Enter runs it; saving over a save, and
 /// quitting with something done since the last save, ask first.
 /// </summary>
 public partial class SaveMenu : Behaviour
@@ -34,6 +34,8 @@ public partial class SaveMenu : Behaviour
     private bool loadingFromMenu;
     private int focusedAction;
     private InterfaceButton? quitButton;
+    private InterfaceButton? optionsButton;
+    private MenuTextScale? textScale;
 
     /// <summary>Run by Quit to title (the list that opens the title); without one the menu has no such button.</summary>
     public ActionListAsset? quitToTitleList;
@@ -54,7 +56,7 @@ public partial class SaveMenu : Behaviour
     /// <summary>Whether the player has done something since the game was last saved or loaded.</summary>
     public bool HasUnsavedChanges => unsaved.Any;
 
-    /// <summary>The action Enter runs: Save, Load, Delete, Resume or QuitToTitle.</summary>
+    /// <summary>The action Enter runs: Save, Load, Delete, Resume, QuitToTitle or Options.</summary>
     public string FocusedAction => actionButtons.Count > 0 ? actionButtons[focusedAction].SceneObject.Name : string.Empty;
 
     /// <summary>The rows' texts as shown, top first.</summary>
@@ -139,8 +141,9 @@ public partial class SaveMenu : Behaviour
         }
 
         panel.SetActive(true);
-        ShowVolumes();
+        textScale?.Apply();
         quitButton?.SceneObject.SetActive(quitToTitleList.IsAlive());
+        optionsButton?.SceneObject.SetActive(ZazuZezizer.optionsMenu is not null);
         FocusAction(focusedAction);
         MenuFocus.Take(this);
         Refresh();
@@ -189,7 +192,7 @@ public partial class SaveMenu : Behaviour
     }
 
     /// <summary>
-    /// Puts the key focus on an action button (0 Save, 1 Load, 2 Delete, 3 Resume, 4 Quit to title), wrapping
+    /// Puts the key focus on an action button (0 Save, 1 Load, 2 Delete, 3 Resume, 4 Quit to title, 5 Options), wrapping
     /// round and passing over a hidden one in the direction of travel.
     /// </summary>
     public void FocusAction(int index)
@@ -255,11 +258,16 @@ public partial class SaveMenu : Behaviour
         }
     }
 
+    /// <summary>Opens the options screen over the menu; the menu takes the keys again when it closes.</summary>
+    public void OpenOptions() => ZazuZezizer.optionsMenu?.Open();
+
     private void Quit()
     {
         Resume();
         AdvGame.RunActionListAsset(quitToTitleList, -1, 0);
     }
+
+    private void Clicked() => AdvGame.RunActionListAsset(clickList, -1, 0);
 
     private static List<SaveFile> Saves => ZazuZezizer.saveSystem?.foundSaveFiles ?? new List<SaveFile>();
 
@@ -345,18 +353,18 @@ public partial class SaveMenu : Behaviour
             rowTexts.Add(InterfaceParts.Element(button, "Label", new Text { fontSize = 22, alignment = TextAnchor.MiddleLeft, size = new Vector2(460f, RowHeight - 4f) }));
         }
 
-        // Four in a row, and Quit to title wider under them.
+        // Four in a row, and Quit to title and Options wider under them.
         var actions = new (string Name, string Label, System.Action Run)[]
         {
             ("Save", "Save", SaveSelected), ("Load", "Load", LoadSelected), ("Delete", "Delete", DeleteSelected), ("Resume", "Resume", Resume),
-            ("QuitToTitle", "Quit to title", QuitToTitle),
+            ("QuitToTitle", "Quit to title", QuitToTitle), ("Options", "Options", OpenOptions),
         };
         for (var i = 0; i < actions.Length; i++)
         {
             var action = actions[i];
             var inRow = i < 4;
             var size = inRow ? new Vector2(110f, 40f) : new Vector2(230f, 40f);
-            var position = inRow ? new Vector2(-180f + (i * 120f), 100f) : new Vector2(0f, 50f);
+            var position = inRow ? new Vector2(-180f + (i * 120f), 100f) : new Vector2(i == 4 ? -120f : 120f, 50f);
             var button = InterfaceParts.Element(background, action.Name, new InterfaceButton { color = ActionColor, anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), position = position, size = size }).SceneObject;
             var actionButton = button.GetComponent<InterfaceButton>()!;
             actionButton.onClick.AddListener(action.Run);
@@ -365,11 +373,13 @@ public partial class SaveMenu : Behaviour
             InterfaceParts.Element(button, "Label", new Text { text = action.Label, fontSize = 22, alignment = TextAnchor.MiddleCenter, size = size });
         }
 
-        quitButton = actionButtons[^1];
-        BuildVolumes(background);
+        quitButton = actionButtons[4];
+        optionsButton = actionButtons[5];
         quitButton.SceneObject.SetActive(false);
+        optionsButton.SceneObject.SetActive(false);
         FocusAction(0);
         status = InterfaceParts.Element(background, "Status", new Text { fontSize = 18, alignment = TextAnchor.MiddleCenter, anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 12f), size = new Vector2(500f, 30f) });
+        textScale = root.AddComponent<MenuTextScale>();
         return root;
     }
 }

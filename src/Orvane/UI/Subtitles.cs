@@ -10,7 +10,7 @@ namespace Orvane;
 /// </summary>
 public class Subtitles : Behaviour
 {
-    /// <summary>The text's height in pixels; the name is drawn a little smaller. Can change at any time.</summary>
+    /// <summary>The text's height in pixels at the player's medium text size; the name is drawn a little smaller. Can change at any time.</summary>
     public int fontSize = 26;
 
     /// <summary>Above the room's interface, under popups and the pause menu.</summary>
@@ -58,11 +58,11 @@ public class Subtitles : Behaviour
         }
 
         // Rebuilt only when the shown text or the size changes: a scrolling line changes a few times a second.
-        if (!ReferenceEquals(speech, shownSpeech) || !ReferenceEquals(speech.displayText, shownDisplay) || fontSize != shownFontSize)
+        if (!ReferenceEquals(speech, shownSpeech) || !ReferenceEquals(speech.displayText, shownDisplay) || Options.ScaleText(fontSize) != shownFontSize)
         {
             shownSpeech = speech;
             shownDisplay = speech.displayText;
-            shownFontSize = fontSize;
+            shownFontSize = Options.ScaleText(fontSize);
             Layout();
             nameText.text = speech.speaker is null ? string.Empty : speech.log.speakerName;
             lineText.text = Wrap(speech.StripRecordedTags(speech.displayText), RowLength());
@@ -117,15 +117,16 @@ public class Subtitles : Behaviour
         return wrapped.ToString();
     }
 
-    private int RowLength() => (int)((panelSize.X - 40f) / MathF.Max(1f, fontSize * glyphWidthFactor));
+    private int RowLength() => (int)((panelSize.X - 40f) / MathF.Max(1f, Options.ScaleText(fontSize) * glyphWidthFactor));
 
     private void Layout()
     {
-        var nameSize = Math.Max(8, (int)(fontSize * 0.8f));
+        var size = Options.ScaleText(fontSize);
+        var nameSize = Math.Max(8, (int)(size * 0.8f));
         background!.size = panelSize;
         nameText!.fontSize = nameSize;
         nameText.size = new Vector2(panelSize.X - 40f, nameSize + 6f);
-        lineText!.fontSize = fontSize;
+        lineText!.fontSize = size;
         lineText.position = new Vector2(20f, -(nameSize + 18f));
         lineText.size = new Vector2(panelSize.X - 40f, panelSize.Y - nameSize - 24f);
     }

@@ -1,4 +1,5 @@
 using Orvane;
+using Tavrin.Game.Ads;
 using Tavrin.Game.Flow;
 using Tavrin.Game.Menus;
 
@@ -25,6 +26,14 @@ internal sealed class GameWiringRule : ContentCheckRule
             foreach (var ending in file.Components<EndingScreen>())
             {
                 RequireList(content, ending, ending._titleList, nameof(EndingScreen._titleList), "Title");
+            }
+
+            foreach (var popup in file.Components<GDPRPopup>())
+            {
+                if (popup._hideGdpr is null && !content.HasProblemAt(popup, nameof(popup._hideGdpr)))
+                {
+                    content.Report(popup, nameof(popup._hideGdpr), "_hideGdpr is not set, so answering the consent popup never hides it and nothing can be tapped behind it; name the list that hides it");
+                }
             }
 
             foreach (var flow in file.Components<RoomFlow>())

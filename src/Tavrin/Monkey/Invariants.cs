@@ -129,10 +129,17 @@ internal sealed partial class Invariants : IDisposable
             case GameState.Cutscene:
                 return "a cutscene";
             case GameState.DialogOptions:
-                return "a conversation";
+                // The options wait for the player, who can always choose one while the display shows a button.
+                return HasOptionToChoose() ? null : "a conversation with no option to choose";
         }
 
         return MenuFocus.Top is MenuNavigator menu && !HasUsableButton(menu) ? $"the menu '{menu.SceneObject.Name}', which has no button to press" : null;
+    }
+
+    private static bool HasOptionToChoose()
+    {
+        var menu = World.Current.FindFirst<ConversationMenu>();
+        return menu is { IsShowing: true } && menu.GetButton(0) is { interactable: true };
     }
 
     private static bool HasUsableButton(MenuNavigator menu)

@@ -9,6 +9,18 @@ public sealed class ShippedGameWindowTests : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("tavrin-game-window-").FullName;
 
     [WindowFact]
+    public void F11_fills_the_screen_and_gives_the_window_back_and_the_choice_is_kept_for_the_next_run()
+    {
+        var data = Path.Combine(folder, "data");
+        var (exit, output) = RunScript(data, "wait 10\nkey F11\nwait 10\nexpect-log The window fills the screen.\n");
+        Assert.True(exit == 0, $"tavrin exited with {exit}:\n{output}");
+
+        // The next run opens filling the screen, as the profile says, so F11 gives the window back.
+        (exit, output) = RunScript(data, "wait 10\nkey F11\nwait 10\nexpect-log The window is back to its own size.\n");
+        Assert.True(exit == 0, $"tavrin exited with {exit}:\n{output}");
+    }
+
+    [WindowFact]
     public void Title_first_room_and_ending_are_drawn()
     {
         var script = File.ReadAllText(Path.Combine(RepositoryContent.Folder, "..", "tests", "walkthrough.script"));
@@ -94,5 +106,14 @@ public sealed class ShippedGameWindowTests : IDisposable
         var found = Pixel(image, x, y);
         var near = Math.Abs(found.R - expected.R) <= 24 && Math.Abs(found.G - expected.G) <= 24 && Math.Abs(found.B - expected.B) <= 24;
         Assert.True(near, $"At ({x}, {y}) expected about {expected}, found {found}.");
+    }
+
+    private (int Exit, string Output) RunScript(string data, string script)
+    {
+        var scriptPath = Path.Combine(folder, "keys.script");
+        File.WriteAllText(scriptPath, script);
+        return VirtualScreen.RunDotnet(
+            Path.Combine(AppContext.BaseDirectory, "tavrin.dll"), "--content", RepositoryContent.Folder,
+            "--data-dir", data, "--language", "English", "--script", scriptPath);
     }
 }

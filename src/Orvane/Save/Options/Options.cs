@@ -96,6 +96,7 @@ public partial class Options : Behaviour
         }
 
         CheckLanguages(optionsData);
+        ApplyToDevice(optionsData);
     }
 
     /// <summary>A profile's record, or a new one from the defaults; an unreadable record is kept aside and rebuilt.</summary>

@@ -17,6 +17,16 @@ public class OptionsData
     public string label = DefaultLabel(0);
     public int ID;
 
+    // The comfort options. They come last, as the binary form reads fields in order: a record written before
+    // they existed ends early, and they keep these defaults.
+    public int textSize = Options.MediumStep;
+    public int textSpeed = Options.MediumStep;
+    public bool subtitlesStayUntilTapped;
+    public bool reduceMotion;
+    public bool highContrastOutlines;
+    public bool toggleHotspotReveal;
+    public bool fullScreen;
+
     public OptionsData()
     {
     }
@@ -38,12 +48,19 @@ public class OptionsData
         speechVolume = _speechVolume;
     }
 
-    /// <summary>A new profile's record starting from another's languages, volumes, linked variables and save labels.</summary>
+    /// <summary>A new profile's record starting from another's languages, volumes, comfort options, linked variables and save labels.</summary>
     public OptionsData(OptionsData source, int _ID)
         : this(source.language, source.voiceLanguage, source.showSubtitles, source.sfxVolume, source.musicVolume, source.speechVolume, _ID)
     {
         linkedVariables = source.linkedVariables;
         saveFileNames = source.saveFileNames;
+        textSize = source.textSize;
+        textSpeed = source.textSpeed;
+        subtitlesStayUntilTapped = source.subtitlesStayUntilTapped;
+        reduceMotion = source.reduceMotion;
+        highContrastOutlines = source.highContrastOutlines;
+        toggleHotspotReveal = source.toggleHotspotReveal;
+        fullScreen = source.fullScreen;
     }
 
     private static string DefaultLabel(int id) => "Profile " + (id + 1).ToString(CultureInfo.InvariantCulture);

@@ -67,6 +67,22 @@ public sealed class DocumentReaderTests : ShellTest
     }
 
     [Fact]
+    public void The_page_text_follows_the_players_text_size_at_once()
+    {
+        StartNewGame();
+        TapObject("Room/Note");
+        var page = Find<Text>(Reader + "PageText");
+        Assert.Equal(22, page.fontSize);
+
+        Options.SetTextSize(2);
+        Runner.Step();
+        Assert.Equal(28, page.fontSize);
+        Options.SetTextSize(0);
+        Runner.Step();
+        Assert.Equal(18, page.fontSize);
+    }
+
+    [Fact]
     public void The_kept_note_and_its_page_come_back_with_a_save_and_a_document_open_before_a_load_closes()
     {
         StartNewGame();

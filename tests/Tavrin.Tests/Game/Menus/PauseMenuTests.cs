@@ -7,6 +7,7 @@ namespace Tavrin.Tests.Game.Menus;
 public sealed class PauseMenuTests : ShellTest
 {
     private const string Menu = "PersistentEngine/SaveMenu/Panel/";
+    private const string OptionsBox = "PersistentEngine/OptionsMenu/Panel/Box/";
     private const string CrankHandle = "Room/CrankHandle";
     private const int CrankHandleItem = 2;
 
@@ -185,29 +186,36 @@ public sealed class PauseMenuTests : ShellTest
     }
 
     [Fact]
-    public void Its_volume_steps_click_change_the_playing_music_at_once_and_are_kept_in_the_profile()
+    public void Its_options_screen_steps_the_levels_clicking_changes_the_playing_music_at_once_and_keeps_them_in_the_profile()
     {
         var device = new RecordingAudioDevice();
         AudioListener.Device = device;
         StartNewGame();
         var music = ZazuZezizer.stateHandler!.GetMusicEngine()!;
         Press(Key.Escape);
-        Assert.Equal(["Music 100%", "Sound 100%", "Speech 100%"], PauseMenu.VolumeTexts);
+        TapButton(Menu + "Options");
+        var options = ZazuZezizer.optionsMenu!;
+        Assert.True(options.IsOpen);
+        Assert.Equal(["Music: 100%", "Sound: 100%", "Speech: 100%"], options.RowTexts.Take(3));
         var clicks = device.Starts.Count(s => s.Clip == "menu_click");
         var musicAt = music.audioSource!.TimeSamples;
 
         foreach (var step in new[] { "MusicDown", "MusicDown", "SoundUp", "SpeechDown" })
         {
-            TapButton(Menu + step);
+            TapButton(OptionsBox + step);
             Runner.StepSeconds(0.5f);
         }
 
-        Assert.Equal(["Music 80%", "Sound 100%", "Speech 90%"], PauseMenu.VolumeTexts);
+        Assert.Equal(["Music: 80%", "Sound: 100%", "Speech: 90%"], options.RowTexts.Take(3));
         Assert.Equal(clicks + 4, device.Starts.Count(s => s.Clip == "menu_click"));
         Assert.Equal(0.8f, music.maxVolume, 0.001f);
         Assert.True(music.audioSource.TimeSamples > musicAt, "the music plays on under the pause menu, so its new level is heard");
         var stored = Options.LoadPrefsFromID(Options.GetActiveProfileID(), false, false);
         Assert.Equal((0.8f, 1f, 0.9f), (stored.musicVolume, stored.sfxVolume, stored.speechVolume));
+
+        TapButton(OptionsBox + "Back");
+        Assert.False(options.IsOpen);
+        Assert.True(PauseMenu.IsOpen);
     }
 
     private static string SavePath(int saveID) => Path.Combine(PersistentData.Directory, "Save_" + saveID.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".savj");

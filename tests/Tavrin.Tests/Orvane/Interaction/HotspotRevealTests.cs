@@ -61,4 +61,35 @@ public sealed class HotspotRevealTests : EngineTest
 
         Assert.Empty(Outlines(spaceHeld: true));
     }
+
+    [Fact]
+    public void With_toggling_chosen_a_press_shows_the_outlines_until_the_next_press()
+    {
+        Options.optionsData = new OptionsData(0) { toggleHotspotReveal = true };
+        Assert.Empty(Outlines(spaceHeld: false));
+
+        foreach (var shown in new[] { true, false })
+        {
+            Host.Input.PressKey(Key.Space);
+            Host.Step(2);
+            for (var frames = 0; frames < 3; frames++, Host.Step())
+            {
+                Assert.Equal(shown ? 1 : 0, Outlines(spaceHeld: false).Count);
+            }
+        }
+    }
+
+    [Fact]
+    public void High_contrast_outlines_are_opaque_and_ringed_in_black()
+    {
+        Options.optionsData = new OptionsData(0) { highContrastOutlines = true };
+
+        var outlines = Outlines(spaceHeld: true);
+
+        Assert.Equal(2, outlines.Count);
+        Assert.Equal(outlines[0].Rect, outlines[1].Rect);
+        Assert.Equal(Color.Black, outlines[0].Color);
+        Assert.Equal(1f, outlines[1].Color.A);
+        Assert.True(outlines[0].Thickness > outlines[1].Thickness && outlines[1].Thickness > 3f, "the ring is drawn under a line wider than the usual one");
+    }
 }

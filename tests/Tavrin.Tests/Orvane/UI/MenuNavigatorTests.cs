@@ -28,6 +28,22 @@ public sealed class MenuNavigatorTests : EngineTest
         Assert.Equal(Color.Clear, menu.buttons[0].color);
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Left_and_Right_move_the_highlight_only_when_sideways_moves_are_on(bool sideways, int highlighted)
+    {
+        var menu = Menu("Main", 3);
+        menu.sidewaysMoves = sideways;
+        Host.Step();
+
+        Press(Key.Right);
+        Press(Key.Right);
+        Press(Key.Left);
+
+        Assert.Same(menu.buttons[highlighted], menu.Selected);
+    }
+
     [Fact]
     public void Only_the_menu_opened_last_reads_the_keys_and_each_key_works_once()
     {

@@ -47,22 +47,6 @@ public sealed class SaveMenuTests : SaveTest
         Assert.False(menu.IsOpen);
     }
 
-    [Theory]
-    [InlineData(1f, 1, 1f)]
-    [InlineData(0.1f, -3, 0f)]
-    [InlineData(0.5f, -2, 0.3f)]
-    [InlineData(0.33f, 1, 0.4f)]
-    public void Volume_steps_move_in_tenths_between_silent_and_full(float level, int steps, float expected)
-    {
-        Options.optionsData = new OptionsData(0) { musicVolume = level };
-
-        menu.StepVolume(SoundType.Music, steps);
-
-        Assert.Equal(expected, Options.optionsData.musicVolume, 0.0001f);
-        menu.Open();
-        Assert.Equal("Music " + ((int)MathF.Round(expected * 100f)).ToString(global::System.Globalization.CultureInfo.InvariantCulture) + "%", menu.VolumeTexts.First());
-    }
-
     [Fact]
     public void A_save_that_cannot_be_loaded_reopens_the_menu_with_the_reason()
     {

@@ -53,6 +53,22 @@ public sealed class SubtitlesTests : SpeechTestBase
     }
 
     [Theory]
+    [InlineData(0, 21, 16)]
+    [InlineData(1, 26, 20)]
+    [InlineData(2, 32, 25)]
+    public void The_players_text_size_scales_the_shown_line_and_name_at_once(int step, int lineSize, int nameSize)
+    {
+        Say(Speaker("Clerk"), "The clock strikes.");
+        Host.Step(2);
+
+        Options.SetTextSize(step);
+        Host.Step();
+
+        Assert.Equal(lineSize, World.FindByName("Line")!.GetComponent<Text>()!.fontSize);
+        Assert.Equal(nameSize, World.FindByName("Speaker")!.GetComponent<Text>()!.fontSize);
+    }
+
+    [Theory]
     [InlineData("short", 10, "short")]
     [InlineData("the clock in the hall", 10, "the clock\nin the\nhall")]
     [InlineData("abcdefghijkl", 5, "abcde\nfghij\nkl")]

@@ -122,7 +122,7 @@ internal sealed class BrokenContent : IDisposable
         Rewrite("Managers/VariablesManager.asset.json", "{ \"id\": 200,", "{ \"id\": 300, \"label\": \" \" }, { \"id\": 200,");
         Write("Scenes/Shell.scene.json", """
             { "objects": [ { "name": "Menus", "components": [
-                { "type": "TitleMenu" }, { "type": "EndingScreen" }, { "type": "RoomFlow", "menuScenes": ["Title", "Nowhere"] }, { "type": "RoomFlow" } ] },
+                { "type": "TitleMenu" }, { "type": "EndingScreen" }, { "type": "RoomFlow", "menuScenes": ["Title", "Nowhere"] }, { "type": "RoomFlow" }, { "type": "GDPRPopup" } ] },
               { "name": "Lists", "components": [ { "type": "Cutscene", "actions": [
                 { "type": "ActionSendMessage", "linkedObject": { "ref": "Menus" }, "messageToSend": "Interact" },
                 { "type": "ActionSendMessage", "linkedObject": { "ref": "Menus" }, "messageToSend": "Custom", "customMessage": "Ring", "sendValue": true },

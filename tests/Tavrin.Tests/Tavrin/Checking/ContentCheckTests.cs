@@ -71,6 +71,7 @@ public sealed class ContentCheckTests : EngineTest
         { "Scenes/Shell.scene.json", "$.objects[0].components[1]._titleList", "_titleList is not set, so the Title button does nothing" },
         { "Scenes/Shell.scene.json", "$.objects[0].components[2].menuScenes[1]", "'Nowhere' is not a scene of the build list" },
         { "Scenes/Shell.scene.json", "$.objects[0].components[3].menuScenes", "menuScenes is empty, so the title, loading and ending scenes count as rooms" },
+        { "Scenes/Shell.scene.json", "$.objects[0].components[4]._hideGdpr", "_hideGdpr is not set, so answering the consent popup never hides it" },
         { "Scenes/Annex.scene.json", "$.objects[3].components[1].actions[2].messageToSend", "no component on 'Hint' answers the message 'TurnOn'" },
         { "Scenes/Shell.scene.json", "$.objects[1].components[0].actions[0].messageToSend", "no component on 'Menus' answers the message 'Interact'" },
         { "Scenes/Shell.scene.json", "$.objects[1].components[0].actions[1].customMessage", "no component on 'Menus' answers the message 'Ring' with a value" },

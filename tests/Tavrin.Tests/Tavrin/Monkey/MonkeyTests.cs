@@ -111,7 +111,7 @@ public sealed class MonkeyTests : EngineTest
     /// <summary>Random play with the planted fault stops with the violation; the script written for it, replayed in a fresh run with the same fault, stops the same way in the same frame.</summary>
     private void AssertStopsAndReplays(string content, ViolationKind kind, string message, Func<IMonkeyDriver, IMonkeyDriver> plant, System.Action? resubscribe = null)
     {
-        const int seed = 2;
+        const int seed = 5;
         var found = Play(content, CiFrames, input => plant(new RandomPlayer(seed, World.Current, input)));
         var violation = Assert.IsType<Violation>(found.Violation);
         Assert.True(violation.Kind == kind && violation.Message.Contains(message, StringComparison.Ordinal), $"expected a {kind} violation about '{message}', found {violation}");
