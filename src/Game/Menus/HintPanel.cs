@@ -9,9 +9,9 @@ namespace Tavrin.Game.Menus;
 /// The hint button offers a rewarded video; its reward list opens the hint by sending ShowHint to this
 /// object, and that room's hint then stays free to read again in this game (the rooms paid for are kept in a
 /// global String variable, so saves keep them and a new game clears them). A video closed before its end
-/// sends ShowNotWatched, which says that the hint needs the whole video.
+/// sends ShowNotWatched, which says that the hint needs the whole video, in the current language.
 /// </summary>
-public class HintPanel : Behaviour
+public class HintPanel : Behaviour, ITranslatableMenu
 {
     private const char PaidSeparator = ',';
 
@@ -33,9 +33,18 @@ public class HintPanel : Behaviour
     /// <summary>Shown when the video was closed before its end.</summary>
     public string notWatched = "The hint needs the whole video.\nWatch it to the end to read it.";
 
+    /// <summary>The line of <see cref="notWatched"/>; -1 when it has none.</summary>
+    public int notWatchedLineID = -1;
+
     public bool IsOpen => _panel is { ActiveSelf: true };
 
     public string ShownText => _text?.text ?? string.Empty;
+
+    public int TranslatableCount => 1;
+
+    public string GetTranslatableString(int index) => notWatched;
+
+    public int GetTranslationID(int index) => notWatchedLineID;
 
     /// <summary>What the hint button does: the hint at once when it was paid for in this room, else the video.</summary>
     public void Offer()
@@ -66,7 +75,7 @@ public class HintPanel : Behaviour
     }
 
     [MessageOperation]
-    public void ShowNotWatched() => Show(notWatched);
+    public void ShowNotWatched() => Show(MenuLines.Text(notWatched, notWatchedLineID));
 
     public void Close() => _panel?.SetActive(false);
 

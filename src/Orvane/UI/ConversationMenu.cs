@@ -31,6 +31,7 @@ public class ConversationMenu : Behaviour
     private Image? bar;
     private Conversation? shown;
     private int shownVersion = -1;
+    private int shownLanguage = -1;
 
     /// <summary>Every menu rebuilds its buttons in its next frame, after options were switched, locked or renamed.</summary>
     public static void RefreshAll() => version++;
@@ -68,7 +69,7 @@ public class ConversationMenu : Behaviour
             return;
         }
 
-        if (!ReferenceEquals(conversation, shown) || shownVersion != version)
+        if (!ReferenceEquals(conversation, shown) || shownVersion != version || shownLanguage != Options.GetLanguage())
         {
             Rebuild(conversation!);
         }
@@ -83,6 +84,7 @@ public class ConversationMenu : Behaviour
     {
         shown = conversation;
         shownVersion = version;
+        shownLanguage = Options.GetLanguage();
         var count = conversation.GetCount();
         while (buttons.Count < count)
         {
@@ -95,8 +97,7 @@ public class ConversationMenu : Behaviour
             buttons[slot].SceneObject.SetActive(option is not null);
             if (option is not null)
             {
-                // Labels are the original text until translations are read here.
-                labels[slot].text = (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ". " + option.label;
+                labels[slot].text = (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ". " + MenuLines.Text(option.label, option.lineID);
                 labels[slot].color = option.hasBeenChosen ? chosenLabelColor : labelColor;
                 buttons[slot].position = new Vector2(0f, (count - 1 - slot) * (ButtonHeight + Gap));
             }

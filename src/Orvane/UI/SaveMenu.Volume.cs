@@ -10,6 +10,7 @@ public partial class SaveMenu
     /// <summary>How many steps a level has from silent to full.</summary>
     public const int VolumeSteps = 10;
 
+    // Their names are Texts from FirstVolumeText on, in this order.
     private static readonly (SoundType Type, string Name)[] VolumeLevels = [(SoundType.Music, "Music"), (SoundType.SFX, "Sound"), (SoundType.Speech, "Speech")];
 
     private readonly Text?[] volumeTexts = new Text?[VolumeLevels.Length];
@@ -49,8 +50,8 @@ public partial class SaveMenu
         {
             if (volumeTexts[i] is { } text)
             {
-                var (type, name) = VolumeLevels[i];
-                text.text = name + " " + ((int)MathF.Round(Options.GetVolume(type) * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+                var type = VolumeLevels[i].Type;
+                text.text = MenuLines.Text(this, FirstVolumeText + i) + " " + ((int)MathF.Round(Options.GetVolume(type) * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
             }
         }
     }
