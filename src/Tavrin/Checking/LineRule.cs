@@ -4,8 +4,8 @@ using Orvane;
 namespace Tavrin.Checking;
 
 /// <summary>
-/// The line table is whole: line IDs are unique and every ID the content names has its line with the same
-/// original; every shipped language has a translation of every line, made from the original as it is now.
+/// The line table is whole: line IDs are unique and every ID the content names (items, hotspots, documents, menu
+/// texts) has its line with the same original; every shipped language has a translation of every line, made from the original as it is now.
 /// A stale translation in a language not yet shipped is only a warning.
 /// </summary>
 internal sealed class LineRule : ContentCheckRule
@@ -54,6 +54,32 @@ internal sealed class LineRule : ContentCheckRule
             foreach (var hotspot in file.Components<Hotspot>())
             {
                 CheckUse(content, byId, hotspot, hotspot.lineID, hotspot.hotspotName);
+            }
+
+            // A menu's texts may come from its code, so a fault is named at the component.
+            foreach (var menu in file.Components<ITranslatableMenu>())
+            {
+                for (var index = 0; index < menu.TranslatableCount; index++)
+                {
+                    CheckUse(content, byId, menu, menu.GetTranslationID(index), menu.GetTranslatableString(index), menu is LineText ? "lineID" : string.Empty);
+                }
+            }
+        }
+
+        foreach (var document in content.Inventory?.documents ?? [])
+        {
+            if (document is null)
+            {
+                continue;
+            }
+
+            CheckUse(content, byId, document, document.titleLineID, document.title, "titleLineID");
+            foreach (var page in document.pages)
+            {
+                if (page is not null)
+                {
+                    CheckUse(content, byId, page, page.lineID, page.text);
+                }
             }
         }
     }
@@ -120,7 +146,7 @@ internal sealed class LineRule : ContentCheckRule
         }
     }
 
-    private static void CheckUse(LoadedContent content, Dictionary<int, SpeechLine> lines, object holder, int lineID, string text)
+    private static void CheckUse(LoadedContent content, Dictionary<int, SpeechLine> lines, object holder, int lineID, string text, string field = "lineID")
     {
         if (lineID < 0)
         {
@@ -129,11 +155,11 @@ internal sealed class LineRule : ContentCheckRule
 
         if (!lines.TryGetValue(lineID, out var line))
         {
-            content.Report(holder, "lineID", $"line {Format(lineID)} is not in the line table; add it to the speech manager's \"lines\" (Managers/SpeechManager.asset.json) with the text '{text}'");
+            content.Report(holder, field, $"line {Format(lineID)} is not in the line table; add it to the speech manager's \"lines\" (Managers/SpeechManager.asset.json) with the text '{text}'");
         }
         else if (line.text != text)
         {
-            content.Report(holder, "lineID", $"line {Format(lineID)} reads '{line.text}' in the line table but '{text}' here; make them the same so its translations fit");
+            content.Report(holder, field, $"line {Format(lineID)} reads '{line.text}' in the line table but '{text}' here; make them the same so its translations fit");
         }
     }
 

@@ -81,6 +81,9 @@ public sealed class ContentCheckTests : EngineTest
         { "Managers/SpeechManager.asset.json", "$.shippedLanguages[1]", "'Klingon' is not one of the \"languages\"" },
         { "Managers/InventoryManager.asset.json", "$.items[3].lineID", "line 3 reads 'Crank Arm' in the line table but 'Crank' here" },
         { "Scenes/Broken.scene.json", "$.objects[1].components[0].lineID", "line 77 is not in the line table" },
+        { "Scenes/Broken.scene.json", "$.objects[3].components[1].lineID", "line 700 reads 'New game' in the line table but 'Exit' here" },
+        { "Scenes/Broken.scene.json", "$.objects[4].components[0]", "line 751 reads 'Close' in the line table but 'The hint needs the whole video." },
+        { "Managers/InventoryManager.asset.json", "$.documents[2].titleLineID", "line 899 is not in the line table; add it to the speech manager's \"lines\" (Managers/SpeechManager.asset.json) with the text 'Score'" },
     };
 
     /// <summary>Each warning in the broken copy: a constant ID that only some of the scenes running its list have, a stale translation in a language not shipped.</summary>
