@@ -118,7 +118,7 @@ internal sealed class LineRule : ContentCheckRule
             {
                 if (isShipped)
                 {
-                    content.Report(line, $"translationText[{Format(at)}]", $"line {Format(line.lineID)} ('{line.text}') has no {name} translation, and {name} is shipped; translate it ('tavrin lines export --language {name} FILE' lists every line)");
+                    content.Report(line, $"translationText[{Format(at)}]", $"line {Format(line.lineID)} ('{Shown(line.text)}') has no {name} translation, and {name} is shipped; translate it ('tavrin lines export --language {name} FILE' lists every line)");
                 }
 
                 continue;
@@ -128,12 +128,12 @@ internal sealed class LineRule : ContentCheckRule
             {
                 if (isShipped)
                 {
-                    content.Report(line, $"translationHash[{Format(at)}]", $"the {name} translation of line {Format(line.lineID)} does not say which original it was made from; set translationHash[{Format(at)}] to \"{original}\" once it matches '{line.text}'");
+                    content.Report(line, $"translationHash[{Format(at)}]", $"the {name} translation of line {Format(line.lineID)} does not say which original it was made from; set translationHash[{Format(at)}] to \"{original}\" once it matches '{Shown(line.text)}'");
                 }
             }
             else if (hash != original)
             {
-                var problem = $"the original of line {Format(line.lineID)} changed to '{line.text}' after its {name} translation was made; check the translation, then set translationHash[{Format(at)}] to \"{original}\"";
+                var problem = $"the original of line {Format(line.lineID)} changed to '{Shown(line.text)}' after its {name} translation was made; check the translation, then set translationHash[{Format(at)}] to \"{original}\"";
                 if (isShipped)
                 {
                     content.Report(line, $"translationHash[{Format(at)}]", problem);
@@ -155,13 +155,16 @@ internal sealed class LineRule : ContentCheckRule
 
         if (!lines.TryGetValue(lineID, out var line))
         {
-            content.Report(holder, field, $"line {Format(lineID)} is not in the line table; add it to the speech manager's \"lines\" (Managers/SpeechManager.asset.json) with the text '{text}'");
+            content.Report(holder, field, $"line {Format(lineID)} is not in the line table; add it to the speech manager's \"lines\" (Managers/SpeechManager.asset.json) with the text '{Shown(text)}'");
         }
         else if (line.text != text)
         {
-            content.Report(holder, field, $"line {Format(lineID)} reads '{line.text}' in the line table but '{text}' here; make them the same so its translations fit");
+            content.Report(holder, field, $"line {Format(lineID)} reads '{Shown(line.text)}' in the line table but '{Shown(text)}' here; make them the same so its translations fit");
         }
     }
 
     private static string Format(int number) => number.ToString(CultureInfo.InvariantCulture);
+
+    // A problem is one line of the report, so line breaks in a quoted text are written as \n.
+    private static string Shown(string text) => text.Replace("\n", "\\n", StringComparison.Ordinal);
 }
