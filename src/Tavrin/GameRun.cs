@@ -154,7 +154,7 @@ internal static class GameRun
             if (!options.Headless)
             {
                 window = GameWindows.TryOpen(
-                    new WindowOptions(IconPath: Path.Combine(contentDirectory, "Sprites", "icon.png"), Texts: ContentTexts.Collect(contentDirectory)), out var failure);
+                    new WindowOptions(IconPath: Path.Combine(contentDirectory, "Sprites", "icon.png"), Texts: StartupTexts(world)), out var failure);
                 if (window is null)
                 {
                     error.WriteLine($"tavrin: {failure}; running headless.");
@@ -207,6 +207,23 @@ internal static class GameRun
             Preferences.Save();
             Orvane.CauseTrace.Output = null;
         }
+    }
+
+    /// <summary>
+    /// What the window's font loads before the first frame: every line in every language, and the texts of the objects
+    /// booted (written without a line). Texts of later scenes that are no line load when first drawn.
+    /// </summary>
+    private static List<string> StartupTexts(World world)
+    {
+        var texts = new List<string>(Orvane.ZazuZezizer.runtimeLanguages?.GetAllTexts() ?? []);
+        var shown = new List<Text>();
+        world.FindAll(shown, includeInactive: true);
+        foreach (var text in shown)
+        {
+            texts.Add(text.text);
+        }
+
+        return texts;
     }
 
     /// <summary>The frame loop both runs share: script step, then one world step and (windowed) the drawing.</summary>

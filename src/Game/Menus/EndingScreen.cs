@@ -7,17 +7,29 @@ namespace Tavrin.Game.Menus;
 
 /// <summary>
 /// The ending: writes the play time (a global Float variable, in seconds) into its text, records the escape
-/// for the title, and leads back to the title.
+/// for the title, and leads back to the title. The time's text is shown in the current language.
 /// </summary>
-public class EndingScreen : Behaviour
+public class EndingScreen : Behaviour, ITranslatableMenu
 {
     public Text? _timeText;
 
     /// <summary>The text around the time; {0} is replaced by it, as 12:05 or 1:02:05.</summary>
     public string timeFormat = "{0}";
+
+    /// <summary>The line of <see cref="timeFormat"/>; -1 when it has none.</summary>
+    public int timeFormatLineID = -1;
     public int playTimeVariableID = -1;
     public InterfaceButton? _titleButton;
     public ActionListAsset? _titleList;
+
+    private float shownSeconds;
+    private int shownLanguage = -1;
+
+    public int TranslatableCount => 1;
+
+    public string GetTranslatableString(int index) => timeFormat;
+
+    public int GetTranslationID(int index) => timeFormatLineID;
 
     /// <summary>The play time as shown: minutes and seconds, with hours in front once there are any.</summary>
     public static string FormatTime(float seconds)
@@ -37,11 +49,25 @@ public class EndingScreen : Behaviour
 
     protected override void OnStart()
     {
-        var seconds = GlobalVariables.GetVariable(playTimeVariableID) is { } variable ? variable.floatVal : 0f;
-        EscapeRecord.Escaped(seconds);
+        shownSeconds = GlobalVariables.GetVariable(playTimeVariableID) is { } variable ? variable.floatVal : 0f;
+        EscapeRecord.Escaped(shownSeconds);
+        ShowTime();
+    }
+
+    protected override void OnFrame()
+    {
+        if (shownLanguage != Options.GetLanguage())
+        {
+            ShowTime();
+        }
+    }
+
+    private void ShowTime()
+    {
+        shownLanguage = Options.GetLanguage();
         if (_timeText is not null)
         {
-            _timeText.text = string.Format(CultureInfo.InvariantCulture, timeFormat, FormatTime(seconds));
+            _timeText.text = string.Format(CultureInfo.InvariantCulture, MenuLines.Text(timeFormat, timeFormatLineID), FormatTime(shownSeconds));
         }
     }
 }

@@ -11,8 +11,9 @@ namespace Tavrin.Game.Menus;
 /// entry not yet done, the first tier free. The next tier comes from the more button, for a rewarded video
 /// (whose reward list sends ShowHint to this object) or free once the book's wait of play time has run out;
 /// the button counts that wait down. A video closed before its end sends ShowNotWatched.
+/// Its fixed texts are shown in the current language where they have lines.
 /// </summary>
-public class HintPanel : Behaviour
+public class HintPanel : Behaviour, ITranslatableMenu
 {
     public SceneObject? _panel;
     public Text? _text;
@@ -43,6 +44,9 @@ public class HintPanel : Behaviour
     private readonly HintWait wait = new();
     private int shownSecond = -1;
 
+    /// <summary>The line of <see cref="notWatched"/>; -1 when it has none.</summary>
+    public int notWatchedLineID = -1;
+
     public bool IsOpen => _panel is { ActiveSelf: true };
 
     public string ShownText => _text?.text ?? string.Empty;
@@ -54,6 +58,12 @@ public class HintPanel : Behaviour
 
     /// <summary>The seconds of play left before the offered tier is free.</summary>
     public float WaitLeft => wait.SecondsLeft;
+
+    public int TranslatableCount => 1;
+
+    public string GetTranslatableString(int index) => notWatched;
+
+    public int GetTranslationID(int index) => notWatchedLineID;
 
     /// <summary>What the hint button does: opens the panel on the tiers seen of the room's entry, the first one free.</summary>
     public void Offer()
@@ -114,7 +124,7 @@ public class HintPanel : Behaviour
     [MessageOperation]
     public void ShowNotWatched()
     {
-        if (Show(notWatched) && Entry() is { } entry)
+        if (Show(MenuLines.Text(notWatched, notWatchedLineID)) && Entry() is { } entry)
         {
             ShowMore(entry, _book!.Seen(RoomName, entry));
         }

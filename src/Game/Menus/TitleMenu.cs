@@ -11,8 +11,9 @@ namespace Tavrin.Game.Menus;
 /// system's order), Options (the framework's options screen) and Quit, with the best escape time once the house
 /// was escaped. Its looks are the scene's; New game and Quit run lists from content. Keys and mouse reach it
 /// through the panels' <see cref="MenuNavigator"/>s.
+/// Its questions and the escape time's text are shown in the current language, as the lines from <see cref="firstLineID"/> on.
 /// </summary>
-public class TitleMenu : Behaviour
+public class TitleMenu : Behaviour, ITranslatableMenu
 {
     public InterfaceButton? _newGameButton;
     public InterfaceButton? _continueButton;
@@ -40,6 +41,9 @@ public class TitleMenu : Behaviour
     public Text? _escapedText;
     public string escapedFormat = "You escaped the house in {0}.";
 
+    /// <summary>The line of <see cref="newGameQuestion"/>; <see cref="escapedQuestion"/>'s, <see cref="autosaveNote"/>'s and <see cref="escapedFormat"/>'s follow.</summary>
+    public int firstLineID = -1;
+
     /// <summary>The alpha of a menu button's label while it cannot be pressed.</summary>
     public float disabledAlpha = 0.35f;
 
@@ -47,11 +51,25 @@ public class TitleMenu : Behaviour
     public ActionListAsset? _quitList;
 
     private readonly List<SaveFile> shownSaves = new();
+    private int shownLanguage = -1;
 
     public bool IsLoadListOpen => _loadPanel is { ActiveSelf: true };
 
     /// <summary>The saves in the load list, top first.</summary>
     public IReadOnlyList<SaveFile> ShownSaves => shownSaves;
+
+    public int TranslatableCount => 4;
+
+    public string GetTranslatableString(int index) => index switch
+    {
+        0 => newGameQuestion,
+        1 => escapedQuestion,
+        2 => autosaveNote,
+        3 => escapedFormat,
+        _ => string.Empty,
+    };
+
+    public int GetTranslationID(int index) => index is >= 0 and < 4 ? MenuLines.ID(firstLineID, index) : -1;
 
     /// <summary>The save Continue loads, or null when there is none.</summary>
     public static SaveFile? ContinueSave()
@@ -86,7 +104,7 @@ public class TitleMenu : Behaviour
         var hasProgress = ZazuZezizer.saveSystem is { } system && Gathered(system).Count > 0;
         if (hasProgress)
         {
-            AskToStart(newGameQuestion);
+            AskToStart(0);
             return;
         }
 
@@ -98,7 +116,7 @@ public class TitleMenu : Behaviour
     {
         if (EscapeRecord.LastGameEscaped)
         {
-            AskToStart(escapedQuestion);
+            AskToStart(1);
         }
         else if (ContinueSave() is { } save)
         {
@@ -158,6 +176,7 @@ public class TitleMenu : Behaviour
     /// <summary>Continue and Load can be pressed only when there is a save.</summary>
     public void Refresh()
     {
+        shownLanguage = Options.GetLanguage();
         var hasSaves = ZazuZezizer.saveSystem is { } system && Gathered(system).Count > 0;
         SetUsable(_continueButton, hasSaves);
         SetUsable(_loadButton, hasSaves);
@@ -165,7 +184,7 @@ public class TitleMenu : Behaviour
         {
             var best = EscapeRecord.BestSeconds;
             _escapedText.SceneObject.SetActive(best.HasValue);
-            _escapedText.text = best is { } seconds ? string.Format(CultureInfo.InvariantCulture, escapedFormat, EndingScreen.FormatTime(seconds)) : string.Empty;
+            _escapedText.text = best is { } seconds ? string.Format(CultureInfo.InvariantCulture, MenuLines.Text(this, 3), EndingScreen.FormatTime(seconds)) : string.Empty;
         }
 
         if (_mainPanel?.GetComponent<MenuNavigator>() is { Selected: null } navigator)
@@ -193,9 +212,18 @@ public class TitleMenu : Behaviour
 
     protected override void OnStart() => Refresh();
 
+    protected override void OnFrame()
+    {
+        if (shownLanguage != Options.GetLanguage())
+        {
+            Refresh();
+        }
+    }
+
     private void StartNewGame() => ContentLists.Run(_newGameList, nameof(_newGameList), this);
 
-    private void AskToStart(string question)
+    /// <summary>Asks the question at that index of the menu's texts.</summary>
+    private void AskToStart(int questionText)
     {
         if (_confirmation is null)
         {
@@ -204,7 +232,8 @@ public class TitleMenu : Behaviour
         }
 
         var hasAutosave = ZazuZezizer.saveSystem is { } system && Gathered(system).Exists(save => save.saveID == 0);
-        _confirmation.Ask(hasAutosave ? question + "\n" + autosaveNote : question, StartNewGame);
+        var question = MenuLines.Text(this, questionText);
+        _confirmation.Ask(hasAutosave ? question + "\n" + MenuLines.Text(this, 2) : question, StartNewGame);
     }
 
     private static List<SaveFile> Gathered(SaveSystem system)

@@ -102,6 +102,18 @@ public class InvItem : ITranslatable
     /// <summary>The name shown: <see cref="altLabel"/> when set, else <see cref="label"/>.</summary>
     public string GetLabel() => altLabel.Length > 0 ? altLabel : label;
 
+    /// <summary>The name shown in a language: <see cref="altLabel"/> when set, else the label's translation (the label when it has none).</summary>
+    public string GetLabel(int language)
+    {
+        if (altLabel.Length > 0 || language <= 0 || lineID < 0 || ZazuZezizer.runtimeLanguages is not { } languages)
+        {
+            return GetLabel();
+        }
+
+        var translation = languages.GetTranslation(label, lineID, language);
+        return translation.Length > 0 ? translation : label;
+    }
+
     /// <summary>The item has one translatable text, its label.</summary>
     public string GetTranslatableString(int index) => label;
 

@@ -20,8 +20,8 @@ public class MenuInventoryBox : MenuElement
     public List<InvItem?> items = new();
     public bool autoOpenDocument;
 
-    /// <summary>The label of the item in the slot.</summary>
-    public override string GetLabel(int slot, int languageNumber) => GetItem(slot)?.label ?? string.Empty;
+    /// <summary>The label of the item in the slot, in the language.</summary>
+    public override string GetLabel(int slot, int languageNumber) => GetItem(slot)?.GetLabel(languageNumber) ?? string.Empty;
 
     /// <summary>Called when a slot is tapped.</summary>
     public override void ProcessClick(Menu? _menu, int _slot, MouseState _mouseState)

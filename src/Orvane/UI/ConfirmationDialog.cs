@@ -65,8 +65,11 @@ public class ConfirmationDialog : Behaviour
         _panel?.SetActive(false);
     }
 
-    /// <summary>Builds a dialog under <paramref name="parent"/> for menus made in code: a dimmed screen, the question, No and Yes.</summary>
-    public static ConfirmationDialog Build(SceneObject parent, int sortingOrder)
+    /// <summary>
+    /// Builds a dialog under <paramref name="parent"/> for menus made in code: a dimmed screen, the question, No and Yes,
+    /// whose labels show in the current language when they have lines.
+    /// </summary>
+    public static ConfirmationDialog Build(SceneObject parent, int sortingOrder, (string Text, int LineID) noLabel, (string Text, int LineID) yesLabel)
     {
         var root = Child(parent, "Confirmation");
         Add(root, new Canvas { sortingOrder = sortingOrder });
@@ -75,17 +78,21 @@ public class ConfirmationDialog : Behaviour
         var box = Child(panel, "Box");
         Add(box, new Image { color = new Color(0.16f, 0.2f, 0.22f, 1f), size = new Vector2(520f, 220f) });
         var message = Add(Child(box, "Message"), new Text { fontSize = 24, alignment = TextAnchor.MiddleCenter, anchor = new Vector2(0.5f, 1f), pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -20f), size = new Vector2(480f, 110f), raycastTarget = false });
-        var no = AnswerButton(box, "No", 0.3f);
-        var yes = AnswerButton(box, "Yes", 0.7f);
+        var no = AnswerButton(box, "No", noLabel, 0.3f);
+        var yes = AnswerButton(box, "Yes", yesLabel, 0.7f);
         Add(panel, new MenuNavigator { buttons = [no, yes], cancelButton = no });
         return Add(root, new ConfirmationDialog { _panel = panel, _message = message, _yesButton = yes, _noButton = no });
     }
 
-    private static InterfaceButton AnswerButton(SceneObject box, string label, float across)
+    private static InterfaceButton AnswerButton(SceneObject box, string name, (string Text, int LineID) label, float across)
     {
-        var child = Child(box, label);
+        var child = Child(box, name);
         var button = Add(child, new InterfaceButton { color = new Color(0.3f, 0.34f, 0.38f, 1f), anchor = new Vector2(across, 0f), pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 24f), size = new Vector2(160f, 52f) });
-        Add(Child(child, "Label"), new Text { text = label, fontSize = 24, alignment = TextAnchor.MiddleCenter, size = new Vector2(160f, 52f), raycastTarget = false });
+        var text = Add(Child(child, "Label"), new Text { text = label.Text, fontSize = 24, alignment = TextAnchor.MiddleCenter, size = new Vector2(160f, 52f), raycastTarget = false });
+        if (label.LineID >= 0)
+        {
+            LineText.Attach(text, label.LineID);
+        }
         return button;
     }
 

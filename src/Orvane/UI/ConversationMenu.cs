@@ -97,7 +97,7 @@ public class ConversationMenu : Behaviour
             buttons[slot].SceneObject.SetActive(option is not null);
             if (option is not null)
             {
-                labels[slot].text = (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ". " + Label(option);
+                labels[slot].text = (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ". " + MenuLines.Text(option.label, option.lineID);
                 labels[slot].color = option.hasBeenChosen ? chosenLabelColor : labelColor;
                 buttons[slot].position = new Vector2(0f, (count - 1 - slot) * (ButtonHeight + Gap));
             }
@@ -110,9 +110,6 @@ public class ConversationMenu : Behaviour
         panel.SetActive(true);
         navigator.SelectFirst();
     }
-
-    private string Label(ButtonDialog option) =>
-        ZazuZezizer.runtimeLanguages is { } languages ? languages.GetTranslation(option.label, option.lineID, shownLanguage) : option.label;
 
     private void AddButton(int slot)
     {

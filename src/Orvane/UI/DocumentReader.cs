@@ -9,9 +9,10 @@ namespace Orvane;
 /// and one page of text, with buttons to turn the pages and to close it. While it shows it takes the keys:
 /// Left and Right turn the pages, Escape (or a tap beside the page) closes. A document that remembers its
 /// last page reopens there.
-/// The reader builds its own panel under its object when it is made.
+/// The reader builds its own panel under its object when it is made. Its buttons' labels (previous, Close, next)
+/// are the lines from <see cref="firstLineID"/> on.
 /// </summary>
-public class DocumentReader : Behaviour
+public class DocumentReader : Behaviour, ITranslatableMenu
 {
     /// <summary>The size of the page text at the player's medium text size; the title is drawn larger.</summary>
     public int textSize = 22;
@@ -24,6 +25,13 @@ public class DocumentReader : Behaviour
 
     /// <summary>The largest size the picture is fitted into, keeping its proportions.</summary>
     public Vector2 pictureSize = new(300f, 300f);
+
+    public string previousLabel = "< Back";
+    public string closeLabel = "Close";
+    public string nextLabel = "Next >";
+
+    /// <summary>The line of the previous button's label; Close's and next's follow. -1 when the labels have none.</summary>
+    public int firstLineID = -1;
 
     private SceneObject? panel;
     private Text? titleText;
@@ -51,6 +59,12 @@ public class DocumentReader : Behaviour
     public InterfaceButton? NextButton => nextButton;
 
     public InterfaceButton? CloseButton => closeButton;
+
+    public int TranslatableCount => 3;
+
+    public string GetTranslatableString(int index) => index switch { 0 => previousLabel, 1 => closeLabel, 2 => nextLabel, _ => string.Empty };
+
+    public int GetTranslationID(int index) => index is >= 0 and < 3 ? MenuLines.ID(firstLineID, index) : -1;
 
     /// <summary>Turns to the page (kept within the document's pages) and remembers it for the document.</summary>
     public void TurnTo(int newPage)
@@ -183,9 +197,9 @@ public class DocumentReader : Behaviour
 
         var buttonSize = new Vector2(150f, 52f);
         var buttonColor = InterfaceParts.ButtonColor(buttonSprite);
-        previousButton = InterfaceParts.LabelledButton(box, "Previous", new InterfaceButton { color = buttonColor, anchor = Vector2.Zero, pivot = Vector2.Zero, position = new Vector2(30f, 24f), size = buttonSize }, buttonSprite, "< Back", 24, buttonTextColor);
-        closeButton = InterfaceParts.LabelledButton(box, "Close", new InterfaceButton { color = buttonColor, anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 24f), size = buttonSize }, buttonSprite, "Close", 24, buttonTextColor);
-        nextButton = InterfaceParts.LabelledButton(box, "Next", new InterfaceButton { color = buttonColor, anchor = new Vector2(1f, 0f), pivot = new Vector2(1f, 0f), position = new Vector2(-30f, 24f), size = buttonSize }, buttonSprite, "Next >", 24, buttonTextColor);
+        previousButton = InterfaceParts.LabelledButton(box, "Previous", new InterfaceButton { color = buttonColor, anchor = Vector2.Zero, pivot = Vector2.Zero, position = new Vector2(30f, 24f), size = buttonSize }, buttonSprite, previousLabel, 24, buttonTextColor, GetTranslationID(0));
+        closeButton = InterfaceParts.LabelledButton(box, "Close", new InterfaceButton { color = buttonColor, anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 24f), size = buttonSize }, buttonSprite, closeLabel, 24, buttonTextColor, GetTranslationID(1));
+        nextButton = InterfaceParts.LabelledButton(box, "Next", new InterfaceButton { color = buttonColor, anchor = new Vector2(1f, 0f), pivot = new Vector2(1f, 0f), position = new Vector2(-30f, 24f), size = buttonSize }, buttonSprite, nextLabel, 24, buttonTextColor, GetTranslationID(2));
         previousButton.onClick.AddListener(PreviousPage);
         nextButton.onClick.AddListener(NextPage);
         closeButton.onClick.AddListener(Close);

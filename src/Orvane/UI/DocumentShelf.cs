@@ -7,9 +7,9 @@ namespace Orvane;
 /// The list of the documents the player has collected, opened by <see cref="_openButton"/>: one row per
 /// document, in the order collected, and a row tapped opens that document for rereading. The open button
 /// shows only once something has been collected; a tap beside the list closes it. The shelf builds its own
-/// panel under its object.
+/// panel under its object. Its texts (heading, empty note, Close) are the lines from <see cref="firstLineID"/> on.
 /// </summary>
-public class DocumentShelf : Behaviour
+public class DocumentShelf : Behaviour, ITranslatableMenu
 {
     public InterfaceButton? _openButton;
     public int rowCount = 6;
@@ -21,6 +21,10 @@ public class DocumentShelf : Behaviour
     public Color highlightColor = new(1f, 0.88f, 0.5f, 0.4f);
     public string heading = "Documents";
     public string empty = "Nothing to read yet.";
+    public string closeLabel = "Close";
+
+    /// <summary>The line of the heading; the empty note's and Close's follow. -1 when the texts have none.</summary>
+    public int firstLineID = -1;
 
     private SceneObject? panel;
     private Text? emptyText;
@@ -28,6 +32,7 @@ public class DocumentShelf : Behaviour
     private readonly List<Text> rowLabels = new();
     private readonly List<int> rowDocuments = new();
     private int shownCount = -1;
+    private int shownLanguage = -1;
 
     public bool IsOpen => panel is { ActiveSelf: true };
 
@@ -35,6 +40,12 @@ public class DocumentShelf : Behaviour
     public IReadOnlyList<InterfaceButton> Rows => rows;
 
     public string RowLabel(int row) => rowLabels[row].text;
+
+    public int TranslatableCount => 3;
+
+    public string GetTranslatableString(int index) => index switch { 0 => heading, 1 => empty, 2 => closeLabel, _ => string.Empty };
+
+    public int GetTranslationID(int index) => index is >= 0 and < 3 ? MenuLines.ID(firstLineID, index) : -1;
 
     public void Open()
     {
@@ -54,7 +65,7 @@ public class DocumentShelf : Behaviour
     protected override void OnFrame()
     {
         var count = ZazuZezizer.runtimeDocuments?.CollectedDocuments.Count ?? 0;
-        if (count == shownCount)
+        if (count == shownCount && Options.GetLanguage() == shownLanguage)
         {
             return;
         }
@@ -74,7 +85,7 @@ public class DocumentShelf : Behaviour
     private void Refresh()
     {
         rowDocuments.Clear();
-        var language = Options.GetLanguage();
+        var language = shownLanguage = Options.GetLanguage();
         if (ZazuZezizer.runtimeDocuments is { } documents && ZazuZezizer.inventoryManager is { } manager)
         {
             foreach (var id in documents.CollectedDocuments)
@@ -116,8 +127,9 @@ public class DocumentShelf : Behaviour
         const float rowHeight = 58f;
         var height = 170f + (Math.Max(1, rowCount) * rowHeight);
         var box = InterfaceParts.Element(panel, "Box", new Image { sprite = panelSprite, color = panelSprite is null ? new Color(0.93f, 0.88f, 0.76f, 1f) : Color.White, size = new Vector2(520f, height) }).SceneObject;
-        InterfaceParts.Element(box, "Heading", new Text { text = heading, fontSize = 30, color = textColor, alignment = TextAnchor.MiddleCenter, anchor = new Vector2(0.5f, 1f), pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -20f), size = new Vector2(460f, 44f), raycastTarget = false });
+        LineText.Attach(InterfaceParts.Element(box, "Heading", new Text { text = heading, fontSize = 30, color = textColor, alignment = TextAnchor.MiddleCenter, anchor = new Vector2(0.5f, 1f), pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -20f), size = new Vector2(460f, 44f), raycastTarget = false }), GetTranslationID(0));
         emptyText = InterfaceParts.Element(box, "Empty", new Text { text = empty, fontSize = textSize, color = textColor, alignment = TextAnchor.MiddleCenter, anchor = new Vector2(0.5f, 1f), pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -80f), size = new Vector2(460f, rowHeight), raycastTarget = false });
+        LineText.Attach(emptyText, GetTranslationID(1));
 
         var buttonColor = InterfaceParts.ButtonColor(buttonSprite);
         var navigated = new List<InterfaceButton>();
@@ -133,7 +145,7 @@ public class DocumentShelf : Behaviour
             navigated.Add(button);
         }
 
-        var close = InterfaceParts.LabelledButton(box, "Close", new InterfaceButton { color = buttonColor, anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 30f), size = new Vector2(200f, 56f) }, buttonSprite, "Close", 28, buttonTextColor);
+        var close = InterfaceParts.LabelledButton(box, "Close", new InterfaceButton { color = buttonColor, anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 30f), size = new Vector2(200f, 56f) }, buttonSprite, closeLabel, 28, buttonTextColor, GetTranslationID(2));
         close.onClick.AddListener(Close);
         navigated.Add(close);
         panel.AddComponent(new MenuNavigator { buttons = navigated, cancelButton = close, highlightColor = highlightColor });

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Corvel;
 
@@ -8,15 +9,38 @@ namespace Orvane;
 /// the game; it lists the saves (label and time) and a "New save" row, with Save, Load, Delete, Resume, Options
 /// (the options screen, when the persistent engine has one) and, when <see cref="quitToTitleList"/> is set,
 /// Quit to title. It opens on "New save", so Save alone never writes over a save. It calls the save system
-/// directly and is built from interface elements, so every host draws it. Keys: Up/Down choose the row, Left/Right the action, Enter runs it; saving over a save, and
-/// quitting with something done since the last save, ask first.
+/// directly and is built from interface elements, so every host draws it. Keys: Up/Down choose the row, Left/Right
+/// the action, Enter runs it; saving over a save, and quitting with something done since the last save, ask first.
+/// Its texts are <see cref="Texts"/>, shown in the current language as the lines from <see cref="firstLineID"/> on.
 /// </summary>
-public partial class SaveMenu : Behaviour
+public partial class SaveMenu : Behaviour, ITranslatableMenu
 {
     /// <summary>Rows shown at once; the list scrolls to keep the selection in view.</summary>
     public const int VisibleRows = 8;
 
     public const string QuitQuestion = "Quit to the title?\nWhat you did since the last save\nwill be lost.";
+
+    /// <summary>Every text the menu shows, in the order of their lines; {0} in the overwrite question is the save's label.</summary>
+    public static readonly IReadOnlyList<string> Texts =
+    [
+        "Paused", "Save", "Load", "Delete", "Resume", "Quit to title", "New save",
+        "Choose a save to load.", "Deleted.", "Saved.", "Could not save: every slot is taken, or the file could not be written.",
+        "Could not load that save; the game is unchanged.", "Save over \"{0}\"?\nThe game saved there is lost.", QuitQuestion,
+        "Music", "Sound", "Speech", "No", "Yes", "Options",
+    ];
+
+    private const int NewSaveText = 6;
+    private const int ChooseText = 7;
+    private const int DeletedText = 8;
+    private const int SavedText = 9;
+    private const int SaveFailedText = 10;
+    private const int LoadFailedText = 11;
+    private const int OverwriteText = 12;
+    private const int QuitText = 13;
+    // 14 to 16 named the volume rows, which moved to the options screen; kept so later texts keep their lines.
+    private const int NoText = 17;
+    private const int YesText = 18;
+    private const int OptionsText = 19;
 
     private const float RowHeight = 40f;
 
@@ -36,12 +60,17 @@ public partial class SaveMenu : Behaviour
     private InterfaceButton? quitButton;
     private InterfaceButton? optionsButton;
     private MenuTextScale? textScale;
+    private int statusText = -1;
+    private int shownLanguage = -1;
 
     /// <summary>Run by Quit to title (the list that opens the title); without one the menu has no such button.</summary>
     public ActionListAsset? quitToTitleList;
 
     /// <summary>Run whenever one of the menu's buttons is pressed (its click sound); none is silent.</summary>
     public ActionListAsset? clickList;
+
+    /// <summary>The line of the first of <see cref="Texts"/>; the others follow in order. -1 when they have none.</summary>
+    public int firstLineID = -1;
 
     public bool IsOpen => panel is { ActiveSelf: true };
 
@@ -56,6 +85,12 @@ public partial class SaveMenu : Behaviour
     /// <summary>Whether the player has done something since the game was last saved or loaded.</summary>
     public bool HasUnsavedChanges => unsaved.Any;
 
+    public int TranslatableCount => Texts.Count;
+
+    public string GetTranslatableString(int index) => index >= 0 && index < Texts.Count ? Texts[index] : string.Empty;
+
+    public int GetTranslationID(int index) => index >= 0 && index < Texts.Count ? MenuLines.ID(firstLineID, index) : -1;
+
     /// <summary>The action Enter runs: Save, Load, Delete, Resume, QuitToTitle or Options.</summary>
     public string FocusedAction => actionButtons.Count > 0 ? actionButtons[focusedAction].SceneObject.Name : string.Empty;
 
@@ -66,7 +101,7 @@ public partial class SaveMenu : Behaviour
     {
         panel = BuildPanel();
         panel.SetActive(false);
-        Confirmation = ConfirmationDialog.Build(SceneObject, 1001);
+        Confirmation = ConfirmationDialog.Build(SceneObject, 1001, (Texts[NoText], GetTranslationID(NoText)), (Texts[YesText], GetTranslationID(YesText)));
         EventManager.OnFinishSaving += OnSaved;
         EventManager.OnFailSaving += OnSaveFailed;
         EventManager.OnFailLoading += OnLoadFailed;
@@ -94,6 +129,11 @@ public partial class SaveMenu : Behaviour
             }
 
             return;
+        }
+
+        if (shownLanguage != Options.GetLanguage())
+        {
+            ShowTexts();
         }
 
         if (!MenuFocus.CanUseKeys(this))
@@ -133,7 +173,7 @@ public partial class SaveMenu : Behaviour
 
         system.GatherSaveFiles();
         selected = system.foundSaveFiles.Count;
-        SetStatus(string.Empty);
+        SetStatus(-1);
         ZazuZezizer.playerMenus?.SetPauseMenuOpen(this, true);
         if (ZazuZezizer.stateHandler is { } handler && handler.gameState != GameState.Paused)
         {
@@ -146,7 +186,7 @@ public partial class SaveMenu : Behaviour
         optionsButton?.SceneObject.SetActive(ZazuZezizer.optionsMenu is not null);
         FocusAction(focusedAction);
         MenuFocus.Take(this);
-        Refresh();
+        ShowTexts();
     }
 
     /// <summary>Closes the menu; the state is worked out afresh from what runs now, as lists may have ended under the menu.</summary>
@@ -188,7 +228,7 @@ public partial class SaveMenu : Behaviour
             return;
         }
 
-        Confirmation.Ask("Save over \"" + saves[selected].label + "\"?\nThe game saved there is lost.", overwrite);
+        Confirmation.Ask(string.Format(CultureInfo.InvariantCulture, MenuLines.Text(this, OverwriteText), saves[selected].label), overwrite);
     }
 
     /// <summary>
@@ -218,7 +258,7 @@ public partial class SaveMenu : Behaviour
         var saves = Saves;
         if (selected >= saves.Count)
         {
-            SetStatus("Choose a save to load.");
+            SetStatus(ChooseText);
             return;
         }
 
@@ -240,7 +280,7 @@ public partial class SaveMenu : Behaviour
 
         if (unsaved.Any && Confirmation is not null)
         {
-            Confirmation.Ask(QuitQuestion, Quit);
+            Confirmation.Ask(MenuLines.Text(this, QuitText), Quit);
             return;
         }
 
@@ -253,7 +293,7 @@ public partial class SaveMenu : Behaviour
         if (selected < saves.Count && ZazuZezizer.saveSystem is { } system)
         {
             system.DeleteSave(0, saves[selected].saveID, true);
-            SetStatus("Deleted.");
+            SetStatus(DeletedText);
             Refresh();
         }
     }
@@ -280,7 +320,7 @@ public partial class SaveMenu : Behaviour
                 selected = Math.Max(0, Saves.FindIndex(save => save.saveID == saveFile.saveID));
             }
 
-            SetStatus("Saved.");
+            SetStatus(SavedText);
             Refresh();
         }
     }
@@ -289,7 +329,7 @@ public partial class SaveMenu : Behaviour
     {
         if (IsOpen)
         {
-            SetStatus("Could not save: every slot is taken, or the file could not be written.");
+            SetStatus(SaveFailedText);
         }
     }
 
@@ -301,15 +341,25 @@ public partial class SaveMenu : Behaviour
         }
 
         Open();
-        SetStatus("Could not load that save; the game is unchanged.");
+        SetStatus(LoadFailedText);
     }
 
-    private void SetStatus(string text)
+    /// <summary>Shows one of <see cref="Texts"/> as the status; -1 clears it.</summary>
+    private void SetStatus(int text)
     {
+        statusText = text;
         if (status is not null)
         {
-            status.text = text;
+            status.text = text < 0 ? string.Empty : MenuLines.Text(this, text);
         }
+    }
+
+    /// <summary>The texts that change while the menu is open, in the current language; the labels redraw themselves.</summary>
+    private void ShowTexts()
+    {
+        shownLanguage = Options.GetLanguage();
+        SetStatus(statusText);
+        Refresh();
     }
 
     private void Refresh()
@@ -328,7 +378,7 @@ public partial class SaveMenu : Behaviour
                 continue;
             }
 
-            var label = row < saves.Count ? saves[row].label : "New save";
+            var label = row < saves.Count ? saves[row].label : MenuLines.Text(this, NewSaveText);
             rowTexts[i].text = (row == selected ? "> " : "  ") + label;
             rowButtons[i].color = row == selected ? new Color(1f, 1f, 1f, 0.15f) : Color.Clear;
         }
@@ -340,7 +390,7 @@ public partial class SaveMenu : Behaviour
         root.Transform.SetParent(Transform, false);
         root.AddComponent(new Canvas { sortingOrder = 1000 });
         var background = InterfaceParts.Element(root, "Panel", new InterfaceButton { color = new Color(0f, 0f, 0f, 0.8f), size = new Vector2(520f, 580f) }).SceneObject;
-        InterfaceParts.Element(background, "Title", new Text { text = "Paused", fontSize = 32, alignment = TextAnchor.UpperCenter, anchor = new Vector2(0.5f, 1f), pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -16f), size = new Vector2(480f, 40f) });
+        LineText.Attach(InterfaceParts.Element(background, "Title", new Text { text = Texts[0], fontSize = 32, alignment = TextAnchor.UpperCenter, anchor = new Vector2(0.5f, 1f), pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -16f), size = new Vector2(480f, 40f) }), GetTranslationID(0));
 
         for (var i = 0; i < VisibleRows; i++)
         {
@@ -354,10 +404,10 @@ public partial class SaveMenu : Behaviour
         }
 
         // Four in a row, and Quit to title and Options wider under them.
-        var actions = new (string Name, string Label, System.Action Run)[]
+        var actions = new (string Name, int Text, System.Action Run)[]
         {
-            ("Save", "Save", SaveSelected), ("Load", "Load", LoadSelected), ("Delete", "Delete", DeleteSelected), ("Resume", "Resume", Resume),
-            ("QuitToTitle", "Quit to title", QuitToTitle), ("Options", "Options", OpenOptions),
+            ("Save", 1, SaveSelected), ("Load", 2, LoadSelected), ("Delete", 3, DeleteSelected), ("Resume", 4, Resume),
+            ("QuitToTitle", 5, QuitToTitle), ("Options", OptionsText, OpenOptions),
         };
         for (var i = 0; i < actions.Length; i++)
         {
@@ -370,7 +420,7 @@ public partial class SaveMenu : Behaviour
             actionButton.onClick.AddListener(action.Run);
             actionButton.onClick.AddListener(Clicked);
             actionButtons.Add(actionButton);
-            InterfaceParts.Element(button, "Label", new Text { text = action.Label, fontSize = 22, alignment = TextAnchor.MiddleCenter, size = size });
+            LineText.Attach(InterfaceParts.Element(button, "Label", new Text { text = Texts[action.Text], fontSize = 22, alignment = TextAnchor.MiddleCenter, size = size }), GetTranslationID(action.Text));
         }
 
         quitButton = actionButtons[4];

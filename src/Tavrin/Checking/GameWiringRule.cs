@@ -30,10 +30,9 @@ internal sealed class GameWiringRule : ContentCheckRule
 
             foreach (var popup in file.Components<GDPRPopup>())
             {
-                if (popup._hideGdpr is null && !content.HasProblemAt(popup, nameof(popup._hideGdpr)))
-                {
-                    content.Report(popup, nameof(popup._hideGdpr), "_hideGdpr is not set, so answering the consent popup never hides it and nothing can be tapped behind it; name the list that hides it");
-                }
+                RequireConsent(content, popup, popup._hideGdpr, nameof(popup._hideGdpr), "answering the popup never hides it; name the list that hides it");
+                RequireConsent(content, popup, popup._yesButton, nameof(popup._yesButton), "the popup has no Yes answer; name its button");
+                RequireConsent(content, popup, popup._noButton, nameof(popup._noButton), "the popup has no No answer; name its button");
             }
 
             foreach (var flow in file.Components<RoomFlow>())
@@ -56,6 +55,15 @@ internal sealed class GameWiringRule : ContentCheckRule
         if (list is null && !content.HasProblemAt(owner, field))
         {
             content.Report(owner, field, field + " is not set, so the " + button + " button does nothing; name the list it runs");
+        }
+    }
+
+    // The popup covers the title until it is answered, so each of these missing leaves the game unplayable.
+    private static void RequireConsent(LoadedContent content, GDPRPopup popup, object? value, string field, string consequence)
+    {
+        if (value is null && !content.HasProblemAt(popup, field))
+        {
+            content.Report(popup, field, field + " is not set, so " + consequence + "; nothing can be tapped behind it");
         }
     }
 

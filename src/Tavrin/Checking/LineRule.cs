@@ -4,8 +4,8 @@ using Orvane;
 namespace Tavrin.Checking;
 
 /// <summary>
-/// The line table is whole: line IDs are unique and every ID the content names has its line with the same
-/// original; every shipped language has a translation of every line, made from the original as it is now.
+/// The line table is whole: line IDs are unique and every ID the content names (items, hotspots, documents, menu
+/// texts) has its line with the same original; every shipped language has a translation of every line, made from the original as it is now.
 /// A stale translation in a language not yet shipped is only a warning.
 /// </summary>
 internal sealed class LineRule : ContentCheckRule
@@ -66,6 +66,32 @@ internal sealed class LineRule : ContentCheckRule
                     }
                 }
             }
+
+            // A menu's texts may come from its code, so a fault is named at the component.
+            foreach (var menu in file.Components<ITranslatableMenu>())
+            {
+                for (var index = 0; index < menu.TranslatableCount; index++)
+                {
+                    CheckUse(content, byId, menu, menu.GetTranslationID(index), menu.GetTranslatableString(index), menu is LineText ? "lineID" : string.Empty);
+                }
+            }
+        }
+
+        foreach (var document in content.Inventory?.documents ?? [])
+        {
+            if (document is null)
+            {
+                continue;
+            }
+
+            CheckUse(content, byId, document, document.titleLineID, document.title, "titleLineID");
+            foreach (var page in document.pages)
+            {
+                if (page is not null)
+                {
+                    CheckUse(content, byId, page, page.lineID, page.text);
+                }
+            }
         }
     }
 
@@ -103,7 +129,7 @@ internal sealed class LineRule : ContentCheckRule
             {
                 if (isShipped)
                 {
-                    content.Report(line, $"translationText[{Format(at)}]", $"line {Format(line.lineID)} ('{line.text}') has no {name} translation, and {name} is shipped; translate it ('tavrin lines export --language {name} FILE' lists every line)");
+                    content.Report(line, $"translationText[{Format(at)}]", $"line {Format(line.lineID)} ('{Shown(line.text)}') has no {name} translation, and {name} is shipped; translate it ('tavrin lines export --language {name} FILE' lists every line)");
                 }
 
                 continue;
@@ -113,12 +139,12 @@ internal sealed class LineRule : ContentCheckRule
             {
                 if (isShipped)
                 {
-                    content.Report(line, $"translationHash[{Format(at)}]", $"the {name} translation of line {Format(line.lineID)} does not say which original it was made from; set translationHash[{Format(at)}] to \"{original}\" once it matches '{line.text}'");
+                    content.Report(line, $"translationHash[{Format(at)}]", $"the {name} translation of line {Format(line.lineID)} does not say which original it was made from; set translationHash[{Format(at)}] to \"{original}\" once it matches '{Shown(line.text)}'");
                 }
             }
             else if (hash != original)
             {
-                var problem = $"the original of line {Format(line.lineID)} changed to '{line.text}' after its {name} translation was made; check the translation, then set translationHash[{Format(at)}] to \"{original}\"";
+                var problem = $"the original of line {Format(line.lineID)} changed to '{Shown(line.text)}' after its {name} translation was made; check the translation, then set translationHash[{Format(at)}] to \"{original}\"";
                 if (isShipped)
                 {
                     content.Report(line, $"translationHash[{Format(at)}]", problem);
@@ -131,7 +157,7 @@ internal sealed class LineRule : ContentCheckRule
         }
     }
 
-    private static void CheckUse(LoadedContent content, Dictionary<int, SpeechLine> lines, object holder, int lineID, string text)
+    private static void CheckUse(LoadedContent content, Dictionary<int, SpeechLine> lines, object holder, int lineID, string text, string field = "lineID")
     {
         if (lineID < 0)
         {
@@ -140,13 +166,16 @@ internal sealed class LineRule : ContentCheckRule
 
         if (!lines.TryGetValue(lineID, out var line))
         {
-            content.Report(holder, "lineID", $"line {Format(lineID)} is not in the line table; add it to the speech manager's \"lines\" (Managers/SpeechManager.asset.json) with the text '{text}'");
+            content.Report(holder, field, $"line {Format(lineID)} is not in the line table; add it to the speech manager's \"lines\" (Managers/SpeechManager.asset.json) with the text '{Shown(text)}'");
         }
         else if (line.text != text)
         {
-            content.Report(holder, "lineID", $"line {Format(lineID)} reads '{line.text}' in the line table but '{text}' here; make them the same so its translations fit");
+            content.Report(holder, field, $"line {Format(lineID)} reads '{Shown(line.text)}' in the line table but '{Shown(text)}' here; make them the same so its translations fit");
         }
     }
 
     private static string Format(int number) => number.ToString(CultureInfo.InvariantCulture);
+
+    // A problem is one line of the report, so line breaks in a quoted text are written as \n.
+    private static string Shown(string text) => text.Replace("\n", "\\n", StringComparison.Ordinal);
 }

@@ -180,6 +180,38 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain("font atlas was rebuilt", File.ReadAllText(Path.Combine(Data, "Logs", "tavrin.log")), StringComparison.Ordinal);
     }
 
+    [WindowFact]
+    public void The_title_of_a_first_run_in_Japanese_draws_its_menu_in_Japanese_glyphs()
+    {
+        var shot = Path.Combine(folder, "title-ja.png");
+        var (exit, output) = VirtualScreen.RunDotnet(
+            Path.Combine(AppContext.BaseDirectory, "tavrin.dll"), "--content", RepositoryContent.Folder, "--data-dir", Data,
+            "--language", "Japanese", "--frames", "30", "--screenshot", shot);
+
+        Assert.True(exit == 0, $"tavrin exited with {exit}:\n{output}");
+        var image = Load(shot, output);
+
+        // Inside the first and the last button: "はじめから" and "終了", each character its own shape (boxes or '?' would repeat).
+        foreach (var (label, left, top, width, characters) in new[] { ("はじめから", 560, 397, 160, 5), ("終了", 596, 621, 88, 2) })
+        {
+            var ink = Ink(image, left, top, width, 34);
+            Assert.InRange(ink.Width, characters * 20, characters * 32);
+            var cells = Enumerable.Range(0, characters).Select(i => Cell(ink, i * ink.Width / characters, ink.Width / characters)).ToArray();
+            for (var i = 0; i < cells.Length; i++)
+            {
+                Assert.True(cells[i].Count(static b => b) > 40, $"Character {i + 1} of '{label}' has almost no ink.");
+                for (var j = i + 1; j < cells.Length; j++)
+                {
+                    var differing = cells[i].Zip(cells[j]).Count(static p => p.First != p.Second);
+                    Assert.True(differing > 40, $"Characters {i + 1} and {j + 1} of '{label}' look alike ({differing} pixels differ): the font drew a stand-in glyph.");
+                }
+            }
+        }
+
+        // The line table's characters are loaded before the first frame.
+        Assert.DoesNotContain("font atlas was rebuilt", File.ReadAllText(Path.Combine(Data, "Logs", "tavrin.log")), StringComparison.Ordinal);
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     private static void CopyFolder(string from, string to)

@@ -50,10 +50,7 @@ public class Document
     public int GetTranslationID(int index) =>
         index == 0 ? titleLineID : index >= 1 && index <= pages.Count ? pages[index - 1]?.lineID ?? -1 : -1;
 
-    /// <summary>
-    /// The original text in the first language or without a line; otherwise the line's translation, which the
-    /// translation table only gives in the current language so far. An untranslated line keeps the original.
-    /// </summary>
+    /// <summary>The original text in the first language or without a line; otherwise the line's translation. An untranslated line keeps the original.</summary>
     private static string Translated(string original, int lineID, int language)
     {
         if (language <= 0 || lineID < 0 || ZazuZezizer.runtimeLanguages is not { } languages)
@@ -61,7 +58,7 @@ public class Document
             return original;
         }
 
-        var translation = languages.GetCurrentLanguageText(lineID);
+        var translation = languages.GetTranslation(original, lineID, language);
         return string.IsNullOrEmpty(translation) ? original : translation;
     }
 }

@@ -45,7 +45,10 @@ public partial class Options : Behaviour
     public static int GetVoiceLanguage() =>
         ZazuZezizer.speechManager is { separateVoiceAndTextLanguages: true } ? optionsData?.voiceLanguage ?? 0 : GetLanguage();
 
-    /// <summary>Chooses the text language (and the voice language, unless kept apart), stores it and reloads the line table.</summary>
+    /// <summary>
+    /// Chooses the text language (and the voice language, unless kept apart), stores it and reloads the line table;
+    /// menus showing lines redraw in it in their next frame.
+    /// </summary>
     public static void SetLanguage(int language)
     {
         var data = optionsData ??= new OptionsData(GetActiveProfileID());
@@ -56,6 +59,7 @@ public partial class Options : Behaviour
         }
 
         AfterLanguageChange(data);
+        ZazuZezizer.eventManager?.Call_OnChangeLanguage(GetLanguage());
     }
 
     public static void SetVoiceLanguage(int voiceLanguage)

@@ -269,6 +269,23 @@ public sealed class ConversationTests : EngineTest
         Assert.Equal(GameState.Normal, room.Framework.StateHandler.gameState);
     }
 
+    [Fact]
+    public void Options_with_lines_show_in_the_current_language_and_follow_a_switch()
+    {
+        ZazuZezizer.speechManager = new SpeechManager { languages = ["English", "Japanese"], lines = { new SpeechLine { lineID = 7, text = "Goodbye", translationText = ["さようなら"] } } };
+        var languages = room.Framework.Engine.AddComponent<RuntimeLanguages>();
+        languages.OnAwake();
+        languages.LoadAssetBundle(0);
+        room.Automaton.options[2].lineID = 7;
+        Offer(room.Automaton);
+        Assert.Equal("3. Goodbye", room.Display.GetLabel(2));
+
+        Options.SetLanguage(1);
+        Host.Step();
+
+        Assert.Equal(("1. Who are you?", "3. さようなら"), (room.Display.GetLabel(0), room.Display.GetLabel(2)));
+    }
+
     private void Offer(Conversation conversation)
     {
         conversation.Interact();

@@ -26,7 +26,9 @@ internal sealed class BrokenContent : IDisposable
                 { "name": "Use", "components": [ { "type": "Interaction", "actions": [
                     { "type": "ActionVarSet", "variableID": 99, "boolValue": "True" },
                     { "type": "ActionVarCheck", "location": "Local", "variableID": 7 },
-                    { "type": "ActionVarCheck", "location": "Local", "variableID": 1, "resultActionFail": "Skip", "skipActionFail": 3 } ] } ] } ] }
+                    { "type": "ActionVarCheck", "location": "Local", "variableID": 1, "resultActionFail": "Skip", "skipActionFail": 3 } ] } ] },
+                { "name": "Sign", "components": [ { "type": "Text", "text": "Exit" }, { "type": "LineText", "lineID": 700 } ] },
+                { "name": "Hints", "components": [ { "type": "HintPanel", "notWatchedLineID": 751 } ] } ] }
             """);
         Write("Scenes/Puzzles.scene.json", """
             { "objects": [
@@ -131,6 +133,7 @@ internal sealed class BrokenContent : IDisposable
         Rewrite("Managers/InventoryManager.asset.json", "item_fuse.png\"}}", "item_fuse.png\"}}, {\"id\": 6}");
         Rewrite("Managers/InventoryManager.asset.json", "\"documents\": [", "\"documents\": [ {\"ID\": 2, \"title\": \"Copy\"},");
         Rewrite("Managers/InventoryManager.asset.json", "{\"id\": 5, \"label\": \"Fuse\"", "{\"id\": 5, \"label\": \"Spare Fuse\"}, {\"id\": 5, \"label\": \"Fuse\"");
+        Rewrite("Managers/InventoryManager.asset.json", "\"titleLineID\": 803", "\"titleLineID\": 899");
         Rewrite("Managers/SettingsManager.asset.json", "\"loadingDelay\": 0.5", "\"loadingDelay\": 99999999");
 
         // The hints name an unknown variable and item, and leave the sequence puzzle 'Order' without an entry. The
@@ -153,11 +156,21 @@ internal sealed class BrokenContent : IDisposable
                 { "lineID": 4, "text": "Fuse", "translationText": ["ヒューズ"], "translationHash": ["{{Hash("Fuse")}}"] },
                 { "lineID": 5, "text": "Lamp", "translationText": ["ランプ"] },
                 { "lineID": 4, "text": "Spare" },
-                { "lineID": 500, "text": "Automaton", "translationText": ["からくり人形"], "translationHash": ["{{Hash("Automaton")}}"] } ] }
+                {{ShippedLinesFrom(100)}} ] }
             """);
     }
 
     private static string Hash(string original) => global::Orvane.TranslationHash.Of(original);
+
+    /// <summary>The shipped line table's lines from that ID on, as they are written, so the shipped menus keep their lines.</summary>
+    private static string ShippedLinesFrom(int firstID)
+    {
+        var options = new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip };
+        using var speech = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(RepositoryContent.Folder, "Managers", "SpeechManager.asset.json")), options);
+        var lines = speech.RootElement.GetProperty("lines").EnumerateArray().Where(line => line.GetProperty("lineID").GetInt32() >= firstID).Select(line => line.GetRawText()).ToList();
+        Assert.NotEmpty(lines);
+        return string.Join(",\n", lines);
+    }
 
     public static IReadOnlyList<string> ShippedScenes { get; } = global::Corvel.ContentLibrary.Open(RepositoryContent.Folder).BuildList;
 

@@ -71,7 +71,9 @@ public sealed class ContentCheckTests : EngineTest
         { "Scenes/Shell.scene.json", "$.objects[0].components[1]._titleList", "_titleList is not set, so the Title button does nothing" },
         { "Scenes/Shell.scene.json", "$.objects[0].components[2].menuScenes[1]", "'Nowhere' is not a scene of the build list" },
         { "Scenes/Shell.scene.json", "$.objects[0].components[3].menuScenes", "menuScenes is empty, so the title, loading and ending scenes count as rooms" },
-        { "Scenes/Shell.scene.json", "$.objects[0].components[4]._hideGdpr", "_hideGdpr is not set, so answering the consent popup never hides it" },
+        { "Scenes/Shell.scene.json", "$.objects[0].components[4]._hideGdpr", "_hideGdpr is not set, so answering the popup never hides it" },
+        { "Scenes/Shell.scene.json", "$.objects[0].components[4]._yesButton", "_yesButton is not set, so the popup has no Yes answer" },
+        { "Scenes/Shell.scene.json", "$.objects[0].components[4]._noButton", "_noButton is not set, so the popup has no No answer" },
         { "Scenes/Annex.scene.json", "$.objects[3].components[1].actions[2].messageToSend", "no component on 'Hint' answers the message 'TurnOn'" },
         { "Scenes/Shell.scene.json", "$.objects[1].components[0].actions[0].messageToSend", "no component on 'Menus' answers the message 'Interact'" },
         { "Scenes/Shell.scene.json", "$.objects[1].components[0].actions[1].customMessage", "no component on 'Menus' answers the message 'Ring' with a value" },
@@ -85,6 +87,9 @@ public sealed class ContentCheckTests : EngineTest
         { "Managers/HintBook.asset.json", "$.rooms[0].entries[0].doneWhen[0].variableID", "hint entry 'Count' of Puzzles checks global variable 404, which does not exist" },
         { "Managers/HintBook.asset.json", "$.rooms[0].entries[0].doneWhen[1].invID", "hint entry 'Count' of Puzzles checks inventory item 405, which does not exist" },
         { "Scenes/Puzzles.scene.json", "$.objects[2].components[0]", "the TapSequence puzzle 'Order' has no hint entry" },
+        { "Scenes/Broken.scene.json", "$.objects[3].components[1].lineID", "line 700 reads 'New game' in the line table but 'Exit' here" },
+        { "Scenes/Broken.scene.json", "$.objects[4].components[0]", "line 751 reads 'Close' in the line table but 'The hint needs the whole video." },
+        { "Managers/InventoryManager.asset.json", "$.documents[2].titleLineID", "line 899 is not in the line table; add it to the speech manager's \"lines\" (Managers/SpeechManager.asset.json) with the text 'Score'" },
     };
 
     /// <summary>Each warning in the broken copy: a constant ID that only some of the scenes running its list have, a stale translation in a language not shipped.</summary>

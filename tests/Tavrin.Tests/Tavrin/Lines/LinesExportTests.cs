@@ -79,7 +79,7 @@ public sealed class LinesExportTests : EngineTest
         {
             var rows = File.ReadAllLines(file);
             Assert.Equal("ID|Speaker|Context|Original|" + language + "|OriginalHash", rows[0]);
-            Assert.StartsWith("0||InventoryItem: Inventory item 1|Brass Key||", rows[1], StringComparison.Ordinal);
+            Assert.StartsWith("0||InventoryItem: Inventory item 1|Brass Key|" + (language == "Japanese" ? "真鍮の鍵" : string.Empty) + "|", rows[1], StringComparison.Ordinal);
             Assert.All(rows, row => Assert.Equal(6, row.Split('|').Length));
         }
         else

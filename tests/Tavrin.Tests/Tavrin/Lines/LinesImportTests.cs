@@ -18,6 +18,7 @@ public sealed class LinesImportTests : EngineTest
     [Fact]
     public void Translations_go_into_the_content_with_their_originals_hash_and_a_changed_original_is_reported()
     {
+        Untranslate(0, 1, 2, 3, 4);
         var file = Exported("Japanese");
         Translate(file, ("Brass Key", "真鍮の鍵"), ("Fuse", "ヒューズ"));
 
@@ -64,7 +65,7 @@ public sealed class LinesImportTests : EngineTest
         Assert.Equal(0, Command("import", "French", file));
 
         Assert.Contains("\"languages\": [\"English\",\"Japanese\",\"French\"]", File.ReadAllText(SpeechManager), StringComparison.Ordinal);
-        Assert.Contains("\"translationText\":[\"\",\"Fusible\"]", File.ReadAllText(SpeechManager), StringComparison.Ordinal);
+        Assert.Contains("\"translationText\":[\"ヒューズ\",\"Fusible\"]", File.ReadAllText(SpeechManager), StringComparison.Ordinal);
         Assert.StartsWith("// The speech manager of the game", File.ReadAllText(SpeechManager), StringComparison.Ordinal);
         Assert.Empty(Problems());
     }
@@ -74,6 +75,25 @@ public sealed class LinesImportTests : EngineTest
         var file = Path.Combine(copy.Folder, language + ".txt");
         Assert.Equal(0, Command("export", language, file));
         return file;
+    }
+
+    /// <summary>Takes the Japanese translations of those lines out of the copy and ships no translation, as before a translator starts.</summary>
+    private void Untranslate(params int[] lineIDs)
+    {
+        var options = new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip };
+        var speech = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(SpeechManager), documentOptions: options)!;
+        speech["shippedLanguages"] = new System.Text.Json.Nodes.JsonArray();
+        var untranslated = 0;
+        foreach (var line in speech["lines"]!.AsArray())
+        {
+            if (lineIDs.Contains(line!["lineID"]!.GetValue<int>()) && line.AsObject().Remove("translationText") && line.AsObject().Remove("translationHash"))
+            {
+                untranslated++;
+            }
+        }
+
+        Assert.Equal(lineIDs.Length, untranslated);
+        File.WriteAllText(SpeechManager, speech.ToJsonString());
     }
 
     /// <summary>Fills the translation cell of the rows whose original is given.</summary>
