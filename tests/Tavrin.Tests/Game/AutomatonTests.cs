@@ -5,7 +5,7 @@ using Tavrin.Tests.Game.Menus;
 
 namespace Tavrin.Tests.Game;
 
-/// <summary>The study's automaton: it turns to face the player's taps, showing its sprites for each facing, its jaw only with its face.</summary>
+/// <summary>The study's automaton: it turns to face the player's taps, showing its sprites for each facing, its jaw only with its face; tapped, it greets the player aloud, its jaw moving with its voice.</summary>
 public sealed class AutomatonTests : ShellTest
 {
     [Theory]
@@ -31,5 +31,35 @@ public sealed class AutomatonTests : ShellTest
         Assert.Equal(suffix, automaton.CurrentSuffix);
         Assert.Equal("automaton_" + suffix, body.sprite!.Name);
         Assert.Equal(jawShown ? "automaton_jaw_" + suffix : null, jaw.sprite?.Name);
+    }
+
+    [Fact]
+    public void Its_greeting_is_voiced_and_moves_its_jaw_until_the_line_ends()
+    {
+        StartNewGame();
+        Runner.Step(40);
+        var jaw = Find<Transform>("Automaton/Jaw");
+        var rest = jaw.LocalRotation;
+
+        TapObject("Automaton");
+        Runner.Step(3);
+        var greeting = Assert.Single(ZazuZezizer.dialog!.speechList, s => s.log.lineID == 103);
+        Assert.Same(Find<global::Orvane.Char>("Automaton"), greeting.speaker);
+        var voice = Find<AudioSource>("Automaton");
+        Assert.True(voice.IsPlaying, "the greeting plays no voice on the automaton's audio source");
+        Assert.Equal("Automaton103", voice.clip!.Name);
+
+        var widest = 0f;
+        for (var frame = 0; ZazuZezizer.dialog.speechList.Contains(greeting); frame++)
+        {
+            Assert.True(frame < 900, "the greeting did not end in 15 seconds");
+            widest = MathF.Max(widest, MathF.Abs(jaw.LocalRotation.Z - rest.Z));
+            Runner.Step();
+        }
+
+        Runner.Step(2);
+        Assert.True(widest > 0.05f, $"the jaw opened only {widest} while the automaton spoke");
+        Assert.False(voice.IsPlaying);
+        Near.Equal(rest, jaw.LocalRotation);
     }
 }
