@@ -40,6 +40,12 @@ internal static partial class LineTable
                 continue;
             }
 
+            var assigned = AssignedClip().Matches(row);
+            if (voiced is { } named && assigned is [{ } only] && only.Value.Contains("\"" + ClipAsset(named) + "\"", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
             var without = AssignedClip().Replace(row, string.Empty);
             var updated = voiced is { } line ? Append(without, ClipAsset(line)) : without;
             if (updated != row)
