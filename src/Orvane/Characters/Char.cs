@@ -139,9 +139,11 @@ public partial class Char : Behaviour
         return turn > 180f ? turn - 360f : turn;
     }
 
+    /// <summary>The angle from 0 up to 360: a hair below 0 would round to 360 itself, and is a full turn, 0.</summary>
     private static float Normalise(float degrees)
     {
         var d = degrees % 360f;
-        return d < 0f ? d + 360f : d;
+        d = d < 0f ? d + 360f : d;
+        return d >= 360f ? 0f : d;
     }
 }

@@ -62,6 +62,21 @@ public sealed class CharTests : EngineTest
         Assert.Equal("DL", character.CurrentSuffix);
     }
 
+    [Theory]
+    [InlineData(-1e-5f, 0f)]   // a hair short of a full turn is a full turn: 0, never 360
+    [InlineData(360f, 0f)]
+    [InlineData(-90f, 270f)]
+    [InlineData(725f, 5f)]
+    public void A_set_angle_is_kept_from_0_up_to_360(float set, float kept)
+    {
+        var character = Character(turnSpeed: 360f);
+
+        character.SetSpriteAngle(set);
+
+        Assert.Equal(kept, character.SpriteAngle, 3);
+        Assert.InRange(character.SpriteAngle, 0f, 359.999f);
+    }
+
     [Fact]
     public void A_floor_direction_without_height_is_read_on_x_and_z()
     {
