@@ -1,3 +1,5 @@
+using GeneratorManifests;
+
 namespace VoiceGen;
 
 /// <summary>
@@ -15,40 +17,17 @@ internal static class Manifest
 
     public static Dictionary<string, Line> Read(string folder)
     {
-        var path = Path.Combine(folder, FileName);
         var lines = new Dictionary<string, Line>(StringComparer.Ordinal);
-        if (!File.Exists(path))
+        foreach (var (_, fields) in ManifestFile.Read(Path.Combine(folder, FileName), "file textHash wavHash settings", "VoiceGen"))
         {
-            return lines;
-        }
-
-        var number = 0;
-        foreach (var text in File.ReadAllLines(path))
-        {
-            number++;
-            if (text.Length == 0 || text.StartsWith('#'))
-            {
-                continue;
-            }
-
-            var fields = text.Split(' ', 4);
-            if (fields.Length < 4)
-            {
-                throw new InvalidDataException($"{path} line {number}: expected 'file textHash wavHash settings', found '{text}'; regenerate with tools/VoiceGen");
-            }
-
             lines[fields[0]] = new Line(fields[0], fields[1], fields[2], fields[3]);
         }
 
         return lines;
     }
 
-    public static void Write(string folder, IEnumerable<Line> lines)
-    {
-        var text = new List<string> { Header };
-        text.AddRange(lines.OrderBy(l => l.File, StringComparer.Ordinal).Select(l => $"{l.File} {l.TextHash} {l.WavHash} {l.Settings}"));
-        File.WriteAllText(Path.Combine(folder, FileName), string.Join('\n', text) + "\n");
-    }
+    public static void Write(string folder, IEnumerable<Line> lines) =>
+        ManifestFile.Write(Path.Combine(folder, FileName), Header, lines.OrderBy(l => l.File, StringComparer.Ordinal).Select(l => $"{l.File} {l.TextHash} {l.WavHash} {l.Settings}"));
 
     /// <summary>What is wrong with the line's clip in the folder, or null when it is there and up to date.</summary>
     public static string? Problem(string folder, Dictionary<string, Line> manifest, VoicedLine line)

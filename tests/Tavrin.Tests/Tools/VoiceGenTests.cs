@@ -129,6 +129,16 @@ public sealed class VoiceGenTests : EngineTest
         Assert.Contains("SpeechManager.asset.json", error.Message);
     }
 
+    [Fact]
+    public void ABrokenManifestNamesItsFileAndLine()
+    {
+        Directory.CreateDirectory(Clips);
+        File.WriteAllText(Path.Combine(Clips, Manifest.FileName), "# header\nAutomaton3.wav abc\n");
+
+        var error = Assert.Throws<InvalidDataException>(() => Manifest.Read(Clips));
+        Assert.Contains("voices.manifest line 2", error.Message);
+    }
+
     [Theory]
     [InlineData("Good day, visitor.", "Good day, visitor.")]
     [InlineData("Tick.[wait:1] Tock.", "Tick. Tock.")]
