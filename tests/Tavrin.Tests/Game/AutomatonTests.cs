@@ -62,4 +62,19 @@ public sealed class AutomatonTests : ShellTest
         Assert.False(voice.IsPlaying);
         Near.Equal(rest, jaw.LocalRotation);
     }
+
+    [Fact]
+    public void In_Japanese_its_greeting_shows_the_translation_and_keeps_its_voice()
+    {
+        StartNewGame();
+        Options.optionsData!.language = ZazuZezizer.speechManager!.languages.IndexOf("Japanese");
+        Runner.Step(40);
+
+        TapObject("Automaton");
+        Runner.Step(3);
+
+        var greeting = Assert.Single(ZazuZezizer.dialog!.speechList, s => s.log.lineID == 103);
+        Assert.Equal(ZazuZezizer.speechManager.GetLine(103)!.translationText[0], greeting.log.fullText);
+        Assert.Equal("Automaton103", Find<AudioSource>("Automaton").clip!.Name);
+    }
 }
