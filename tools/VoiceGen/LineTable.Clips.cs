@@ -46,6 +46,11 @@ internal static partial class LineTable
                 continue;
             }
 
+            if (voiced is { } other && assigned.Count == 0 && row.Contains("\"customAudioClip\"", StringComparison.Ordinal))
+            {
+                throw new InvalidDataException($"{path} line {i + 1}: line {other.LineID} is the automaton's but names another clip; remove its customAudioClip (the tool voices it) or its owner, and run again.");
+            }
+
             var without = AssignedClip().Replace(row, string.Empty);
             var updated = voiced is { } line ? Append(without, ClipAsset(line)) : without;
             if (updated != row)
@@ -64,7 +69,7 @@ internal static partial class LineTable
     }
 
     /// <summary>The row's field naming an automaton clip, with the separator before it.</summary>
-    [GeneratedRegex(@",\s*""customAudioClip"":\s*\{\s*""asset"":\s*""Speech/" + Voice.Speaker + @"\d+\.wav""\s*\}")]
+    [GeneratedRegex(@",\s*""customAudioClip"":\s*\{\s*""asset"":\s*""" + ClipFolder + "/" + Voice.Speaker + @"\d+\.wav""\s*\}")]
     private static partial Regex AssignedClip();
 
     /// <summary>The row with the clip field added before its closing brace, in the row's own spacing.</summary>

@@ -53,8 +53,18 @@ internal static class Program
         }
 
         var folder = Path.Combine(content, LineTable.ClipFolder);
-        var changed = VoiceWriter.WriteAll(folder, lines, text => Voice.Speak(espeak, text));
-        var rows = LineTable.AssignClips(content);
+        int changed, rows;
+        try
+        {
+            changed = VoiceWriter.WriteAll(folder, lines, text => Voice.Speak(espeak, text));
+            rows = LineTable.AssignClips(content);
+        }
+        catch (Exception e) when (e is InvalidDataException or InvalidOperationException or IOException)
+        {
+            Console.Error.WriteLine("voicegen: " + e.Message);
+            return 1;
+        }
+
         Console.WriteLine($"{lines.Count} {Voice.Speaker} lines voiced in {folder} ({Voice.Settings}), {changed} clips changed, {rows} rows of {LineTable.File} given their clip");
         return 0;
     }

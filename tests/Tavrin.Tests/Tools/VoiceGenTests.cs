@@ -120,6 +120,19 @@ public sealed class VoiceGenTests : EngineTest
     }
 
     [Fact]
+    public void AnAutomatonRowNamingAnotherClipIsLeftForTheAuthor()
+    {
+        var table = Path.Combine(content, LineTable.File);
+        Directory.CreateDirectory(Path.GetDirectoryName(table)!);
+        const string Text = "{ \"lines\": [\n    {\"lineID\": 4, \"owner\": \"Automaton\", \"text\": \"Hm.\", \"customAudioClip\": {\"asset\": \"Sounds/door.ogg\"}}\n  ] }\n";
+        File.WriteAllText(table, Text);
+
+        var error = Assert.Throws<InvalidDataException>(() => LineTable.AssignClips(content));
+        Assert.Contains("line 2: line 4 is the automaton's but names another clip", error.Message);
+        Assert.Equal(Text, File.ReadAllText(table));
+    }
+
+    [Fact]
     public void AnUnreadableTableNamesItsFile()
     {
         Directory.CreateDirectory(Path.Combine(content, "Managers"));
