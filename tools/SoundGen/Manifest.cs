@@ -1,4 +1,5 @@
 using System.Globalization;
+using GeneratorManifests;
 
 namespace SoundGen;
 
@@ -13,6 +14,8 @@ internal static class Manifest
 
     private const string Header = "# Written by tools/SoundGen: file, samples, SHA-256 of the 16-bit PCM, encoder settings. Do not edit.";
 
+    private const string Fields = "file samples hash settings";
+
     public readonly record struct Line(string File, int Samples, string Hash, string Settings)
     {
         public string Name => Path.GetFileNameWithoutExtension(File);
@@ -22,24 +25,11 @@ internal static class Manifest
     {
         var path = Path.Combine(folder, FileName);
         var lines = new Dictionary<string, Line>(StringComparer.Ordinal);
-        if (!File.Exists(path))
+        foreach (var (number, fields) in ManifestFile.Read(path, Fields, "SoundGen"))
         {
-            return lines;
-        }
-
-        var number = 0;
-        foreach (var text in File.ReadAllLines(path))
-        {
-            number++;
-            if (text.Length == 0 || text.StartsWith('#'))
+            if (!int.TryParse(fields[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var samples))
             {
-                continue;
-            }
-
-            var fields = text.Split(' ', 4);
-            if (fields.Length < 4 || !int.TryParse(fields[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var samples))
-            {
-                throw new InvalidDataException($"{path} line {number}: expected 'file samples hash settings', found '{text}'; regenerate with tools/SoundGen");
+                throw ManifestFile.Bad(path, number, Fields, string.Join(' ', fields), "SoundGen");
             }
 
             var line = new Line(fields[0], samples, fields[2], fields[3]);
@@ -49,10 +39,6 @@ internal static class Manifest
         return lines;
     }
 
-    public static void Write(string folder, IEnumerable<Line> lines)
-    {
-        var text = new List<string> { Header };
-        text.AddRange(lines.Select(l => string.Create(CultureInfo.InvariantCulture, $"{l.File} {l.Samples} {l.Hash} {l.Settings}")));
-        File.WriteAllText(Path.Combine(folder, FileName), string.Join('\n', text) + "\n");
-    }
+    public static void Write(string folder, IEnumerable<Line> lines) =>
+        ManifestFile.Write(Path.Combine(folder, FileName), Header, lines.Select(l => string.Create(CultureInfo.InvariantCulture, $"{l.File} {l.Samples} {l.Hash} {l.Settings}")));
 }

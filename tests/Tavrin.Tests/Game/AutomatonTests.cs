@@ -5,7 +5,7 @@ using Tavrin.Tests.Game.Menus;
 
 namespace Tavrin.Tests.Game;
 
-/// <summary>The study's automaton: it turns to face the player's taps, showing its sprites for each facing, its jaw only with its face, and keeps its facing through a save.</summary>
+/// <summary>The study's automaton: it turns to face the player's taps, showing its sprites for each facing, its jaw only with its face, and keeps its facing through a save; it speaks aloud, its jaw moving with its voice.</summary>
 public sealed class AutomatonTests : ShellTest
 {
     [Theory]
@@ -58,5 +58,50 @@ public sealed class AutomatonTests : ShellTest
         var tap = Camera.Main!.WorldToScreenPoint(automaton.Transform.Position + new Vector3(dx, dy, 0f));
         Runner.Input.Tap(tap.X, tap.Y);
         Runner.Step(60);
+    }
+
+    [Fact]
+    public void Its_greeting_is_voiced_and_moves_its_jaw_until_the_line_ends()
+    {
+        StartNewGame();
+        Runner.Step(40);
+        var jaw = Find<Transform>("Automaton/Jaw");
+        var rest = jaw.LocalRotation;
+
+        TapObject("Automaton");
+        Runner.Step(3);
+        var greeting = Assert.Single(ZazuZezizer.dialog!.speechList, s => s.log.lineID == 103);
+        Assert.Same(Find<global::Orvane.Char>("Automaton"), greeting.speaker);
+        var voice = Find<AudioSource>("Automaton");
+        Assert.True(voice.IsPlaying, "the greeting plays no voice on the automaton's audio source");
+        Assert.Equal("Automaton103", voice.clip!.Name);
+
+        var widest = 0f;
+        for (var frame = 0; ZazuZezizer.dialog.speechList.Contains(greeting); frame++)
+        {
+            Assert.True(frame < 900, "the greeting did not end in 15 seconds");
+            widest = MathF.Max(widest, MathF.Abs(jaw.LocalRotation.Z - rest.Z));
+            Runner.Step();
+        }
+
+        Runner.Step(2);
+        Assert.True(widest > 0.05f, $"the jaw opened only {widest} while the automaton spoke");
+        Assert.False(voice.IsPlaying);
+        Near.Equal(rest, jaw.LocalRotation);
+    }
+
+    [Fact]
+    public void In_Japanese_its_greeting_shows_the_translation_and_keeps_its_voice()
+    {
+        StartNewGame();
+        Options.optionsData!.language = ZazuZezizer.speechManager!.languages.IndexOf("Japanese");
+        Runner.Step(40);
+
+        TapObject("Automaton");
+        Runner.Step(3);
+
+        var greeting = Assert.Single(ZazuZezizer.dialog!.speechList, s => s.log.lineID == 103);
+        Assert.Equal(ZazuZezizer.speechManager.GetLine(103)!.translationText[0], greeting.log.fullText);
+        Assert.Equal("Automaton103", Find<AudioSource>("Automaton").clip!.Name);
     }
 }

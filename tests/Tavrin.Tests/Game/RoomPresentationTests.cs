@@ -55,8 +55,8 @@ public sealed class RoomPresentationTests : ShellTest
         {
             for (var i = 0; i < 10; i++)
             {
-                // High on the wall and near the middle: clear of every hotspot wherever the pan is.
-                Runner.Input.Drag(new Vector2(from, 600f), new Vector2(to, 600f), 20);
+                // At the very top of the wall, above the window and the drawn clock: clear of every hotspot wherever the pan is.
+                Runner.Input.Drag(new Vector2(from, 712f), new Vector2(to, 712f), 20);
                 Runner.Step(22);
             }
 

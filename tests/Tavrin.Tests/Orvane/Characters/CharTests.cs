@@ -67,6 +67,7 @@ public sealed class CharTests : EngineTest
     [InlineData(360f, 0f)]
     [InlineData(-90f, 270f)]
     [InlineData(450f, 90f)]
+    [InlineData(765f, 45f)]
     public void An_angle_set_is_kept_within_one_turn(float degrees, float kept)
     {
         var character = Character(turnSpeed: 0f);

@@ -1,0 +1,166 @@
+using Corvel;
+using Orvane;
+using Tavrin.Tests.Game.Menus;
+
+namespace Tavrin.Tests.Game;
+
+/// <summary>
+/// The rooms' words: every examinable thing says its line, a locked thing says it is locked, a wrong item or
+/// pair gets a reply, and none of these lines holds up the next tap.
+/// </summary>
+public sealed class WordsTests : ShellTest
+{
+    /// <summary>Every examinable of the rooms, with the line it says.</summary>
+    public static TheoryData<string, string, int> Examinables => new()
+    {
+        { "Study", "Room/Painting", 100 },
+        { "Study", "Room/Lamp", 101 },
+        { "Study", "Room/Chair", 102 },
+        { "Workshop", "Room/StainedGlass", 105 },
+        { "Workshop", "Room/ClockClue", 106 },
+        { "Workshop", "Room/ChalkMarks", 107 },
+        { "Vault", "Room/Plaque", 108 },
+        { "Vault", "Room/Notches", 109 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Examinables))]
+    public void Tapping_an_examinable_says_its_line_without_holding_up_play(string room, string path, int lineID)
+    {
+        OpenRoom(room);
+
+        TapObject(path);
+
+        var speech = LineShown(lineID);
+        Assert.Null(speech.speaker);
+        Assert.Equal(ZazuZezizer.speechManager!.GetLine(lineID)!.text, speech.log.fullText);
+        Assert.True(speech.isBackground, $"the line of '{path}' blocks play while it is shown");
+        Assert.True(ZazuZezizer.stateHandler!.IsInGameplay(), $"tapping '{path}' leaves the game out of play");
+    }
+
+    [Theory]
+    [InlineData("Study")]
+    [InlineData("Workshop")]
+    [InlineData("Vault")]
+    public void Every_examinable_of_a_room_is_in_the_table(string room)
+    {
+        OpenRoom(room);
+
+        var hotspots = new List<Hotspot>();
+        var found = new List<Hotspot>();
+        foreach (var root in World.Current.Scenes.ActiveScene.RootObjects)
+        {
+            root.GetComponentsInChildren(found, includeInactive: true);
+            hotspots.AddRange(found);
+        }
+
+        var examinable = hotspots.Where(h => h.provideLookInteraction).Select(h => PathOf(h.Transform)).Order();
+        var listed = Examinables.Where(row => (string)row[0] == room).Select(row => (string)row[1]).Order();
+        Assert.Equal(listed, examinable);
+    }
+
+    [Theory]
+    [InlineData("Study", "Room/Door", 110)]
+    [InlineData("Workshop", "Room/FuseBox", 111)]
+    [InlineData("Vault", "Room/Winch", 112)]
+    [InlineData("Vault", "Room/ExitDoor", 113)]
+    public void A_locked_thing_says_so(string room, string path, int lineID)
+    {
+        OpenRoom(room);
+
+        TapObject(path);
+
+        Assert.Null(LineShown(lineID).speaker);
+    }
+
+    [Fact]
+    public void The_unlocked_study_door_says_nothing()
+    {
+        OpenRoom("Study");
+        GlobalVariables.GetVariable("StudyDoorOpen")!.BooleanValue = true;
+
+        TapObject("Room/Door");
+
+        Assert.DoesNotContain(ZazuZezizer.dialog!.speechList, s => s.log.lineID == 110);
+    }
+
+    [Theory]
+    [InlineData("Room/Note", 114)]       // a hotspot with no use for any item
+    [InlineData("Room/Door", 114)]       // a hotspot that takes another item
+    [InlineData("Automaton", 104)]       // the automaton answers for itself
+    public void A_wrong_item_gets_a_reply_and_stays_carried(string path, int lineID)
+    {
+        OpenRoom("Study");
+        ZazuZezizer.runtimeInventory!.Add(5);
+        Runner.Step(2);
+
+        TapItem(5);
+        TapObject(path);
+
+        Assert.NotNull(LineShown(lineID));
+        Assert.True(ZazuZezizer.runtimeInventory.IsCarryingItem(5));
+        Assert.False(GlobalVariables.GetVariable("StudyDoorOpen")!.BooleanValue);
+    }
+
+    [Fact]
+    public void Two_items_that_do_not_combine_get_a_reply()
+    {
+        OpenRoom("Study");
+        ZazuZezizer.runtimeInventory!.Add(1);
+        ZazuZezizer.runtimeInventory.Add(5);
+        Runner.Step(2);
+
+        TapItem(1);
+        TapItem(5);
+
+        Assert.NotNull(LineShown(115));
+        Assert.True(ZazuZezizer.runtimeInventory.IsCarryingItem(1) && ZazuZezizer.runtimeInventory.IsCarryingItem(5));
+    }
+
+    [Fact]
+    public void An_examine_line_does_not_hold_up_the_next_tap()
+    {
+        OpenRoom("Study");
+        TapObject("Room/Painting");
+        LineShown(100);
+
+        TapObject("Room/CrankHandle");
+        Runner.Step(20);
+
+        Assert.True(ZazuZezizer.runtimeInventory!.IsCarryingItem(2), "the crank handle was not taken while the painting's line showed");
+    }
+
+    private static string PathOf(Transform transform) =>
+        transform.Parent is { } parent ? PathOf(parent) + "/" + transform.SceneObject.Name : transform.SceneObject.Name;
+
+    private void OpenRoom(string room)
+    {
+        StartNewGame();
+        if (room != Rooms[0])
+        {
+            ChangeRoom(room);
+        }
+
+        Runner.StepSeconds(1f);
+    }
+
+    /// <summary>Runs a few frames and returns the line with that ID being shown, failing when there is none.</summary>
+    private Speech LineShown(int lineID)
+    {
+        Runner.Step(5);
+        var shown = ZazuZezizer.dialog!.speechList;
+        return shown.FirstOrDefault(s => s.log.lineID == lineID)
+            ?? throw new Xunit.Sdk.XunitException($"line {lineID} is not shown; shown: [{string.Join(", ", shown.Select(s => s.log.lineID + " '" + s.log.fullText + "'"))}]");
+    }
+
+    /// <summary>Taps the inventory bar's slot of the carried item, as a player picks it.</summary>
+    private void TapItem(int itemID)
+    {
+        var bar = Find<InventoryBarMenu>("Canvas/InventoryBar");
+        var slot = bar.SlotOf(ZazuZezizer.runtimeInventory!.GetItem(itemID)!);
+        Assert.True(slot >= 0, $"item {itemID} has no slot on the bar");
+        var point = bar.SlotCentre(slot);
+        Runner.Input.Tap(point.X, point.Y);
+        Runner.Step(20);
+    }
+}
