@@ -1,0 +1,43 @@
+using Corvel;
+using Orvane;
+using Tavrin.Tests.Game.Menus;
+using Tavrin.Tests.Orvane.Save;
+
+namespace Tavrin.Tests.Game;
+
+/// <summary>
+/// A save made while the study's drawer cutscene holds on the opened drawer, loaded in a fresh run from the title,
+/// goes on as the game did: the pause runs out and the view goes back to the room.
+/// </summary>
+public sealed class MidwayLoadTests : ShellTest
+{
+    [Fact]
+    public void A_save_made_while_the_drawer_cutscene_holds_goes_on_from_there_after_a_fresh_run_loads_it()
+    {
+        var script = File.ReadAllLines(Walkthrough.ScriptPath);
+        var study = Array.FindIndex(script, l => l.Trim() == "expect-scene Study") + 1;
+        var drawerOpens = Array.FindIndex(script, l => l.StartsWith("wait 160", StringComparison.Ordinal)) + 1;
+        StartNewGame();
+        Walkthrough.Play(Runner, Walkthrough.Commands(line => line > study && line < drawerOpens), Logs);
+        var drawer = Find<Moveable>("Room/Drawer");
+        Assert.True(Runner.StepUntil(drawer.IsMoving, 120), "the drawer did not start to slide");
+        Assert.True(Runner.StepUntil(() => MomentSnapshot.Take().Contains("OpenDrawer at 7", StringComparison.Ordinal), 120), "the cutscene did not hold");
+        Runner.Step(10);
+
+        SaveSystem.SaveGame(1);
+        var uninterrupted = MomentSnapshot.Record(Runner, 120);
+
+        Restart();
+        Device.LanguageOverride = "English";
+        Boot();
+        var resumed = new List<string>();
+        EventManager.OnFinishLoading += () => resumed.Add(MomentSnapshot.Take());
+        ZazuZezizer.saveSystem!.GatherSaveFiles();
+        SaveSystem.LoadGame(1);
+        Assert.True(Runner.StepUntil(() => resumed.Count > 0, 900), "the save did not load");
+        resumed.AddRange(MomentSnapshot.Record(Runner, 120).Skip(1));
+
+        MomentSnapshot.AssertSameRun(uninterrupted, resumed);
+        Assert.Empty(Logs.Errors);
+    }
+}
