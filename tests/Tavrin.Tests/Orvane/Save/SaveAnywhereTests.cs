@@ -40,6 +40,42 @@ public sealed class SaveAnywhereTests : EngineTest
     }
 
     [Fact]
+    public void A_running_list_is_saved_at_its_actions_under_way_and_a_room_entered_again_does_not_take_it_up()
+    {
+        Start("Scene");
+        Host.Step(330);
+        var hall = World.Scenes.ActiveScene;
+        var lists = ZazuZezizer.actionListManager!;
+
+        var text = lists.GetSaveData(hall);
+
+        // The pause (action 3) under way with its wait partly gone; the record says it was running.
+        var fields = text.Split(':');
+        Assert.Equal(["32", "3", "0"], fields[..3]);
+        Assert.Equal("1", fields[4]);
+        Assert.InRange(SaveText.ParseFloat(fields[7]), 0.01f, 1.5f);
+
+        lists.LoadData(text, hall, restoringSaveFile: false);
+        Assert.DoesNotContain(lists.activeLists, record => record.savedRunning);
+        lists.LoadData(text, hall, restoringSaveFile: true);
+        Assert.Single(lists.activeLists, record => record.savedRunning);
+    }
+
+    [Theory]
+    [InlineData("30:-1:Hello", "not readable")]
+    [InlineData("30:-1:Hello:00:1:0:0:0:1:-1:-1:5:-1:00001:Hello:", "not readable")]
+    [InlineData("77:-1:Hello:000:1:0:0:0:1:-1:-1:5:-1:00001:Hello:", "Constant ID 77")]
+    public void A_saved_line_that_cannot_be_read_or_placed_is_left_out_with_a_warning(string line, string warning)
+    {
+        var dialog = ZazuZezizer.dialog!;
+
+        dialog.LoadData(line + "|30:-1:Still here:000:1:0:0:0:1:-1:-1:10:-1:00001:Still here:");
+
+        Assert.Equal(["Still here"], dialog.speechList.Select(speech => speech.displayText));
+        Assert.Contains(Logs.Warnings, w => w.Contains(warning, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_snapshot_tells_a_run_that_lost_its_place()
     {
         Start("Scene");
