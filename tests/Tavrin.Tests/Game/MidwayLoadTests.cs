@@ -11,8 +11,50 @@ namespace Tavrin.Tests.Game;
 /// </summary>
 public sealed class MidwayLoadTests : ShellTest
 {
+    private const string Menu = "PersistentEngine/SaveMenu/Panel/";
+
     [Fact]
     public void A_save_made_while_the_drawer_cutscene_holds_goes_on_from_there_after_a_fresh_run_loads_it()
+    {
+        PlayUntilTheCutsceneHolds();
+
+        SaveSystem.SaveGame(1);
+        var uninterrupted = MomentSnapshot.Record(Runner, 120);
+
+        FreshRun();
+        var resumed = new List<string>();
+        EventManager.OnFinishLoading += () => resumed.Add(MomentSnapshot.Take());
+        SaveSystem.LoadGame(1);
+        Assert.True(Runner.StepUntil(() => resumed.Count > 0, 900), "the save did not load");
+        resumed.AddRange(MomentSnapshot.Record(Runner, 120).Skip(1));
+
+        MomentSnapshot.AssertSameRun(uninterrupted, resumed);
+        Assert.Empty(Logs.Errors);
+    }
+
+    [Fact]
+    public void A_save_made_from_the_pause_menu_during_the_cutscene_loads_with_the_cutscene_going_on_to_its_end()
+    {
+        PlayUntilTheCutsceneHolds();
+        Press(Key.Escape);
+        TapButton(Menu + "Save");
+        TapButton(Menu + "Resume");
+        var saveID = ZazuZezizer.saveSystem!.foundSaveFiles.Max(save => save.saveID);
+
+        FreshRun();
+        SaveSystem.LoadGame(saveID);
+        StepUntilLoaded();
+
+        Assert.Contains("OpenDrawer at", MomentSnapshot.Take(), StringComparison.Ordinal);
+        Assert.True(Runner.StepUntil(() => !MomentSnapshot.Take().Contains("OpenDrawer", StringComparison.Ordinal), 120), "the cutscene did not end");
+        Assert.Equal("RoomCamera", ZazuZezizer.mainCamera!.attachedCamera!.SceneObject.Name);
+        Assert.Equal(GameState.Normal, ZazuZezizer.stateHandler!.gameState);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Empty(Logs.Errors);
+    }
+
+    /// <summary>Plays the study until the desk lock opens the drawer, then on until the cutscene holds on the open drawer.</summary>
+    private void PlayUntilTheCutsceneHolds()
     {
         var script = File.ReadAllLines(Walkthrough.ScriptPath);
         var study = Array.FindIndex(script, l => l.Trim() == "expect-scene Study") + 1;
@@ -23,21 +65,14 @@ public sealed class MidwayLoadTests : ShellTest
         Assert.True(Runner.StepUntil(drawer.IsMoving, 120), "the drawer did not start to slide");
         Assert.True(Runner.StepUntil(() => MomentSnapshot.Take().Contains("OpenDrawer at 7", StringComparison.Ordinal), 120), "the cutscene did not hold");
         Runner.Step(10);
+    }
 
-        SaveSystem.SaveGame(1);
-        var uninterrupted = MomentSnapshot.Record(Runner, 120);
-
+    /// <summary>Quits and starts the game again over the same saves, at its title.</summary>
+    private void FreshRun()
+    {
         Restart();
         Device.LanguageOverride = "English";
         Boot();
-        var resumed = new List<string>();
-        EventManager.OnFinishLoading += () => resumed.Add(MomentSnapshot.Take());
         ZazuZezizer.saveSystem!.GatherSaveFiles();
-        SaveSystem.LoadGame(1);
-        Assert.True(Runner.StepUntil(() => resumed.Count > 0, 900), "the save did not load");
-        resumed.AddRange(MomentSnapshot.Record(Runner, 120).Skip(1));
-
-        MomentSnapshot.AssertSameRun(uninterrupted, resumed);
-        Assert.Empty(Logs.Errors);
     }
 }
