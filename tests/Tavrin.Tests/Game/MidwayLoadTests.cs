@@ -6,17 +6,20 @@ using Tavrin.Tests.Orvane.Save;
 namespace Tavrin.Tests.Game;
 
 /// <summary>
-/// A save made while the study's drawer cutscene holds on the opened drawer, loaded in a fresh run from the title,
-/// goes on as the game did: the pause runs out and the view goes back to the room.
+/// A save made during the study's drawer cutscene (the drawer sliding open, or the view holding on it), loaded in
+/// a fresh run from the title, goes on as the game did: the drawer slides on, the pause runs out and the view goes
+/// back to the room.
 /// </summary>
 public sealed class MidwayLoadTests : ShellTest
 {
     private const string Menu = "PersistentEngine/SaveMenu/Panel/";
 
-    [Fact]
-    public void A_save_made_while_the_drawer_cutscene_holds_goes_on_from_there_after_a_fresh_run_loads_it()
+    [Theory]
+    [InlineData("OpenDrawer at 4")] // the drawer sliding
+    [InlineData("OpenDrawer at 7")] // the pause on the open drawer
+    public void A_save_made_during_the_drawer_cutscene_goes_on_from_there_after_a_fresh_run_loads_it(string moment)
     {
-        PlayUntilTheCutsceneHolds();
+        PlayUntilTheCutsceneIsAt(moment);
 
         SaveSystem.SaveGame(1);
         var uninterrupted = MomentSnapshot.Record(Runner, 120);
@@ -35,7 +38,7 @@ public sealed class MidwayLoadTests : ShellTest
     [Fact]
     public void A_save_made_from_the_pause_menu_during_the_cutscene_loads_with_the_cutscene_going_on_to_its_end()
     {
-        PlayUntilTheCutsceneHolds();
+        PlayUntilTheCutsceneIsAt("OpenDrawer at 7");
         Press(Key.Escape);
         TapButton(Menu + "Save");
         TapButton(Menu + "Resume");
@@ -53,8 +56,8 @@ public sealed class MidwayLoadTests : ShellTest
         Assert.Empty(Logs.Errors);
     }
 
-    /// <summary>Plays the study until the desk lock opens the drawer, then on until the cutscene holds on the open drawer.</summary>
-    private void PlayUntilTheCutsceneHolds()
+    /// <summary>Plays the study until the desk lock opens the drawer, then on until the cutscene is at <paramref name="moment"/> (and a few frames into it).</summary>
+    private void PlayUntilTheCutsceneIsAt(string moment)
     {
         var script = File.ReadAllLines(Walkthrough.ScriptPath);
         var study = Array.FindIndex(script, l => l.Trim() == "expect-scene Study") + 1;
@@ -63,8 +66,9 @@ public sealed class MidwayLoadTests : ShellTest
         Walkthrough.Play(Runner, Walkthrough.Commands(line => line > study && line < drawerOpens), Logs);
         var drawer = Find<Moveable>("Room/Drawer");
         Assert.True(Runner.StepUntil(drawer.IsMoving, 120), "the drawer did not start to slide");
-        Assert.True(Runner.StepUntil(() => MomentSnapshot.Take().Contains("OpenDrawer at 7", StringComparison.Ordinal), 120), "the cutscene did not hold");
+        Assert.True(Runner.StepUntil(() => MomentSnapshot.Take().Contains(moment, StringComparison.Ordinal), 120), "the cutscene never was at " + moment);
         Runner.Step(10);
+        Assert.Contains(moment, MomentSnapshot.Take(), StringComparison.Ordinal);
     }
 
     /// <summary>Quits and starts the game again over the same saves, at its title.</summary>
