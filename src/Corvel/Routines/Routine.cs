@@ -10,11 +10,6 @@ namespace Corvel;
 /// </summary>
 public sealed class Routine
 {
-    // A timed wait that ends on a frame's time ends on that frame: the clock's running float sums put the end a
-    // rounding error either side of it, which differs with the clock's value, so the same wait started at another
-    // moment (a saved run taken up after a load) would otherwise end a frame apart. Far below any frame's length.
-    private const float TimedWaitSlack = 1e-4f;
-
     private readonly Stack<IEnumerator> stack = new(2);
     private float resumeAt;
     private Routine? waitingFor;
@@ -57,8 +52,8 @@ public sealed class Routine
 
         return point switch
         {
-            RoutineWake.GameTime => clock.GameTime >= resumeAt - TimedWaitSlack,
-            RoutineWake.RealTime => clock.UnscaledTime >= resumeAt - TimedWaitSlack,
+            RoutineWake.GameTime => clock.GameTime >= resumeAt,
+            RoutineWake.RealTime => clock.UnscaledTime >= resumeAt,
             RoutineWake.OtherRoutine => waitingFor is null || !waitingFor.IsRunning,
             RoutineWake.SceneLoad => waitingForLoad is null || waitingForLoad.IsDone,
             RoutineWake.Condition => waitingUntil is null || waitingUntil(),

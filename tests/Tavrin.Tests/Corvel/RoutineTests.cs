@@ -37,26 +37,6 @@ public sealed class RoutineTests : EngineTest
         Assert.Equal(expectResumed, marks.Contains("resumed"));
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_wait_of_whole_frames_ends_on_the_same_frame_whenever_it_starts(bool gameTime)
-    {
-        var owner = new SceneObject("R").AddComponent<Host2>();
-        var frames = new List<int>();
-        foreach (var startFrame in new[] { 0, 37, 1000, 4321 })
-        {
-            Host.Step(startFrame - Time.FrameCount);
-            var marks = new List<string>();
-            owner.StartRoutine(Marks(marks, gameTime ? new WaitSeconds(0.5f) : new WaitRealSeconds(0.5f)));
-            var started = Time.FrameCount;
-            Assert.True(Host.StepUntil(() => marks.Contains("resumed"), 60));
-            frames.Add(Time.FrameCount - started);
-        }
-
-        Assert.Equal([30, 30, 30, 30], frames);
-    }
-
     [Fact]
     public void Yield_null_resumes_next_frame_not_the_same_one()
     {

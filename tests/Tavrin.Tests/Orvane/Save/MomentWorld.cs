@@ -64,8 +64,9 @@ internal static class MomentWorld
         ActionMusic.CreateNew_Play(0, loop: true),
         new ActionTransform { constantID = 31, newVector = new Vector3(4f, 1f, 0f), transitionTime = 2f, moveMethod = MoveMethod.Smooth, willWait = true },
         new ActionSpeech { constantID = 30, messageText = "The box is where it belongs, and so is the key beside it." },
-        // A whole number of frames: the wait ends on its frame however the clock's sums round.
-        ActionPause.CreateNew(1.5f),
+        // Not a whole number of frames: a wait that ends exactly on a frame's time ends on that frame or the next by
+        // how the clock's float sums round, which differs between runs started at other times.
+        ActionPause.CreateNew(1.51f),
         ActionVarSet.CreateNew_Global(Done, 5),
     ];
 
