@@ -19,15 +19,7 @@ public sealed class MidwayLoadTests : ShellTest
     {
         PlayUntilTheCutsceneIsAt("OpenDrawer at 7");
 
-        SaveSystem.SaveGame(1);
-        var uninterrupted = MomentSnapshot.Record(Runner, 120);
-
-        FreshRun();
-        var resumed = new List<string>();
-        EventManager.OnFinishLoading += () => resumed.Add(MomentSnapshot.Take());
-        SaveSystem.LoadGame(1);
-        Assert.True(Runner.StepUntil(() => resumed.Count > 0, 900), "the save did not load");
-        resumed.AddRange(MomentSnapshot.Record(Runner, 120).Skip(1));
+        var (uninterrupted, resumed) = SaveAndLoadInAFreshRun(120);
 
         MomentSnapshot.AssertSameRun(uninterrupted, resumed);
         Assert.Empty(Logs.Errors);
@@ -39,15 +31,8 @@ public sealed class MidwayLoadTests : ShellTest
     public void A_save_made_while_the_drawer_slides_loads_with_the_drawer_sliding_on_from_where_it_was()
     {
         PlayUntilTheCutsceneIsAt("OpenDrawer at 4");
-        SaveSystem.SaveGame(1);
-        var uninterrupted = MomentSnapshot.Record(Runner, 30);
 
-        FreshRun();
-        var resumed = new List<string>();
-        EventManager.OnFinishLoading += () => resumed.Add(MomentSnapshot.Take());
-        SaveSystem.LoadGame(1);
-        Assert.True(Runner.StepUntil(() => resumed.Count > 0, 900), "the save did not load");
-        resumed.AddRange(MomentSnapshot.Record(Runner, 30).Skip(1));
+        var (uninterrupted, resumed) = SaveAndLoadInAFreshRun(30);
 
         Assert.Contains(" moving", uninterrupted[0], StringComparison.Ordinal);
         MomentSnapshot.AssertSameRun(uninterrupted, resumed);
@@ -90,6 +75,24 @@ public sealed class MidwayLoadTests : ShellTest
         Assert.True(Runner.StepUntil(() => MomentSnapshot.Take().Contains(moment, StringComparison.Ordinal), 120), "the cutscene never was at " + moment);
         Runner.Step(10);
         Assert.Contains(moment, MomentSnapshot.Take(), StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// Saves now and records this run's next frames; then quits, starts again and loads the save, recording from the
+    /// moment the load has restored the game.
+    /// </summary>
+    private (List<string> Uninterrupted, List<string> Resumed) SaveAndLoadInAFreshRun(int frames)
+    {
+        SaveSystem.SaveGame(1);
+        var uninterrupted = MomentSnapshot.Record(Runner, frames);
+
+        FreshRun();
+        var resumed = new List<string>();
+        EventManager.OnFinishLoading += () => resumed.Add(MomentSnapshot.Take());
+        SaveSystem.LoadGame(1);
+        Assert.True(Runner.StepUntil(() => resumed.Count > 0, 900), "the save did not load");
+        resumed.AddRange(MomentSnapshot.Record(Runner, frames).Skip(1));
+        return (uninterrupted, resumed);
     }
 
     /// <summary>Quits and starts the game again over the same saves, at its title.</summary>
