@@ -329,6 +329,7 @@ public partial class ActionList
 
             if (wait < 0f)
             {
+                action.MarkPolled();
                 var realTime = WaitsInRealTime();
                 do
                 {
@@ -338,10 +339,12 @@ public partial class ActionList
             }
             else if (WaitsInRealTime())
             {
+                action.MarkWait(wait, true);
                 yield return new WaitRealSeconds(wait);
             }
             else
             {
+                action.MarkWait(wait, false);
                 yield return new WaitSeconds(wait);
             }
 

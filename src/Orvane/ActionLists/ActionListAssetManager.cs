@@ -265,7 +265,7 @@ public partial class ActionListAssetManager : Behaviour
         AddLoadedRecords(_dataString, null, activeLists);
     }
 
-    internal static void AddLoadedRecords(string dataString, Scene? scene, List<ActiveList> into)
+    internal static void AddLoadedRecords(string dataString, Scene? scene, List<ActiveList> into, bool keepSavedRuns = true)
     {
         if (string.IsNullOrEmpty(dataString))
         {
@@ -275,7 +275,7 @@ public partial class ActionListAssetManager : Behaviour
         foreach (var piece in dataString.Split('|'))
         {
             var record = new ActiveList();
-            if (record.LoadData(piece, scene))
+            if (record.LoadData(piece, scene) && (keepSavedRuns || !record.savedRunning))
             {
                 into.Add(record);
             }

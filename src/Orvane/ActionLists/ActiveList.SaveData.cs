@@ -4,16 +4,33 @@ using Corvel;
 
 namespace Orvane;
 
-// The record's save text: seven fields joined by ":" (identifier, resume indices joined by "]", start index,
-// in skip queue 1/0, running 1/0, end conversation's constant ID, parameter data).
+// The record's save text: eight fields joined by ":" (identifier, resume indices joined by "]", start index,
+// in skip queue 1/0, running 1/0, end conversation's constant ID, parameter data, and for a running record the
+// seconds left of each running action's wait joined by "]"). A running record's resume indices are the actions
+// under way when it was saved; it is taken up again there once the load has restored everything else.
 public partial class ActiveList
 {
-    /// <summary>The record's text; empty for a running record, or a list that cannot be identified in <paramref name="scene"/> (null: the active scene).</summary>
+    /// <summary>
+    /// The record's text; empty for a list that cannot be identified in <paramref name="scene"/> (null: the
+    /// active scene), or a running list with no action under way (it ends this frame).
+    /// </summary>
     public string GetSaveData(Scene? scene = null)
     {
-        if (IsRunning())
+        var running = IsRunning();
+        var indices = resumeIndices;
+        var waits = string.Empty;
+        if (running)
         {
-            return string.Empty;
+            var found = new List<int>();
+            var waitsLeft = new List<float>();
+            actionList!.GetRunningActions(found, waitsLeft);
+            if (found.Count == 0)
+            {
+                return string.Empty;
+            }
+
+            indices = found.ToArray();
+            waits = string.Join("]", waitsLeft.Select(SaveText.Format));
         }
 
         string identifier;
@@ -45,12 +62,13 @@ public partial class ActiveList
 
         return new StringBuilder()
             .Append(identifier).Append(':')
-            .Append(ConvertIndicesToString()).Append(':')
+            .Append(ConvertIndicesToString(indices)).Append(':')
             .Append(startIndex.ToString(CultureInfo.InvariantCulture)).Append(':')
             .Append(inSkipQueue ? '1' : '0').Append(':')
-            .Append(isRunning ? '1' : '0').Append(':')
+            .Append(running ? '1' : '0').Append(':')
             .Append(conversationField).Append(':')
-            .Append(parameterField)
+            .Append(parameterField).Append(running ? ":" : string.Empty)
+            .Append(waits)
             .ToString();
     }
 
@@ -86,7 +104,20 @@ public partial class ActiveList
         resumeIndices = indices.ToArray();
         startIndex = ParseInt(Field(2));
         inSkipQueue = ParseInt(Field(3)) == 1;
-        isRunning = ParseInt(Field(4)) == 1;
+
+        // A run saved under way is not running until the load takes it up again.
+        isRunning = false;
+        savedRunning = ParseInt(Field(4)) == 1 && resumeIndices.Length > 0;
+        var waits = new List<float>();
+        if (savedRunning)
+        {
+            foreach (var piece in Field(7).Split(']'))
+            {
+                waits.Add(SaveText.TryParseFloat(piece, out var wait) ? wait : -1f);
+            }
+        }
+
+        waitsLeft = waits.ToArray();
         var conversationId = ParseInt(Field(5));
         if (conversationId != 0)
         {
@@ -112,20 +143,36 @@ public partial class ActiveList
     }
 
     /// <summary>The resume indices in decimal with "]" between them.</summary>
-    public string ConvertIndicesToString()
+    public string ConvertIndicesToString() => ConvertIndicesToString(resumeIndices);
+
+    private static string ConvertIndicesToString(int[] indices)
     {
         var text = new StringBuilder();
-        for (var k = 0; k < resumeIndices.Length; k++)
+        for (var k = 0; k < indices.Length; k++)
         {
             if (k > 0)
             {
                 text.Append(']');
             }
 
-            text.Append(resumeIndices[k].ToString(CultureInfo.InvariantCulture));
+            text.Append(indices[k].ToString(CultureInfo.InvariantCulture));
         }
 
         return text.ToString();
+    }
+
+    /// <summary>A record read from a run saved under way: its list (a new runtime list for an asset) goes on from the saved actions.</summary>
+    internal void ResumeSavedRun()
+    {
+        savedRunning = false;
+        if (actionListAsset.IsAlive())
+        {
+            var runtime = AdvGame.NewRuntimeList(actionListAsset);
+            runtime.DownloadActions(actionListAsset, conversationOnEnd, startIndex, false, inSkipQueue, true);
+            actionList = runtime;
+        }
+
+        actionList?.ResumeRunning(startIndex, resumeIndices, waitsLeft, parameterData);
     }
 
     private static int ParseInt(string text) =>

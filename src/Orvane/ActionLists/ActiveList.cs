@@ -17,6 +17,12 @@ public partial class ActiveList
     public Conversation? conversationOnEnd;
     public string parameterData = string.Empty;
 
+    /// <summary>Read from a save made while the list ran: the load takes it up again at <see cref="resumeIndices"/>.</summary>
+    internal bool savedRunning;
+
+    /// <summary>For a saved run, the seconds left of each resumed action's wait (-1: polled each frame).</summary>
+    internal float[] waitsLeft = Array.Empty<float>();
+
     public ActiveList()
     {
     }

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Corvel;
 
 namespace Orvane;
 
@@ -11,6 +12,11 @@ public partial class Action
 
     // The base End and the checks fill this record in place: the runner copies what it keeps before the next End.
     private ActionEnd? endRecord;
+
+    // When the action's timed wait ends, on the clock it waits on; NaN while it is polled every frame. A save
+    // taken mid-wait keeps what is left of it.
+    private float waitEndsAt = float.NaN;
+    private bool waitsInRealTime;
 
     internal RunnerRole Role
     {
@@ -25,6 +31,23 @@ public partial class Action
         ActionRunActionList => RunnerRole.RunList,
         _ => RunnerRole.Plain,
     };
+
+    /// <summary>Called when a run saved while this action was under way is taken up, before its wait goes on: pick up what the first run had started.</summary>
+    internal virtual void TakeUpSavedRun()
+    {
+    }
+
+    internal void MarkWait(float seconds, bool realTime)
+    {
+        waitsInRealTime = realTime;
+        waitEndsAt = (realTime ? Time.UnscaledTime : Time.GameTime) + seconds;
+    }
+
+    internal void MarkPolled() => waitEndsAt = float.NaN;
+
+    /// <summary>The seconds left of the action's timed wait, or -1 while it is polled every frame.</summary>
+    internal float WaitLeft() =>
+        float.IsNaN(waitEndsAt) ? -1f : MathF.Max(0f, waitEndsAt - (waitsInRealTime ? Time.UnscaledTime : Time.GameTime));
 
     /// <summary>A copy of <paramref name="end"/> for <see cref="SetLastResult"/>, in a record this action owns and reuses.</summary>
     internal ActionEnd CopyForLastResult(ActionEnd end)

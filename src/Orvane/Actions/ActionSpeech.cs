@@ -169,6 +169,32 @@ public class ActionSpeech : Action
         return 0f;
     }
 
+    /// <summary>A saved run goes on waiting for the line the load started again: the speaker's latest.</summary>
+    internal override void TakeUpSavedRun()
+    {
+        stopAction = splitDelay = false;
+        splitIndex = 0;
+        speech = null;
+        if (ZazuZezizer.dialog is not { } dialog)
+        {
+            return;
+        }
+
+        for (var i = dialog.speechList.Count - 1; i >= 0 && speech is null; i--)
+        {
+            if (ReferenceEquals(dialog.speechList[i].speaker, runtimeSpeaker))
+            {
+                speech = dialog.speechList[i];
+            }
+        }
+
+        // A message said as several lines goes on from the one being said.
+        if (speech is { log.lineID: >= 0 } line && Array.IndexOf(multiLineIDs, line.log.lineID) is var k and >= 0)
+        {
+            splitIndex = k + 1;
+        }
+    }
+
     /// <summary>Ends every live line at once, not only this action's.</summary>
     public override void Skip()
     {

@@ -26,4 +26,12 @@ public class MoveableData : RememberData
 
     /// <summary>The space of the moveable's transitions.</summary>
     public bool inWorldSpace;
+
+    /// <summary>
+    /// The transitions under way, so a load takes them up mid-way (the placement fields hold their ends, where an
+    /// older build puts the object): per channel a letter (P position, R rotation, E Euler rotation, S scale), the
+    /// method, the change time, the seconds gone, then the start and end values, all joined by ","; channels
+    /// joined by ";". Empty when none runs.
+    /// </summary>
+    public string transitions = string.Empty;
 }

@@ -6,7 +6,7 @@ namespace Orvane;
 /// Keeps the live speech lines: starts them, drives them every frame from the state handler, reads their
 /// skip input and ends them. One sits on each scene's framework object.
 /// </summary>
-public class Dialog : Behaviour
+public partial class Dialog : Behaviour
 {
     /// <summary>The live lines, in the order they started.</summary>
     [NonSerialized]

@@ -46,8 +46,14 @@ public partial class Speech
 
     public const string NarratorName = "Narrator";
 
+    /// <summary>The text the line was started with, tokens and tags in place; a saved line starts again from it.</summary>
+    public readonly string message;
+    private readonly bool noAnimation;
+
     public Speech(Char? _speaker, string _message, int lineID, bool _isBackground, bool _noAnimation, bool _preventSkipping)
     {
+        message = _message;
+        noAnimation = _noAnimation;
         log.lineID = lineID;
         log.speakerName = NarratorName;
         log.fullText = log.textWithRichTextTags = string.Empty;

@@ -46,4 +46,7 @@ public class MainData
     public int movementMethod;
     public string activeAssetLists = string.Empty;
     public string activeInputsData = string.Empty;
+
+    /// <summary>The live speech lines, as the dialogue component writes them.</summary>
+    public string speechData = string.Empty;
 }

@@ -150,7 +150,7 @@ public partial class LevelStorage : Behaviour
             DropGoneObjects(record, scene);
         }
 
-        SaveParts.LoadActiveLists(scene, record.activeLists);
+        SaveParts.LoadActiveLists(scene, record.activeLists, restoringSaveFile);
         ReturnSceneSettings(record, scene);
         UnloadTransformData(record.allTransformData, scene);
 

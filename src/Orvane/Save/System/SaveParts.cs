@@ -10,7 +10,7 @@ internal static class SaveParts
 {
     public static string SaveActiveLists(Corvel.Scene scene) => ZazuZezizer.actionListManager?.GetSaveData(scene) ?? string.Empty;
 
-    public static void LoadActiveLists(Corvel.Scene scene, string activeLists) => ZazuZezizer.actionListManager?.LoadData(activeLists, scene);
+    public static void LoadActiveLists(Corvel.Scene scene, string activeLists, bool restoringSaveFile) => ZazuZezizer.actionListManager?.LoadData(activeLists, scene, restoringSaveFile);
 
     public static string SaveLocalVariables(Corvel.Scene scene) =>
         LocalVariablesOf(scene) is { } local ? SaveSystem.CreateVariablesData(local.localVars, false, VariableLocation.Local) : string.Empty;
@@ -34,6 +34,7 @@ internal static class SaveParts
         main.activeAssetLists = ZazuZezizer.actionListAssetManager?.GetSaveData() ?? string.Empty;
         var conversation = ZazuZezizer.playerInput?.activeConversation;
         main.activeConversation = conversation.IsAlive() ? conversation.GetComponent<ConstantID>()?.constantID ?? 0 : 0;
+        main.speechData = ZazuZezizer.dialog?.GetSaveData() ?? string.Empty;
         if (ZazuZezizer.runtimeVariables is { } runtime)
         {
             GlobalVariables.DownloadAll();

@@ -388,6 +388,10 @@ public partial class SaveSystem
         }
 
         Sound.AfterLoadAll();
+
+        // The moment of the save goes on: its lines, then the lists that were saying them or waiting.
+        ZazuZezizer.dialog?.LoadData(saveData.mainData.speechData ?? string.Empty);
+        ZazuZezizer.actionListManager?.ResumeSavedRuns();
         foreach (var hook in SaveHooks())
         {
             hook.PostLoad();

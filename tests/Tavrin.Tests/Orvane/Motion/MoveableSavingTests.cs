@@ -41,7 +41,7 @@ public class MoveableSavingTests : EngineTest
     }
 
     [Fact]
-    public void A_local_move_saved_halfway_under_a_moved_parent_reloads_at_its_world_end()
+    public void A_local_move_saved_halfway_under_a_moved_parent_reloads_halfway_and_goes_on_to_its_world_end()
     {
         var (box, parent) = UnderMovedParent();
         box.Move(new Vector3(2f, 0f, 0f), MoveMethod.Linear, false, 2f, TransformType.Translate, false, null, true);
@@ -51,9 +51,38 @@ public class MoveableSavingTests : EngineTest
         var (reloaded, _) = UnderMovedParent();
         Load(reloaded, data);
 
-        Near.Equal(parent.TransformPoint(new Vector3(2f, 0f, 0f)), reloaded.Transform.Position);
+        // The record's placement is the end, where a build that cannot take the move up puts the box.
+        Near.Equal(parent.TransformPoint(new Vector3(2f, 0f, 0f)), new Vector3(data.LocX, data.LocY, data.LocZ));
+        Near.Equal(box.Transform.Position, reloaded.Transform.Position);
+        Assert.True(reloaded.IsMoving());
         Assert.False(data.inWorldSpace);
+
+        Host.Step(4);
+        Near.Equal(parent.TransformPoint(new Vector3(2f, 0f, 0f)), reloaded.Transform.Position);
         Assert.False(reloaded.IsMoving());
+    }
+
+    [Theory]
+    [InlineData("P,0,2,1,0,0,0,2,0")] // a number short
+    [InlineData("P,9,2,1,0,0,0,2,0,0")] // no such method
+    [InlineData("P,0,0,1,0,0,0,2,0,0")] // no change time
+    [InlineData("Q,0,2,1,0,0,0,2,0,0")] // no such channel
+    [InlineData("P,0,2,1,NaN,0,0,2,0,0")]
+    [InlineData("P,0,2,1,0,0,0,2,0,0;S,0,2")] // a good channel, then a broken one
+    public void A_damaged_saved_transition_leaves_the_object_at_its_end_with_a_warning(string transitions)
+    {
+        var (box, parent) = UnderMovedParent();
+        box.Move(new Vector3(2f, 0f, 0f), MoveMethod.Linear, false, 2f, TransformType.Translate, false, null, true);
+        Host.Step(4);
+        var data = Save(box);
+        data.transitions = transitions;
+
+        var (reloaded, _) = UnderMovedParent();
+        Load(reloaded, data);
+
+        Near.Equal(parent.TransformPoint(new Vector3(2f, 0f, 0f)), reloaded.Transform.Position);
+        Assert.False(reloaded.IsMoving());
+        Assert.Contains(Logs.Warnings, w => w.Contains("'Box'", StringComparison.Ordinal) && w.Contains("not readable", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -73,7 +102,7 @@ public class MoveableSavingTests : EngineTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_rotation_turn_saved_halfway_reloads_exactly_at_its_end_rotation(bool world)
+    public void A_rotation_turn_saved_halfway_reloads_halfway_and_ends_exactly_at_its_end_rotation(bool world)
     {
         var (box, parent) = UnderMovedParent();
         var end = new Vector3(20f, 45f, 0f);
@@ -85,6 +114,8 @@ public class MoveableSavingTests : EngineTest
         Load(reloaded, data);
 
         Assert.False(data.doEulerRotation);
+        Near.Equal(box.Transform.Rotation, reloaded.Transform.Rotation);
+        Host.Step(4);
         var expected = world ? EulerAngles.ToQuaternion(end) : parent.Rotation * EulerAngles.ToQuaternion(end);
         Near.Equal(expected, reloaded.Transform.Rotation);
     }
