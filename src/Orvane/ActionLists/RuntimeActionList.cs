@@ -167,6 +167,7 @@ public class RuntimeActionList : ActionList
 
             list.isIdle = false;
             list.RunNumber++;
+            MoveTo(list, World.Current.Scenes.ActiveScene);
             list.isSkipping = false;
             list.pauseWhenActionFinishes = false;
             list.isChangingScene = false;
@@ -192,8 +193,19 @@ public class RuntimeActionList : ActionList
             return;
         }
 
+        // Kept out of the room while idle, so the room holds only what it shows and a room change leaves it for the next run.
         isIdle = true;
+        MoveTo(this, World.Current.Scenes.KeptScene);
         Idle.Push(this);
+    }
+
+    private static void MoveTo(RuntimeActionList list, Scene scene)
+    {
+        var sceneObject = list.SceneObject;
+        if (sceneObject.Transform.Parent is null && !ReferenceEquals(sceneObject.Scene, scene))
+        {
+            World.Current.Scenes.MoveToScene(sceneObject, scene);
+        }
     }
 
     public override void FinishPause()

@@ -26,11 +26,18 @@ public class FileFormatHandler_Json : iFileFormatHandler
 
     private static ReadOnlySpan<byte> RoomDelimiterBytes => "|ROOMDELIMITER|"u8;
 
+    private static ReadOnlySpan<byte> MethodNameBytes => "Json"u8;
+
+    private static ReadOnlySpan<byte> MainDataDividerBytes => "||"u8;
+
     internal static readonly JsonSerializerOptions Options = CreateOptions();
 
     private static readonly JsonSerializerOptions NamedRecordOptions = new(Options) { UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip };
 
     private static readonly ConcurrentDictionary<Type, HashSet<string>> FieldNames = new();
+
+    // The size of the last save text, so the next one rents a buffer it fits at once.
+    private static int lastSaveBytes = 64 * 1024;
 
     public string GetSaveMethod() => MethodName;
 
@@ -56,9 +63,33 @@ public class FileFormatHandler_Json : iFileFormatHandler
     /// <summary>Every room into one UTF-8 buffer, turned into text once: no text per room, no growing builder.</summary>
     public string SerializeAllRoomData(List<SingleLevelData> dataObjects)
     {
-        var buffer = new ArrayBufferWriter<byte>(64 * 1024);
-        using var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = Options.Encoder, MaxDepth = Options.MaxDepth });
-        for (var i = 0; i < dataObjects.Count; i++)
+        using var buffer = new PooledByteBuffer(lastSaveBytes);
+        using var writer = NewWriter(buffer);
+        WriteRooms(writer, buffer, dataObjects);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>The whole save in one UTF-8 buffer (sized by the last save), turned into text once.</summary>
+    public string ComposeSaveText(SaveData saveData, List<SingleLevelData> levels)
+    {
+        using var buffer = new PooledByteBuffer(lastSaveBytes);
+        buffer.Write(MethodNameBytes);
+        using var writer = NewWriter(buffer);
+        JsonSerializer.Serialize(writer, saveData, Options);
+        writer.Flush();
+        buffer.Write(MainDataDividerBytes);
+        writer.Reset(buffer);
+        WriteRooms(writer, buffer, levels);
+        lastSaveBytes = buffer.WrittenCount;
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    private static Utf8JsonWriter NewWriter(IBufferWriter<byte> buffer) =>
+        new(buffer, new JsonWriterOptions { Encoder = Options.Encoder, MaxDepth = Options.MaxDepth });
+
+    private static void WriteRooms(Utf8JsonWriter writer, PooledByteBuffer buffer, List<SingleLevelData> rooms)
+    {
+        for (var i = 0; i < rooms.Count; i++)
         {
             if (i > 0)
             {
@@ -67,11 +98,10 @@ public class FileFormatHandler_Json : iFileFormatHandler
                 writer.Reset(buffer);
             }
 
-            JsonSerializer.Serialize(writer, dataObjects[i], Options);
+            JsonSerializer.Serialize(writer, rooms[i], Options);
         }
 
         writer.Flush();
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     public List<SingleLevelData>? DeserializeAllRoomData(string dataString, out string problem)

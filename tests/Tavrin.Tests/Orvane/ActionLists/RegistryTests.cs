@@ -34,11 +34,13 @@ public class RegistryTests : ActionListTest
         Assert.Empty(AssetManager.activeLists);
         Assert.False(Manager.IsListRunning(orphan));
         Assert.False(Manager.IsListRunning(latest));
+        Assert.DoesNotContain(orphan.SceneObject, World.Scenes.ActiveScene.RootObjects); // idle lists wait outside the room
 
         // Nothing leaks: the next two runs take both lists back instead of building objects.
         var again = new[] { asset.Interact()!, Asset("Other", new ActionWait { seconds = 0.2f }).Interact()! };
         Assert.Equal(new HashSet<RuntimeActionList> { orphan, latest }, again.ToHashSet());
         Assert.Equal(["Feedback", "Other"], again.Select(l => l.SceneObject.Name));
+        Assert.All(again, l => Assert.Same(World.Scenes.ActiveScene, l.SceneObject.Scene));
         Assert.Equal(2, AssetManager.activeLists.Count);
     }
 
