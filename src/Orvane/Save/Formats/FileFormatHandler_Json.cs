@@ -45,20 +45,7 @@ public class FileFormatHandler_Json : iFileFormatHandler
 
     public string SerializeObject<T>(T dataObject) where T : class, new() => JsonSerializer.Serialize(dataObject, Options);
 
-    public T? DeserializeObject<T>(string dataString, out string problem) where T : class, new()
-    {
-        try
-        {
-            var record = JsonSerializer.Deserialize<T>(dataString, Options);
-            problem = record is null ? "the JSON text is null" : string.Empty;
-            return record;
-        }
-        catch (JsonException exception)
-        {
-            problem = "not valid JSON for a " + typeof(T).Name + ": " + exception.Message;
-            return null;
-        }
-    }
+    public T? DeserializeObject<T>(string dataString, out string problem) where T : class, new() => Read<T>(dataString, out problem);
 
     /// <summary>Every room into one UTF-8 buffer, turned into text once: no text per room, no growing builder.</summary>
     public string SerializeAllRoomData(List<SingleLevelData> dataObjects)
@@ -113,18 +100,40 @@ public class FileFormatHandler_Json : iFileFormatHandler
             return rooms;
         }
 
-        foreach (var piece in dataString.Split(RoomDelimiter))
+        // Each room is read where it lies in the text: no copy of the rooms as separate texts.
+        var rest = dataString.AsSpan();
+        while (true)
         {
-            var room = DeserializeObject<SingleLevelData>(piece, out problem);
+            var end = rest.IndexOf(RoomDelimiter, StringComparison.Ordinal);
+            var room = Read<SingleLevelData>(end < 0 ? rest : rest[..end], out problem);
             if (room is null)
             {
                 return null;
             }
 
             rooms.Add(room);
-        }
+            if (end < 0)
+            {
+                return rooms;
+            }
 
-        return rooms;
+            rest = rest[(end + RoomDelimiter.Length)..];
+        }
+    }
+
+    private static T? Read<T>(ReadOnlySpan<char> text, out string problem) where T : class
+    {
+        try
+        {
+            var record = JsonSerializer.Deserialize<T>(text, Options);
+            problem = record is null ? "the JSON text is null" : string.Empty;
+            return record;
+        }
+        catch (JsonException exception)
+        {
+            problem = "not valid JSON for a " + typeof(T).Name + ": " + exception.Message;
+            return null;
+        }
     }
 
     /// <summary>
