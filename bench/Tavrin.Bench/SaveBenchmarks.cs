@@ -9,19 +9,19 @@ namespace Tavrin.Bench;
 
 /// <summary>
 /// Saving and loading a large game (50 scenes x 200 remembered objects, 500 global variables, 100 items)
-/// in each format, beside the floor: System.Text.Json of the same records and a plain file write and read.
+/// in each format, beside the floor: System.Text.Json of the same records, written and read the way saves are.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveBenchmarks
 {
     private const string FileName = "bench.save";
+    private const string FloorName = "floor.json";
 
     private static readonly JsonSerializerOptions FloorOptions = new() { IncludeFields = true };
 
     private SaveData saveData = null!;
     private List<SingleLevelData> levels = null!;
     private iFileFormatHandler handler = null!;
-    private string floorPath = null!;
 
     [Params(SaveFormat.Json, SaveFormat.Binary, SaveFormat.XML)]
     public SaveFormat Format { get; set; }
@@ -33,7 +33,6 @@ public class SaveBenchmarks
         Log.WriteToConsole = false;
         ZazuZezizer.settingsManager = new SettingsManager { saveFormat = Format };
         handler = SaveSystem.FileFormatHandler;
-        floorPath = Path.Combine(PersistentData.Directory, "floor.json");
         Directory.CreateDirectory(PersistentData.Directory);
 
         saveData = new SaveData();
@@ -66,28 +65,25 @@ public class SaveBenchmarks
             throw new InvalidOperationException("The benchmark's save does not load back, so loading it would measure a refusal.");
         }
 
-        FloorSave();
+        if (!FloorSave() || FloorLoad() is null)
+        {
+            throw new InvalidOperationException("The floor's file does not write and read back, so the floor would measure a failure.");
+        }
     }
 
     [Benchmark]
-    public bool SaveText()
-    {
-        var text = new StringBuilder()
-            .Append(handler.GetSaveMethod()).Append(handler.SerializeObject(saveData))
-            .Append(SaveSystem.mainDataDivider)
-            .Append(handler.SerializeAllRoomData(levels))
-            .ToString();
-        return PersistentData.WriteText(FileName, text);
-    }
+    public bool SaveText() => PersistentData.WriteText(FileName, handler.ComposeSaveText(saveData, levels));
 
     [Benchmark]
     public bool LoadText() => SaveSystem.TryDecode(PersistentData.ReadText(FileName)!, out _, out _, out _);
 
+    // The floor writes and reads its file the way saves do (a temporary file flushed to the disk, then renamed
+    // over the old one): the durability saves keep is part of any save, so it is part of the floor.
     [Benchmark(Baseline = true)]
-    public void FloorSave() => File.WriteAllText(floorPath, JsonSerializer.Serialize(new FloorRecord { save = saveData, levels = levels }, FloorOptions));
+    public bool FloorSave() => PersistentData.WriteText(FloorName, JsonSerializer.Serialize(new FloorRecord { save = saveData, levels = levels }, FloorOptions));
 
     [Benchmark]
-    public FloorRecord? FloorLoad() => JsonSerializer.Deserialize<FloorRecord>(File.ReadAllText(floorPath), FloorOptions);
+    public FloorRecord? FloorLoad() => JsonSerializer.Deserialize<FloorRecord>(PersistentData.ReadText(FloorName)!, FloorOptions);
 
     private static string Join(int count, Func<int, string> piece)
     {

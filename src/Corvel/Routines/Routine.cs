@@ -10,7 +10,10 @@ namespace Corvel;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> stack = new(2);
+    // The body is the bottom of the stack of enumerators; the rest is made only when the body waits on a nested one,
+    // so a routine that never nests costs one object.
+    private IEnumerator? body;
+    private Stack<IEnumerator>? nested;
     private float resumeAt;
     private Routine? waitingFor;
     private SceneLoadOperation? waitingForLoad;
@@ -20,7 +23,7 @@ public sealed class Routine
     internal Routine(Behaviour? owner, IEnumerator body)
     {
         Owner = owner;
-        stack.Push(body);
+        this.body = body;
     }
 
     public Behaviour? Owner { get; }
@@ -33,7 +36,8 @@ public sealed class Routine
     public void Stop()
     {
         IsRunning = false;
-        stack.Clear();
+        body = null;
+        nested?.Clear();
     }
 
     /// <summary>True when the routine is ready to resume at this point of the frame.</summary>
@@ -64,9 +68,8 @@ public sealed class Routine
     /// <summary>Runs the routine up to its next wait.</summary>
     internal void Advance(WorldClock clock)
     {
-        while (IsRunning && stack.Count > 0)
+        while (IsRunning && Top() is { } top)
         {
-            var top = stack.Peek();
             bool more;
             try
             {
@@ -82,10 +85,7 @@ public sealed class Routine
             if (!more)
             {
                 // A routine stopped from inside its own step has an empty stack already.
-                if (stack.Count > 0)
-                {
-                    stack.Pop();
-                }
+                Pop();
 
                 continue;
             }
@@ -127,8 +127,8 @@ public sealed class Routine
                     Wake = RoutineWake.SceneLoad;
                     waitingForLoad = load;
                     return;
-                case IEnumerator nested:
-                    stack.Push(nested);
+                case IEnumerator inner:
+                    (nested ??= new Stack<IEnumerator>(2)).Push(inner);
                     continue;
                 default:
                     Wake = RoutineWake.NextFrame;
@@ -137,5 +137,19 @@ public sealed class Routine
         }
 
         IsRunning = false;
+    }
+
+    private IEnumerator? Top() => nested is { Count: > 0 } ? nested.Peek() : body;
+
+    private void Pop()
+    {
+        if (nested is { Count: > 0 })
+        {
+            nested.Pop();
+        }
+        else
+        {
+            body = null;
+        }
     }
 }

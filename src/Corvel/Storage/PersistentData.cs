@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 
 namespace Corvel;
@@ -135,7 +136,20 @@ public static class PersistentData
     }
 
     /// <summary>Replaces the file's contents atomically; false (logged) when the name is refused or the write fails.</summary>
-    public static bool WriteText(string name, string text) => WriteBytes(name, Encoding.UTF8.GetBytes(text));
+    public static bool WriteText(string name, string text)
+    {
+        // Encoded into a rented array: a save text is megabytes, and a fresh array for each write is garbage at once.
+        var rented = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(text));
+        try
+        {
+            var length = Encoding.UTF8.GetBytes(text, rented);
+            return WriteBytes(name, rented.AsSpan(0, length));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(rented);
+        }
+    }
 
     public static bool WriteBytes(string name, ReadOnlySpan<byte> contents)
     {

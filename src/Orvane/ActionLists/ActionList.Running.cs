@@ -42,6 +42,7 @@ public partial class ActionList
     /// <summary>This list's run in the cause trace.</summary>
     internal int traceRun = -1;
     private Routine? endCheck;
+    private ListEndCheck? endCheckBody;
 
     public void Interact() => Interact(0, true);
 
@@ -392,27 +393,45 @@ public partial class ActionList
 
     private int EndAction(Action action, int index)
     {
-        action.isRunning = false;
-        var before = CauseTrace.Running(this, action, index);
-        var end = action.End(actions);
-        var isCheck = action.Role == RunnerRole.Check;
-        var replayed = isSkipping && isCheck && action.lastResult.skipAction != Action.NeverEnded;
-        if (replayed)
+        if (CauseTrace.Enabled)
         {
-            // Replay the branch the last real run took; the record is only read, so no copy is needed.
-            end = action.lastResult;
-        }
-        else
-        {
-            action.SetLastResult(action.CopyForLastResult(end));
+            return EndActionTraced(action, index);
         }
 
+        var end = TakeEnd(action, out _);
+        return ProcessActionEnd(end, index, IsCheckToItself(action, end, index));
+    }
+
+    // The traced turn of EndAction: the action's End runs inside its trace context, and the outcome is recorded.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private int EndActionTraced(Action action, int index)
+    {
+        var before = CauseTrace.Running(this, action, index);
+        var end = TakeEnd(action, out var replayed);
         CauseTrace.Ended(this, action, index, end, replayed);
-        var toItself = isCheck && end.resultAction == ResultAction.Skip && end.skipAction == index;
-        var next = ProcessActionEnd(end, index, toItself);
+        var next = ProcessActionEnd(end, index, IsCheckToItself(action, end, index));
         CauseTrace.Resumed(before);
         return next;
     }
+
+    // Ends the action and keeps its outcome as its last result; a skipped check replays the branch its last real run took.
+    private ActionEnd TakeEnd(Action action, out bool replayed)
+    {
+        action.isRunning = false;
+        var end = action.End(actions);
+        replayed = isSkipping && action.Role == RunnerRole.Check && action.lastResult.skipAction != Action.NeverEnded;
+        if (replayed)
+        {
+            // The record is only read, so no copy is needed.
+            return action.lastResult;
+        }
+
+        action.SetLastResult(action.CopyForLastResult(end));
+        return end;
+    }
+
+    private static bool IsCheckToItself(Action action, ActionEnd end, int index) =>
+        end.resultAction == ResultAction.Skip && end.skipAction == index && action.Role == RunnerRole.Check;
 
     private void EndActionParallel(ActionParallel parallel, int index)
     {
@@ -555,12 +574,12 @@ public partial class ActionList
             return;
         }
 
-        endCheck = StartRoutine(EndCutscene());
+        endCheck = StartRoutine((endCheckBody ??= new ListEndCheck(this)).Restart());
     }
 
-    private IEnumerator EndCutscene()
+    // The end of the frame after CheckEndCutscene: the list ends unless an action has started since.
+    internal void EndCheckDue()
     {
-        yield return WaitEndOfFrame.Instance;
         endCheck = null;
         if (!AreActionsRunning())
         {

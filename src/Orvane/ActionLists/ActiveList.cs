@@ -63,7 +63,7 @@ public partial class ActiveList
         isConversationOverride = false;
     }
 
-    /// <summary>Stops the list; a runtime list's object is destroyed.</summary>
+    /// <summary>Stops the list; a runtime list's run ends (its object is destroyed or, when its Kill finds no record left, kept for the next run).</summary>
     public void Reset(bool removeFromSkipQueue)
     {
         isRunning = false;
@@ -72,7 +72,7 @@ public partial class ActiveList
             actionList.ResetList();
             if (actionList is RuntimeActionList runtime)
             {
-                runtime.DestroySelf();
+                runtime.EndRun();
             }
         }
 

@@ -82,13 +82,24 @@ public static partial class AdvGame
     public static RuntimeActionList? SkipActionListAsset(ActionListAsset? actionListAsset, int i, Conversation? endConversation) =>
         RunActionListAsset(actionListAsset, endConversation, i, true, false);
 
-    /// <summary>A fresh runtime list for one run of the asset, cloned from the resource (or built plainly when the game has none).</summary>
+    /// <summary>A runtime list for one run of the asset: an idle one when a run has left one, else cloned from the resource (or built plainly when the game has none).</summary>
     internal static RuntimeActionList NewRuntimeList(ActionListAsset asset)
     {
-        var running = ZazuZezizer.actionListAssetManager?.CountRunning(asset) ?? 0;
+        var manager = ZazuZezizer.actionListAssetManager;
+        var running = manager?.CountRunning(asset) ?? 0;
         var name = running >= 1 ? asset.Name + " " + running.ToString(CultureInfo.InvariantCulture) : asset.Name;
 
-        RuntimeActionList? list = null;
+        var list = RuntimeActionList.TakeIdle(manager);
+        if (list is not null)
+        {
+            if (!string.Equals(list.SceneObject.Name, name, StringComparison.Ordinal))
+            {
+                list.SceneObject.Name = name;
+            }
+
+            return list;
+        }
+
         if (World.Current.Cloner is not null && Resources.Load<SceneObject>(RuntimeActionListResource) is { } template)
         {
             list = Resources.Instantiate(template).GetComponent<RuntimeActionList>();

@@ -3,14 +3,29 @@ using Corvel;
 namespace Orvane;
 
 /// <summary>
-/// The temporary list an asset runs through: cloned from the resource "RuntimeActionList" for each run,
-/// filled from the asset by <see cref="DownloadActions"/>, registered with the asset registry, and
-/// destroyed when its run is over.
+/// The temporary list an asset runs through: cloned from the resource "RuntimeActionList" (or taken from the
+/// idle ones), filled from the asset by <see cref="DownloadActions"/>, registered with the asset registry, and
+/// when its run is over either kept idle for the next run (nothing refers to it any more) or destroyed.
 /// </summary>
 public class RuntimeActionList : ActionList
 {
+    // Lists whose run ended with no record left: the next asset run takes one instead of building an object.
+    private static readonly Stack<RuntimeActionList> Idle = new();
+
+    private bool isKilling;
+    private bool isIdle;
+    private bool keptAcrossLoads;
+
+    static RuntimeActionList()
+    {
+        StaticState.Register(static () => Idle.Clear());
+    }
+
     /// <summary>The asset this run was made from.</summary>
     public ActionListAsset? assetSource;
+
+    /// <summary>Counts the runs this list has carried; a holder of the list compares it to know the run is still the one it started.</summary>
+    internal int RunNumber { get; private set; }
 
     protected override void OnCreate()
     {
@@ -85,6 +100,7 @@ public class RuntimeActionList : ActionList
 
         if (actionListAsset.canSurviveSceneChanges && !actionListAsset.IsSkippable() && this.IsAlive())
         {
+            keptAcrossLoads = true;
             SceneObject.KeepAcrossSceneLoads();
         }
     }
@@ -108,12 +124,87 @@ public class RuntimeActionList : ActionList
         StopListRoutines();
         ZazuZezizer.eventManager?.Call_OnEndActionList(this, assetSource, isSkipping);
         var manager = ZazuZezizer.actionListAssetManager;
-        manager?.EndAssetList(this);
+        isKilling = true;
+        try
+        {
+            manager?.EndAssetList(this);
+        }
+        finally
+        {
+            isKilling = false;
+        }
 
-        // A run whose record was dropped (the asset ran again) has nobody left to destroy it.
+        // With no record left nothing can reach this run any more, so the list waits for the next one; a record
+        // kept (skip queue, resume indices, a conversation) refers to it, so it goes as it always did.
         if (manager is null || !manager.HasRecordFor(this))
         {
+            Recycle();
+        }
+        else
+        {
             DestroySelf();
+        }
+    }
+
+    /// <summary>The record of this run was reset: the list goes, unless its own Kill is under way and decides.</summary>
+    internal void EndRun()
+    {
+        if (!isKilling)
+        {
+            DestroySelf();
+        }
+    }
+
+    /// <summary>An idle list for the next run when one is left (alive, referred to by no record), else null.</summary>
+    internal static RuntimeActionList? TakeIdle(ActionListAssetManager? manager)
+    {
+        while (Idle.TryPop(out var list))
+        {
+            if (!list.IsAlive() || !list.isIdle || !list.IsActiveAndEnabled || (manager is not null && manager.HasRecordFor(list)))
+            {
+                continue;
+            }
+
+            list.isIdle = false;
+            list.RunNumber++;
+            MoveTo(list, World.Current.Scenes.ActiveScene);
+            list.isSkipping = false;
+            list.pauseWhenActionFinishes = false;
+            list.isChangingScene = false;
+            list.skipIteractions = 0;
+            list.resumeIndices.Clear();
+            list.traceRun = -1;
+            return list;
+        }
+
+        return null;
+    }
+
+    private void Recycle()
+    {
+        if (isIdle)
+        {
+            return;
+        }
+
+        if (keptAcrossLoads || !IsActiveAndEnabled)
+        {
+            DestroySelf();
+            return;
+        }
+
+        // Kept out of the room while idle, so the room holds only what it shows and a room change leaves it for the next run.
+        isIdle = true;
+        MoveTo(this, World.Current.Scenes.KeptScene);
+        Idle.Push(this);
+    }
+
+    private static void MoveTo(RuntimeActionList list, Scene scene)
+    {
+        var sceneObject = list.SceneObject;
+        if (sceneObject.Transform.Parent is null && !ReferenceEquals(sceneObject.Scene, scene))
+        {
+            World.Current.Scenes.MoveToScene(sceneObject, scene);
         }
     }
 
@@ -135,7 +226,11 @@ public class RuntimeActionList : ActionList
     }
 
     /// <summary>Destroys the runtime list's object (at the end of the frame).</summary>
-    public void DestroySelf() => CorvelObject.Destroy(SceneObject);
+    public void DestroySelf()
+    {
+        isIdle = false;
+        CorvelObject.Destroy(SceneObject);
+    }
 
     public void OnBeforeChangeScene()
     {

@@ -49,6 +49,20 @@ public partial class Action
     internal float WaitLeft() =>
         float.IsNaN(waitEndsAt) ? -1f : MathF.Max(0f, waitEndsAt - (waitsInRealTime ? Time.UnscaledTime : Time.GameTime));
 
+    /// <summary>
+    /// Stores what a binding found only when it differs: actions are bound before every run and mostly find what
+    /// they found last time, and an unchanged reference then costs no write barrier.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    protected static void Rebind<T>(ref T? field, T? found)
+        where T : class
+    {
+        if (!ReferenceEquals(field, found))
+        {
+            field = found;
+        }
+    }
+
     /// <summary>A copy of <paramref name="end"/> for <see cref="SetLastResult"/>, in a record this action owns and reuses.</summary>
     internal ActionEnd CopyForLastResult(ActionEnd end)
     {

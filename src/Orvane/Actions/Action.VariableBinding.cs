@@ -41,11 +41,22 @@ public partial class Action
         LocalVariables? localVariables, int variablesConstantID, Variables? variables, out Variables? component, bool synchronise = true)
     {
         component = null;
+        if (location == VariableLocation.Global)
+        {
+            // The common scope first and on its own: the rest stays out of line.
+            variableID = AssignVariableID(parameters, parameterID, variableID);
+            return GlobalVariables.GetVariable(variableID, synchronise);
+        }
+
+        return FindScopedVariable(location, parameters, parameterID, ref variableID, localVariables, variablesConstantID, variables, out component);
+    }
+
+    private GVar? FindScopedVariable(VariableLocation location, List<ActionParameter>? parameters, int parameterID, ref int variableID,
+        LocalVariables? localVariables, int variablesConstantID, Variables? variables, out Variables? component)
+    {
+        component = null;
         switch (location)
         {
-            case VariableLocation.Global:
-                variableID = AssignVariableID(parameters, parameterID, variableID);
-                return GlobalVariables.GetVariable(variableID, synchronise);
             case VariableLocation.Local when !isAssetFile:
                 variableID = AssignVariableID(parameters, parameterID, variableID);
                 return LocalVariables.GetVariable(variableID, localVariables);

@@ -83,7 +83,7 @@ public partial class Action
     /// <summary>Called on every action when its list is reset.</summary>
     public virtual void Reset(ActionList actionList) => isRunning = false;
 
-    public virtual void SetLastResult(ActionEnd _actionEnd) => lastResult = _actionEnd;
+    public virtual void SetLastResult(ActionEnd _actionEnd) => Rebind(ref lastResult!, _actionEnd);
 
     /// <summary>Forgets what the last run left for a skip to replay: called when the list's skip data is reset.</summary>
     public virtual void ResetSkipData() => lastResult.skipAction = NeverEnded;
@@ -101,11 +101,12 @@ public partial class Action
 
     private static ActionEnd FillActionEnd(ActionEnd end, ResultAction _resultAction, ActionListAsset? _linkedAsset, Cutscene? _linkedCutscene, int _skipAction, Action? _skipActionActual, List<Action> _actions)
     {
+        // An action mostly ends the same way each time: unchanged references are not written again (no write barrier).
         end.resultAction = _resultAction;
-        end.linkedAsset = _linkedAsset;
-        end.linkedCutscene = _linkedCutscene;
+        Rebind(ref end.linkedAsset, _linkedAsset);
+        Rebind(ref end.linkedCutscene, _linkedCutscene);
         end.skipAction = -1;
-        end.skipActionActual = null;
+        Rebind(ref end.skipActionActual, null);
         if (_resultAction == ResultAction.Skip)
         {
             end.skipAction = ActionEnd.ResolveSkipIndex(_skipAction, _skipActionActual, _actions);

@@ -23,6 +23,10 @@ public class ActionPauseActionList : Action
     [NonSerialized]
     public RuntimeActionList[] runtimeActionLists = Array.Empty<RuntimeActionList>();
 
+    // The run each of runtimeActionLists carried when paused: an idle list may carry a later run of any asset.
+    [NonSerialized]
+    private int[] runtimeRuns = Array.Empty<int>();
+
     public ActionPauseActionList()
     {
         category = ActionCategory.ActionList;
@@ -75,6 +79,7 @@ public class ActionPauseActionList : Action
                 }
 
                 runtimeActionLists = ZazuZezizer.actionListAssetManager?.Pause(actionListAsset) ?? Array.Empty<RuntimeActionList>();
+                runtimeRuns = Array.ConvertAll(runtimeActionLists, static list => list.RunNumber);
                 return willWait && runtimeActionLists.Length > 0 ? defaultPauseTime : 0f;
             }
 
@@ -122,9 +127,10 @@ public class ActionPauseActionList : Action
             return lists.IsListRunning(_runtimeActionList);
         }
 
-        foreach (var runtime in runtimeActionLists)
+        for (var i = 0; i < runtimeActionLists.Length; i++)
         {
-            if (runtime.IsAlive() && lists.IsListRunning(runtime))
+            var runtime = runtimeActionLists[i];
+            if (runtime.IsAlive() && i < runtimeRuns.Length && runtime.RunNumber == runtimeRuns[i] && lists.IsListRunning(runtime))
             {
                 return true;
             }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Corvel;
 
 namespace Orvane;
@@ -32,6 +33,10 @@ public class ActionRunActionList : Action
     /// <summary>The run made by the last asset start of this action.</summary>
     [NonSerialized]
     public RuntimeActionList? runtimeActionList;
+
+    // Which run of runtimeActionList this action started: an idle list may carry a later run of any asset.
+    [NonSerialized]
+    private int runtimeRun;
     public bool hasUpgradedAgain;
 
     public ActionRunActionList()
@@ -108,6 +113,7 @@ public class ActionRunActionList : Action
                 }
 
                 runtimeActionList = AdvGame.RunActionListAsset(invActionList, runFromStart ? 0 : GetSkipIndex(invActionList.actions), !isSkippable);
+                runtimeRun = runtimeActionList?.RunNumber ?? 0;
             }
 
             return willWait ? defaultPauseTime : 0f;
@@ -136,11 +142,14 @@ public class ActionRunActionList : Action
 
         if (invActionList.canRunMultipleInstances)
         {
-            return runtimeActionList.IsAlive() && ZazuZezizer.actionListManager is { } lists && lists.IsListRunning(runtimeActionList);
+            return StartedRunIsAlive() && ZazuZezizer.actionListManager is { } lists && lists.IsListRunning(runtimeActionList);
         }
 
         return ZazuZezizer.actionListAssetManager is { } assets && assets.IsListRunning(invActionList);
     }
+
+    [MemberNotNullWhen(true, nameof(runtimeActionList))]
+    private bool StartedRunIsAlive() => runtimeActionList.IsAlive() && runtimeActionList.RunNumber == runtimeRun;
 
     /// <summary>The calling list is skipped: the target is skipped too (from the same index), with the same parameters.</summary>
     public override void Skip()
@@ -167,7 +176,7 @@ public class ActionRunActionList : Action
             SendParameters(invActionList.parameters, true);
         }
 
-        if (runtimeActionList.IsAlive() && !invActionList.IsSkippable() && invActionList.canRunMultipleInstances)
+        if (StartedRunIsAlive() && !invActionList.IsSkippable() && invActionList.canRunMultipleInstances)
         {
             ZazuZezizer.actionListAssetManager?.EndAssetList(runtimeActionList);
         }

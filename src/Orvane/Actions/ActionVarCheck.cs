@@ -46,18 +46,21 @@ public partial class ActionVarCheck : ActionCheck
 
     public override void AssignParentList(ActionList? actionList)
     {
-        localVariables = LocalVariablesOf(actionList);
+        Rebind(ref localVariables, LocalVariablesOf(actionList));
         base.AssignParentList(actionList);
     }
 
     public override void AssignValues(List<ActionParameter>? parameters)
     {
-        AssignEnteredValues(parameters, checkParameterID, ref intValue, ref floatValue, ref vector3Value, ref stringValue);
-        boolValue = AssignBoolean(parameters, checkParameterID, boolValue);
+        // Without parameters the entered values stay as they are: bound before every run, that is the common case.
+        if (parameters is not null)
+        {
+            AssignEnteredValues(parameters, checkParameterID, ref intValue, ref floatValue, ref vector3Value, ref stringValue);
+            boolValue = AssignBoolean(parameters, checkParameterID, boolValue);
+        }
 
-        runtimeVariable = FindVariable(location, parameters, parameterID, ref variableID, localVariables, variablesConstantID, variables, out _);
+        Rebind(ref runtimeVariable, FindVariable(location, parameters, parameterID, ref variableID, localVariables, variablesConstantID, variables, out _));
 
-        runtimeCompareVariable = null;
         switch (getVarMethod)
         {
             case GetVarMethod.GlobalVariable:
@@ -71,6 +74,9 @@ public partial class ActionVarCheck : ActionCheck
             case GetVarMethod.ComponentVariable:
                 var component = AssignFile(compareVariablesConstantID, compareVariables);
                 runtimeCompareVariable = AssignVariable(parameters, checkParameterID, component?.GetVariable(compareVariableID));
+                break;
+            default:
+                Rebind(ref runtimeCompareVariable, null);
                 break;
         }
     }

@@ -57,19 +57,24 @@ public partial class ActionVarSet : Action
 
     public override void AssignParentList(ActionList? actionList)
     {
-        localVariables = LocalVariablesOf(actionList);
+        Rebind(ref localVariables, LocalVariablesOf(actionList));
         base.AssignParentList(actionList);
     }
 
     public override void AssignValues(List<ActionParameter>? parameters)
     {
-        AssignEnteredValues(parameters, setParameterID, ref intValue, ref floatValue, ref vector3Value, ref stringValue);
-        boolValue = AssignBoolean(parameters, setParameterID, boolValue);
-        formula = AssignString(parameters, setParameterID, formula ?? string.Empty);
-        slotNumber = AssignInteger(parameters, slotNumberParameterID, slotNumber);
+        // Without parameters the entered values stay as they are: bound before every run, that is the common case.
+        if (parameters is not null)
+        {
+            AssignEnteredValues(parameters, setParameterID, ref intValue, ref floatValue, ref vector3Value, ref stringValue);
+            boolValue = AssignBoolean(parameters, setParameterID, boolValue);
+            formula = AssignString(parameters, setParameterID, formula ?? string.Empty);
+            slotNumber = AssignInteger(parameters, slotNumberParameterID, slotNumber);
+        }
 
-        runtimeVariable = FindVariable(location, parameters, parameterID, ref variableID, localVariables, variablesConstantID, variables, out var component);
-        runtimeVariables = component;
+        var found = FindVariable(location, parameters, parameterID, ref variableID, localVariables, variablesConstantID, variables, out var component);
+        Rebind(ref runtimeVariable, found);
+        Rebind(ref runtimeVariables, component);
     }
 
     public override float Run()

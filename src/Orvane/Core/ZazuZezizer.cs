@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Corvel;
 
 namespace Orvane;
@@ -169,13 +170,16 @@ public partial class ZazuZezizer : Behaviour
         stateHandler?.UnregisterWithGameEngine();
     }
 
-    private static T? FromPersistentEngine<T>(ref T? slot) where T : Component
-    {
-        if (slot.IsAlive())
-        {
-            return slot;
-        }
+    // The slots are read on every action and variable change: the found component is returned inline, the search stays out of line.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static T? FromPersistentEngine<T>(ref T? slot) where T : Component => slot.IsAlive() ? slot : FindOnPersistentEngine(ref slot);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static T? FromGameEngine<T>(ref T? slot) where T : Component => slot.IsAlive() ? slot : FindOnGameEngine(ref slot);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static T? FindOnPersistentEngine<T>(ref T? slot) where T : Component
+    {
         if (persistentEnginePrefab.IsAlive())
         {
             slot = persistentEnginePrefab.GetComponent<T>();
@@ -184,13 +188,9 @@ public partial class ZazuZezizer : Behaviour
         return slot.IsAlive() ? slot : null;
     }
 
-    private static T? FromGameEngine<T>(ref T? slot) where T : Component
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static T? FindOnGameEngine<T>(ref T? slot) where T : Component
     {
-        if (slot.IsAlive())
-        {
-            return slot;
-        }
-
         SetGameEngine(null);
         if (gameEnginePrefab.IsAlive())
         {

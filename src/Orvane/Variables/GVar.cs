@@ -217,7 +217,11 @@ public partial class GVar : ITranslatable
 
     private void RaiseChanged(string before)
     {
-        CauseTrace.VariableChanged(this, before);
+        if (CauseTrace.Enabled)
+        {
+            CauseTrace.VariableChanged(this, before);
+        }
+
         ZazuZezizer.eventManager?.Call_OnVariableChange(this);
     }
 

@@ -10,7 +10,8 @@ internal static class VariableLookup
             return null;
         }
 
-        foreach (var variable in vars)
+        // Over the list's span: looked up on every bind of a variable action, without the enumerator's checks.
+        foreach (var variable in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(vars))
         {
             if (variable is not null && variable.id == id)
             {

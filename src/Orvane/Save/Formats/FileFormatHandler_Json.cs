@@ -26,11 +26,18 @@ public class FileFormatHandler_Json : iFileFormatHandler
 
     private static ReadOnlySpan<byte> RoomDelimiterBytes => "|ROOMDELIMITER|"u8;
 
+    private static ReadOnlySpan<byte> MethodNameBytes => "Json"u8;
+
+    private static ReadOnlySpan<byte> MainDataDividerBytes => "||"u8;
+
     internal static readonly JsonSerializerOptions Options = CreateOptions();
 
     private static readonly JsonSerializerOptions NamedRecordOptions = new(Options) { UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip };
 
     private static readonly ConcurrentDictionary<Type, HashSet<string>> FieldNames = new();
+
+    // The size of the last save text, so the next one rents a buffer it fits at once.
+    private static int lastSaveBytes = 64 * 1024;
 
     public string GetSaveMethod() => MethodName;
 
@@ -38,27 +45,38 @@ public class FileFormatHandler_Json : iFileFormatHandler
 
     public string SerializeObject<T>(T dataObject) where T : class, new() => JsonSerializer.Serialize(dataObject, Options);
 
-    public T? DeserializeObject<T>(string dataString, out string problem) where T : class, new()
-    {
-        try
-        {
-            var record = JsonSerializer.Deserialize<T>(dataString, Options);
-            problem = record is null ? "the JSON text is null" : string.Empty;
-            return record;
-        }
-        catch (JsonException exception)
-        {
-            problem = "not valid JSON for a " + typeof(T).Name + ": " + exception.Message;
-            return null;
-        }
-    }
+    public T? DeserializeObject<T>(string dataString, out string problem) where T : class, new() => Read<T>(dataString, out problem);
 
     /// <summary>Every room into one UTF-8 buffer, turned into text once: no text per room, no growing builder.</summary>
     public string SerializeAllRoomData(List<SingleLevelData> dataObjects)
     {
-        var buffer = new ArrayBufferWriter<byte>(64 * 1024);
-        using var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = Options.Encoder, MaxDepth = Options.MaxDepth });
-        for (var i = 0; i < dataObjects.Count; i++)
+        using var buffer = new PooledByteBuffer(lastSaveBytes);
+        using var writer = NewWriter(buffer);
+        WriteRooms(writer, buffer, dataObjects);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>The whole save in one UTF-8 buffer (sized by the last save), turned into text once.</summary>
+    public string ComposeSaveText(SaveData saveData, List<SingleLevelData> levels)
+    {
+        using var buffer = new PooledByteBuffer(lastSaveBytes);
+        buffer.Write(MethodNameBytes);
+        using var writer = NewWriter(buffer);
+        JsonSerializer.Serialize(writer, saveData, Options);
+        writer.Flush();
+        buffer.Write(MainDataDividerBytes);
+        writer.Reset(buffer);
+        WriteRooms(writer, buffer, levels);
+        lastSaveBytes = buffer.WrittenCount;
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    private static Utf8JsonWriter NewWriter(IBufferWriter<byte> buffer) =>
+        new(buffer, new JsonWriterOptions { Encoder = Options.Encoder, MaxDepth = Options.MaxDepth });
+
+    private static void WriteRooms(Utf8JsonWriter writer, PooledByteBuffer buffer, List<SingleLevelData> rooms)
+    {
+        for (var i = 0; i < rooms.Count; i++)
         {
             if (i > 0)
             {
@@ -67,11 +85,10 @@ public class FileFormatHandler_Json : iFileFormatHandler
                 writer.Reset(buffer);
             }
 
-            JsonSerializer.Serialize(writer, dataObjects[i], Options);
+            JsonSerializer.Serialize(writer, rooms[i], Options);
         }
 
         writer.Flush();
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     public List<SingleLevelData>? DeserializeAllRoomData(string dataString, out string problem)
@@ -83,18 +100,40 @@ public class FileFormatHandler_Json : iFileFormatHandler
             return rooms;
         }
 
-        foreach (var piece in dataString.Split(RoomDelimiter))
+        // Each room is read where it lies in the text: no copy of the rooms as separate texts.
+        var rest = dataString.AsSpan();
+        while (true)
         {
-            var room = DeserializeObject<SingleLevelData>(piece, out problem);
+            var end = rest.IndexOf(RoomDelimiter, StringComparison.Ordinal);
+            var room = Read<SingleLevelData>(end < 0 ? rest : rest[..end], out problem);
             if (room is null)
             {
                 return null;
             }
 
             rooms.Add(room);
-        }
+            if (end < 0)
+            {
+                return rooms;
+            }
 
-        return rooms;
+            rest = rest[(end + RoomDelimiter.Length)..];
+        }
+    }
+
+    private static T? Read<T>(ReadOnlySpan<char> text, out string problem) where T : class
+    {
+        try
+        {
+            var record = JsonSerializer.Deserialize<T>(text, Options);
+            problem = record is null ? "the JSON text is null" : string.Empty;
+            return record;
+        }
+        catch (JsonException exception)
+        {
+            problem = "not valid JSON for a " + typeof(T).Name + ": " + exception.Message;
+            return null;
+        }
     }
 
     /// <summary>

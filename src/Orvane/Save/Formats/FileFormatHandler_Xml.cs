@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Text;
 using System.Xml;
@@ -21,6 +22,9 @@ public class FileFormatHandler_Xml : iFileFormatHandler
     internal const long MaxCharacters = 64L * 1024 * 1024;
 
     private static readonly ConcurrentDictionary<Type, XmlSerializer> Serializers = new();
+
+    // The size of the last save text, so the next one rents a buffer it fits at once.
+    private static int lastSaveBytes = 64 * 1024;
 
     private static readonly XmlWriterSettings WriterSettings = new() { Encoding = new UTF8Encoding(false), Indent = false, CheckCharacters = false, NewLineHandling = NewLineHandling.Entitize };
 
@@ -49,6 +53,29 @@ public class FileFormatHandler_Xml : iFileFormatHandler
     public T? LoadScriptData<T>(string dataString) where T : RememberData, new() => DeserializeObject<T>(dataString, out _);
 
     private static XmlSerializer SerializerFor(Type type) => Serializers.GetOrAdd(type, static t => new XmlSerializer(t));
+
+    /// <summary>The whole save in one UTF-8 buffer (sized by the last save), turned into text once.</summary>
+    public string ComposeSaveText(SaveData saveData, List<SingleLevelData> levels)
+    {
+        using var buffer = new PooledByteBuffer(lastSaveBytes);
+        buffer.Write("XML"u8);
+        WriteRecord(buffer, saveData, typeof(SaveData));
+        buffer.Write("||"u8);
+        WriteRecord(buffer, levels, typeof(List<SingleLevelData>));
+        lastSaveBytes = buffer.WrittenCount;
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    private static void WriteRecord(PooledByteBuffer buffer, object record, Type type)
+    {
+        var start = buffer.WrittenCount;
+        using (var writer = XmlWriter.Create(new PooledByteBufferStream(buffer), WriterSettings))
+        {
+            SerializerFor(type).Serialize(writer, record);
+        }
+
+        buffer.EscapeBarsFrom(start);
+    }
 
     private static string Serialize(object record, Type type)
     {

@@ -15,6 +15,10 @@ public interface iFileFormatHandler
 
     string SerializeAllRoomData(List<SingleLevelData> dataObjects);
 
+    /// <summary>The whole save text: the format name, the save record, "||", the scene records. A form may write it in one pass.</summary>
+    string ComposeSaveText(SaveData saveData, List<SingleLevelData> levels) =>
+        string.Concat(GetSaveMethod(), SerializeObject(saveData), SaveText.MainDataDivider, SerializeAllRoomData(levels));
+
     List<SingleLevelData>? DeserializeAllRoomData(string dataString, out string problem);
 
     /// <summary>A remember component's record as text; a form that cannot tell record types apart by their fields marks the type.</summary>

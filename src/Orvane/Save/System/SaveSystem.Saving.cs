@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Text;
 using Corvel;
 
 namespace Orvane;
@@ -115,13 +114,7 @@ public partial class SaveSystem
         saveData.mainData = main;
         saveData.contentVersion = SaveContentDrift.CurrentVersion();
 
-        var format = FileFormatHandler;
-        var levels = ZazuZezizer.levelStorage?.allLevelData ?? new List<SingleLevelData>();
-        return new StringBuilder()
-            .Append(format.GetSaveMethod()).Append(format.SerializeObject(saveData))
-            .Append(mainDataDivider)
-            .Append(format.SerializeAllRoomData(levels))
-            .ToString();
+        return FileFormatHandler.ComposeSaveText(saveData, ZazuZezizer.levelStorage?.allLevelData ?? new List<SingleLevelData>());
     }
 
     /// <summary>Called by the storage handler when a write has finished; answers to older requests are ignored.</summary>

@@ -44,7 +44,8 @@ public class AuthoringTests : ActionListTest
         Host.Step(2);
 
         Assert.NotNull(runtime);
-        Assert.False(runtime.IsAlive());
+        Assert.False(Manager.IsListRunning(runtime));
+        Assert.Empty(AssetManager.activeLists);
         Assert.Equal(GameState.Normal, State.gameState);
         Logs.AssertClean();
     }

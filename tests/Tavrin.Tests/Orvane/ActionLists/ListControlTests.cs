@@ -76,6 +76,25 @@ public class ListControlTests : ActionListTest
         Assert.Contains("after:Run", Journal);
     }
 
+    [Fact]
+    public void Waiting_on_an_asset_run_ends_when_its_list_goes_on_to_carry_another_run()
+    {
+        var asset = Asset("Quick", new ActionWait { seconds = 1f });
+        asset.canRunMultipleInstances = true;
+        var run = ActionRunActionList.CreateNew(asset, 0);
+        run.willWait = true;
+        List(run, Record("after")).Interact();
+        var started = run.runtimeActionList!;
+
+        started.Kill();
+        var other = Asset("Long", new ActionWait { seconds = 5f }).Interact();
+        Assert.Same(started, other);
+        Host.StepSeconds(0.2f);
+
+        Assert.Contains("after:Run", Journal);
+        Assert.True(AssetManager.IsListRunning(other!.assetSource));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

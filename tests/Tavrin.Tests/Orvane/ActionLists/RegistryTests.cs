@@ -23,7 +23,7 @@ public class RegistryTests : ActionListTest
     }
 
     [Fact]
-    public void A_run_whose_record_was_dropped_destroys_its_object_when_it_ends()
+    public void A_run_whose_record_was_dropped_leaves_its_list_idle_for_the_next_runs_when_it_ends()
     {
         var asset = Asset("Feedback", new ActionWait { seconds = 0.2f });
         var orphan = asset.Interact()!;
@@ -31,9 +31,59 @@ public class RegistryTests : ActionListTest
 
         Host.StepSeconds(1f);
 
-        Assert.False(orphan.IsAlive());
-        Assert.False(latest.IsAlive());
         Assert.Empty(AssetManager.activeLists);
+        Assert.False(Manager.IsListRunning(orphan));
+        Assert.False(Manager.IsListRunning(latest));
+        Assert.DoesNotContain(orphan.SceneObject, World.Scenes.ActiveScene.RootObjects); // idle lists wait outside the room
+
+        // Nothing leaks: the next two runs take both lists back instead of building objects.
+        var again = new[] { asset.Interact()!, Asset("Other", new ActionWait { seconds = 0.2f }).Interact()! };
+        Assert.Equal(new HashSet<RuntimeActionList> { orphan, latest }, again.ToHashSet());
+        Assert.Equal(["Feedback", "Other"], again.Select(l => l.SceneObject.Name));
+        Assert.All(again, l => Assert.Same(World.Scenes.ActiveScene, l.SceneObject.Scene));
+        Assert.Equal(2, AssetManager.activeLists.Count);
+    }
+
+    [Fact]
+    public void An_idle_list_is_reset_for_its_next_run_and_carries_only_that_run()
+    {
+        var first = Asset("First", new ActionWait { seconds = 0.2f }, new ActionWait { seconds = 0.2f });
+        var run = AdvGame.SkipActionListAsset(first)!;
+        Host.StepSeconds(0.5f);
+        Assert.Empty(AssetManager.activeLists);
+        run.resumeIndices.Add(1); // what a pause of the run it carried would have left
+
+        var second = Asset("Second", new ActionWait { seconds = 0.2f });
+        second.useParameters = true;
+        second.parameters.Add(new ActionParameter(0) { label = "p", parameterType = ParameterType.Integer, intValue = 3 });
+        var reused = second.Interact()!;
+
+        Assert.Same(run, reused);
+        Assert.Same(second, reused.assetSource);
+        Assert.Single(reused.actions);
+        Assert.Equal(3, Assert.Single(reused.parameters).intValue);
+        Assert.Empty(reused.resumeIndices);
+        Assert.False(reused.isSkipping);
+        Assert.True(Manager.IsListRunning(reused));
+        Host.StepSeconds(0.5f);
+        Assert.False(Manager.IsListRunning(reused));
+    }
+
+    [Fact]
+    public void A_run_whose_record_is_kept_is_destroyed_never_reused()
+    {
+        // The kept record (in the skip queue) still refers to the list, so a later run must not take it.
+        var blocking = List(new ActionWait { seconds = 5f });
+        blocking.isSkippable = false;
+        blocking.Interact(); // keeps gameplay blocked, so no skip checkpoint empties the queue
+        var asset = Asset("Hint", new ActionWait { seconds = 0.2f });
+        var run = asset.Interact()!;
+        AssetManager.activeLists[0].inSkipQueue = true;
+
+        Host.StepSeconds(1f);
+
+        Assert.False(run.IsAlive());
+        Assert.NotSame(run, Asset("Next", new ActionWait { seconds = 0.2f }).Interact());
     }
 
     [Fact]

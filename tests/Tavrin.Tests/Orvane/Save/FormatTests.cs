@@ -49,6 +49,35 @@ public sealed class FormatTests : EngineTest
     }
 
     [Fact]
+    public void Each_format_composes_the_save_text_in_one_pass_as_its_parts_joined_and_reads_it_back()
+    {
+        var record = new SaveData();
+        record.mainData.runtimeVariablesData = "2:5|7:a*COLON*b:-1";
+        record.playerData.Add(new PlayerData { playerID = 2, currentSceneName = "Grüße, 日本", playerScriptData = [new ScriptData(4, "Json{\"a\":1}")] });
+        var big = new SingleLevelData { sceneNumber = 1, activeLists = "a|b||c" };
+        for (var i = 0; i < 2000; i++)
+        {
+            big.allScriptData.Add(new ScriptData(i, "Json{\"label\":\"object " + i.ToString(CultureInfo.InvariantCulture) + "\"}"));
+        }
+
+        foreach (var handler in Handlers)
+        {
+            foreach (var rooms in new List<SingleLevelData>[] { [], [new SingleLevelData { sceneNumber = 3 }], [big, new SingleLevelData(), big] })
+            {
+                // Twice: the second text is written into the buffer the first one sized.
+                for (var pass = 0; pass < 2; pass++)
+                {
+                    var text = handler.ComposeSaveText(record, rooms);
+
+                    Assert.Equal(handler.GetSaveMethod() + handler.SerializeObject(record) + SaveSystem.mainDataDivider + handler.SerializeAllRoomData(rooms), text);
+                    Assert.True(SaveSystem.TryDecode(text, out _, out var levels, out var problem), handler.GetSaveMethod() + ": " + problem);
+                    Assert.Equal(rooms.Select(static r => r.allScriptData.Count), levels!.Select(static r => r.allScriptData.Count));
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void A_value_that_mentions_xml_does_not_make_a_json_text_xml()
     {
         var text = Serializer.SerializeObject(new NoteData { text = "<?xml version=\"1.0\"?> and xml version" }, true);
