@@ -64,11 +64,27 @@ public class Subtitles : Behaviour
             shownDisplay = speech.displayText;
             shownFontSize = Options.ScaleText(fontSize);
             Layout();
-            nameText.text = speech.speaker is null ? string.Empty : speech.log.speakerName;
+            nameText.text = SpeakerLabel(speech);
             lineText.text = Wrap(speech.StripRecordedTags(speech.displayText), RowLength());
         }
 
         panel.SetActive(true);
+    }
+
+    /// <summary>
+    /// The speaker's name in the current language: a speaker named by its hotspot shows the hotspot's line. The
+    /// spoken name itself stays the original, since voice files are found by it.
+    /// </summary>
+    public static string SpeakerLabel(Speech speech)
+    {
+        if (speech.speaker is not { } speaker)
+        {
+            return string.Empty;
+        }
+
+        return speaker.GetComponent<Hotspot>() is { } hotspot && hotspot.hotspotName == speech.log.speakerName
+            ? MenuLines.Text(hotspot.hotspotName, hotspot.lineID)
+            : speech.log.speakerName;
     }
 
     /// <summary>Breaks the text at spaces so no row is longer than <paramref name="rowLength"/> characters; longer words break where they must.</summary>

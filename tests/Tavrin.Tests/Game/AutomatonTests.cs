@@ -103,5 +103,7 @@ public sealed class AutomatonTests : ShellTest
         var greeting = Assert.Single(ZazuZezizer.dialog!.speechList, s => s.log.lineID == 103);
         Assert.Equal(ZazuZezizer.speechManager.GetLine(103)!.translationText[0], greeting.log.fullText);
         Assert.Equal("Automaton103", Find<AudioSource>("Automaton").clip!.Name);
+        Runner.Step();
+        Assert.Equal("からくり人形", Find<Text>("PersistentEngine/Subtitles/Panel/Speaker").text);
     }
 }
