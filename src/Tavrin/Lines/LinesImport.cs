@@ -119,7 +119,8 @@ internal static class LinesImport
             return null;
         }
 
-        var edits = new List<(int Start, int End, string Text)>();
+        // By place and field: a line the file names twice is stored once, with its last translation.
+        var edits = new Dictionary<(int At, string Field), (int Start, int End, string Text)>();
         if (language < 0)
         {
             if (layout.Languages is not { } span || languages.Count == 0)
@@ -130,7 +131,7 @@ internal static class LinesImport
 
             languages.Add(languageName);
             language = languages.Count - 1;
-            edits.Add((span.Start, span.End, Format(languages)));
+            edits[(span.Start, "languages")] = (span.Start, span.End, Format(languages));
         }
 
         var lines = manager["lines"] as JsonArray ?? [];
@@ -171,16 +172,16 @@ internal static class LinesImport
                 continue;
             }
 
-            edits.Add(Set(line, rowLayout, "translationText", language, translation));
-            edits.Add(Set(line, rowLayout, "translationHash", language, hash));
+            Set(edits, line, rowLayout, "translationText", language, translation);
+            Set(edits, line, rowLayout, "translationHash", language, hash);
             count++;
         }
 
-        return problems.Count > 0 ? null : Splice(table, edits);
+        return problems.Count > 0 ? null : Splice(table, edits.Values);
     }
 
-    /// <summary>The edit that stores the value in the row's list: its old list replaced, or a new field after the row's last.</summary>
-    private static (int Start, int End, string Text) Set(JsonObject line, LineTableRow row, string field, int language, string value)
+    /// <summary>Stores the value in the row's list, and the edit that writes it: the old list replaced, or a new field after the row's last.</summary>
+    private static void Set(Dictionary<(int At, string Field), (int Start, int End, string Text)> edits, JsonObject line, LineTableRow row, string field, int language, string value)
     {
         var list = line[field] as JsonArray ?? [];
         while (list.Count < language)
@@ -190,7 +191,7 @@ internal static class LinesImport
 
         list[language - 1] = value;
         line[field] = list;
-        return row.Fields.TryGetValue(field, out var span)
+        edits[(row.End, field)] = row.Fields.TryGetValue(field, out var span)
             ? (span.Start, span.End, Format(list))
             : (row.End, row.End, ", " + JsonSerializer.Serialize(field, Compact) + ": " + Format(list));
     }
@@ -198,7 +199,7 @@ internal static class LinesImport
     /// <summary>A list as the shipped file writes one: <c>["a", "b"]</c>.</summary>
     private static string Format(JsonArray list) => "[" + string.Join(", ", list.Select(n => n?.ToJsonString(Compact) ?? "null")) + "]";
 
-    private static byte[] Splice(byte[] table, List<(int Start, int End, string Text)> edits)
+    private static byte[] Splice(byte[] table, IEnumerable<(int Start, int End, string Text)> edits)
     {
         var result = new MemoryStream(table.Length + 256);
         var at = 0;

@@ -93,6 +93,19 @@ public sealed class LinesImportTests : EngineTest
     }
 
     [Fact]
+    public void A_line_the_file_names_twice_keeps_its_last_translation()
+    {
+        var before = File.ReadAllLines(SpeechManager);
+        var file = Exported("Japanese");
+        Translate(file, ("Brass Key", "鍵"));
+        File.AppendAllText(file, "0||x|Brass Key|真鍮の鍵|5421420a6b23c302\n");
+
+        Assert.Equal(0, Command("import", "Japanese", file));
+
+        Assert.Empty(ChangedLines(before));
+    }
+
+    [Fact]
     public void A_row_without_translations_gets_them_after_its_last_field()
     {
         var shipped = File.ReadAllBytes(SpeechManager);
