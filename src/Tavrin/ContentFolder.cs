@@ -6,7 +6,12 @@ internal static class ContentFolder
     public const string Name = "content";
 
     /// <summary>The folder given on the command line, else the default; null (with the reason written) when there is none.</summary>
-    public static string? Resolve(string? given, TextWriter error)
+    public static string? Resolve(string? given, TextWriter error) => Resolve(given, AppContext.BaseDirectory, editing: false, error);
+
+    /// <summary>As <see cref="Resolve(string?, TextWriter)"/>, for a command that writes content: the checkout's content/ over the build's copy, which the next build overwrites.</summary>
+    public static string? ResolveForEditing(string? given, TextWriter error) => Resolve(given, AppContext.BaseDirectory, editing: true, error);
+
+    internal static string? Resolve(string? given, string executableFolder, bool editing, TextWriter error)
     {
         if (given is not null)
         {
@@ -19,16 +24,28 @@ internal static class ContentFolder
             return null;
         }
 
-        if (FindDefault() is { } found)
+        if (FindDefault(executableFolder, editing) is { } found)
         {
             return found;
         }
 
-        error.WriteLine($"tavrin: no content folder beside the executable ('{AppContext.BaseDirectory}') or in a parent folder; pass --content DIR.");
+        error.WriteLine($"tavrin: no content folder beside the executable ('{executableFolder}') or in a parent folder; pass --content DIR.");
         return null;
     }
 
-    public static string? FindDefault() => FindFrom(AppContext.BaseDirectory) ?? FindFrom(Environment.CurrentDirectory);
+    public static string? FindDefault() => FindDefault(AppContext.BaseDirectory, editing: false);
+
+    private static string? FindDefault(string executableFolder, bool editing)
+    {
+        var found = FindFrom(executableFolder) ?? FindFrom(Environment.CurrentDirectory);
+        var executable = Path.TrimEndingDirectorySeparator(Path.GetFullPath(executableFolder));
+        if (editing && found == Path.Combine(executable, Name) && Directory.GetParent(executable) is { } above && FindFrom(above.FullName) is { } checkout)
+        {
+            return checkout;
+        }
+
+        return found;
+    }
 
     internal static string? FindFrom(string start)
     {

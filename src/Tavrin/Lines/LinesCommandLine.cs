@@ -13,7 +13,7 @@ internal static class LinesCommandLine
         var export = new Command("export", "Write every line of the line table with its translation in one language, in the '|'-separated format the game imports (text column 4).") { language, content, file };
         export.SetAction(parse => LinesExport.Run(parse.GetValue(content), parse.GetValue(language)!, parse.GetValue(file)!, output, error));
         var importLanguage = new Option<string>("--language") { Description = "The translation the file holds (its column 4 header); a new name adds the language", Required = true };
-        var importContent = new Option<string?>("--content") { Description = "The content folder whose speech manager to update (default: as for a run)" };
+        var importContent = new Option<string?>("--content") { Description = "The content folder whose speech manager to update (default: the checkout's content/ above the executable, not the build's copy beside it)" };
         var importFile = new Argument<string>("FILE") { Description = "A file written by 'tavrin lines export' with its translation column filled in" };
         var import = new Command("import", "Store the translations of an exported file in Managers/SpeechManager.asset.json, each with the hash of the original it was made from. Empty cells keep what is there; a file with a bad row changes nothing.") { importLanguage, importContent, importFile };
         import.SetAction(parse => LinesImport.Run(parse.GetValue(importContent), parse.GetValue(importLanguage)!, parse.GetValue(importFile)!, output, error));

@@ -16,11 +16,16 @@ internal static class LinesImport
 {
     private const int HashColumn = LinesExport.TranslationColumn + 1;
 
+    private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
+
     private static readonly JsonSerializerOptions Compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    public static int Run(string? contentOption, string languageName, string file, TextWriter output, TextWriter error)
+    public static int Run(string? contentOption, string languageName, string file, TextWriter output, TextWriter error) =>
+        Run(contentOption, languageName, file, AppContext.BaseDirectory, output, error);
+
+    internal static int Run(string? contentOption, string languageName, string file, string executableFolder, TextWriter output, TextWriter error)
     {
-        if (ContentFolder.Resolve(contentOption, error) is not { } folder)
+        if (ContentFolder.Resolve(contentOption, executableFolder, editing: true, error) is not { } folder)
         {
             return contentOption is null ? ExitCodes.Failed : ExitCodes.BadArguments;
         }
@@ -32,11 +37,11 @@ internal static class LinesImport
 
         var tableFile = speech.AssetPath + ".asset.json";
         var target = Path.Combine(folder, tableFile);
-        string table;
+        byte[] table;
         string rows;
         try
         {
-            table = File.ReadAllText(target);
+            table = File.ReadAllBytes(target);
             rows = File.ReadAllText(file);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -54,26 +59,44 @@ internal static class LinesImport
                 error.WriteLine($"tavrin lines import: {file}: {problem}");
             }
 
-            error.WriteLine($"tavrin lines import: nothing was written to {tableFile}; mend the file and import it again.");
+            error.WriteLine($"tavrin lines import: nothing was written to {target}; mend the file and import it again.");
             return ExitCodes.Failed;
         }
 
+        // Written aside first, so a failed write leaves the line table whole.
         var aside = target + ".tmp";
-        File.WriteAllText(aside, updated, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
-        File.Move(aside, target, overwrite: true);
-        output.WriteLine($"{tableFile}: {count.ToString(CultureInfo.InvariantCulture)} {languageName} translations imported from {file}.");
+        try
+        {
+            File.WriteAllBytes(aside, updated);
+            File.Move(aside, target, overwrite: true);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            File.Delete(aside);
+            error.WriteLine($"tavrin lines import: could not write {target} ({exception.Message}); it is unchanged.");
+            return ExitCodes.Failed;
+        }
+
+        output.WriteLine($"{target}: {count.ToString(CultureInfo.InvariantCulture)} {languageName} translations imported from {file}.");
         return ExitCodes.Done;
     }
 
-    /// <summary>The speech manager's new text, or null with the reasons in <paramref name="problems"/>.</summary>
-    internal static string? Apply(string tableFile, string table, string rows, string languageName, List<string> problems, out int count)
+    /// <summary>
+    /// The speech manager's new bytes, or null with the reasons in <paramref name="problems"/>. Only the values it
+    /// changes are rewritten (the language list, and each imported row's translations), so the rest of the file
+    /// keeps its comments and layout byte for byte.
+    /// </summary>
+    internal static byte[]? Apply(string tableFile, byte[] table, string rows, string languageName, List<string> problems, out int count)
     {
         count = 0;
+        var body = table.AsSpan().StartsWith(Utf8Bom) ? Utf8Bom.Length : 0;
         JsonObject manager;
+        LineTableLayout layout;
         try
         {
-            manager = JsonNode.Parse(table, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })?.AsObject()
+            manager = JsonNode.Parse(table.AsSpan(body), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })?.AsObject()
                 ?? throw new JsonException("the file holds no object");
+            layout = LineTableLayout.Read(table, body);
         }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException or ArgumentException)
         {
@@ -96,11 +119,19 @@ internal static class LinesImport
             return null;
         }
 
+        // By place and field: a line the file names twice is stored once, with its last translation.
+        var edits = new Dictionary<(int At, string Field), (int Start, int End, string Text)>();
         if (language < 0)
         {
+            if (layout.Languages is not { } span || languages.Count == 0)
+            {
+                problems.Add($"{tableFile} has no \"languages\" list naming the original language first, so '{languageName}' cannot be added; mend it first");
+                return null;
+            }
+
             languages.Add(languageName);
-            manager["languages"] = languages;
             language = languages.Count - 1;
+            edits[(span.Start, "languages")] = (span.Start, span.End, Format(languages));
         }
 
         var lines = manager["lines"] as JsonArray ?? [];
@@ -122,7 +153,7 @@ internal static class LinesImport
             }
 
             var where = $"row {(row + 1).ToString(CultureInfo.InvariantCulture)}";
-            if (!int.TryParse(idCell, NumberStyles.Integer, CultureInfo.InvariantCulture, out var lineID) || !byId.TryGetValue(lineID, out var line))
+            if (!int.TryParse(idCell, NumberStyles.Integer, CultureInfo.InvariantCulture, out var lineID) || !byId.TryGetValue(lineID, out var line) || !layout.Rows.TryGetValue(lineID, out var rowLayout))
             {
                 problems.Add($"{where} names line '{idCell}', which is not in the line table");
                 continue;
@@ -141,15 +172,16 @@ internal static class LinesImport
                 continue;
             }
 
-            Set(line, "translationText", language, translation);
-            Set(line, "translationHash", language, hash);
+            Set(edits, line, rowLayout, "translationText", language, translation);
+            Set(edits, line, rowLayout, "translationHash", language, hash);
             count++;
         }
 
-        return problems.Count > 0 ? null : Write(table, manager);
+        return problems.Count > 0 ? null : Splice(table, edits.Values);
     }
 
-    private static void Set(JsonObject line, string field, int language, string value)
+    /// <summary>Stores the value in the row's list, and the edit that writes it: the old list replaced, or a new field after the row's last.</summary>
+    private static void Set(Dictionary<(int At, string Field), (int Start, int End, string Text)> edits, JsonObject line, LineTableRow row, string field, int language, string value)
     {
         var list = line[field] as JsonArray ?? [];
         while (list.Count < language)
@@ -159,41 +191,26 @@ internal static class LinesImport
 
         list[language - 1] = value;
         line[field] = list;
+        edits[(row.End, field)] = row.Fields.TryGetValue(field, out var span)
+            ? (span.Start, span.End, Format(list))
+            : (row.End, row.End, ", " + JsonSerializer.Serialize(field, Compact) + ": " + Format(list));
     }
 
-    /// <summary>The file again: its leading comments, then one property a line and one line-table row a line.</summary>
-    private static string Write(string original, JsonObject manager)
+    /// <summary>A list as the shipped file writes one: <c>["a", "b"]</c>.</summary>
+    private static string Format(JsonArray list) => "[" + string.Join(", ", list.Select(n => n?.ToJsonString(Compact) ?? "null")) + "]";
+
+    private static byte[] Splice(byte[] table, IEnumerable<(int Start, int End, string Text)> edits)
     {
-        var builder = new StringBuilder();
-        foreach (var comment in original.ReplaceLineEndings("\n").Split('\n').TakeWhile(l => l.TrimStart().StartsWith("//", StringComparison.Ordinal)))
+        var result = new MemoryStream(table.Length + 256);
+        var at = 0;
+        foreach (var (start, end, text) in edits.OrderBy(e => e.Start))
         {
-            builder.Append(comment).Append('\n');
+            result.Write(table, at, start - at);
+            result.Write(Encoding.UTF8.GetBytes(text));
+            at = end;
         }
 
-        var properties = manager.ToList();
-        builder.Append('{');
-        for (var k = 0; k < properties.Count; k++)
-        {
-            var (name, value) = properties[k];
-            builder.Append(k == 0 ? " " : "  ").Append(JsonSerializer.Serialize(name, Compact)).Append(": ");
-            if (name == "lines" && value is JsonArray rows)
-            {
-                builder.Append("[\n");
-                for (var r = 0; r < rows.Count; r++)
-                {
-                    builder.Append("    ").Append(rows[r]?.ToJsonString(Compact) ?? "null").Append(r + 1 < rows.Count ? ",\n" : "\n");
-                }
-
-                builder.Append("  ]");
-            }
-            else
-            {
-                builder.Append(value?.ToJsonString(Compact) ?? "null");
-            }
-
-            builder.Append(k + 1 < properties.Count ? ",\n" : " }\n");
-        }
-
-        return builder.ToString();
+        result.Write(table, at, table.Length - at);
+        return result.ToArray();
     }
 }

@@ -33,7 +33,7 @@ internal static class SchemaCommand
         }
 
         // The checkout's content, not the copy beside the executable, which a build overwrites.
-        var folder = contentOption is null ? ContentFolder.FindFrom(Environment.CurrentDirectory) ?? ContentFolder.Resolve(null, error) : ContentFolder.Resolve(contentOption, error);
+        var folder = contentOption is null ? ContentFolder.FindFrom(Environment.CurrentDirectory) ?? ContentFolder.ResolveForEditing(null, error) : ContentFolder.Resolve(contentOption, error);
         if (folder is null)
         {
             return contentOption is null ? ExitCodes.Failed : ExitCodes.BadArguments;
