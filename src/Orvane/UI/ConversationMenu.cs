@@ -15,6 +15,7 @@ public class ConversationMenu : Behaviour
     private const float ButtonHeight = 56f;
     private const float Gap = 8f;
     private const float BarHeight = 8f;
+    private const int LabelSize = 24;
 
     private static int version;
 
@@ -32,6 +33,7 @@ public class ConversationMenu : Behaviour
     private Conversation? shown;
     private int shownVersion = -1;
     private int shownLanguage = -1;
+    private float shownTextScale = -1f;
 
     /// <summary>Every menu rebuilds its buttons in its next frame, after options were switched, locked or renamed.</summary>
     public static void RefreshAll() => version++;
@@ -69,7 +71,7 @@ public class ConversationMenu : Behaviour
             return;
         }
 
-        if (!ReferenceEquals(conversation, shown) || shownVersion != version || shownLanguage != Options.GetLanguage())
+        if (!ReferenceEquals(conversation, shown) || shownVersion != version || shownLanguage != Options.GetLanguage() || shownTextScale != Options.TextScale)
         {
             Rebuild(conversation!);
         }
@@ -85,6 +87,7 @@ public class ConversationMenu : Behaviour
         shown = conversation;
         shownVersion = version;
         shownLanguage = Options.GetLanguage();
+        shownTextScale = Options.TextScale;
         var count = conversation.GetCount();
         while (buttons.Count < count)
         {
@@ -99,6 +102,7 @@ public class ConversationMenu : Behaviour
             {
                 labels[slot].text = (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ". " + MenuLines.Text(option.label, option.lineID);
                 labels[slot].color = option.hasBeenChosen ? chosenLabelColor : labelColor;
+                labels[slot].fontSize = Options.ScaleText(LabelSize);
                 buttons[slot].position = new Vector2(0f, (count - 1 - slot) * (ButtonHeight + Gap));
             }
         }
@@ -115,7 +119,7 @@ public class ConversationMenu : Behaviour
     {
         var child = Child(panel!, "Option" + (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         var button = (InterfaceButton)child.AddComponent(new InterfaceButton { color = buttonColor, anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), size = new Vector2(ButtonWidth, ButtonHeight) });
-        var label = (Text)Child(child, "Label").AddComponent(new Text { fontSize = 24, alignment = TextAnchor.MiddleLeft, anchor = new Vector2(0.5f, 0.5f), size = new Vector2(ButtonWidth - 32f, ButtonHeight), raycastTarget = false });
+        var label = (Text)Child(child, "Label").AddComponent(new Text { fontSize = LabelSize, alignment = TextAnchor.MiddleLeft, anchor = new Vector2(0.5f, 0.5f), size = new Vector2(ButtonWidth - 32f, ButtonHeight), raycastTarget = false });
         button.onClick.AddListener(() => Choose(slot));
         buttons.Add(button);
         labels.Add(label);

@@ -27,6 +27,7 @@ public class DocumentShelf : Behaviour, ITranslatableMenu
     public int firstLineID = -1;
 
     private SceneObject? panel;
+    private MenuTextScale? textScale;
     private Text? emptyText;
     private readonly List<InterfaceButton> rows = new();
     private readonly List<Text> rowLabels = new();
@@ -49,6 +50,7 @@ public class DocumentShelf : Behaviour, ITranslatableMenu
 
     public void Open()
     {
+        textScale!.Apply();
         Refresh();
         panel!.SetActive(true);
     }
@@ -149,5 +151,6 @@ public class DocumentShelf : Behaviour, ITranslatableMenu
         close.onClick.AddListener(Close);
         navigated.Add(close);
         panel.AddComponent(new MenuNavigator { buttons = navigated, cancelButton = close, highlightColor = highlightColor });
+        textScale = SceneObject.AddComponent<MenuTextScale>();
     }
 }
