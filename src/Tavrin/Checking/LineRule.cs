@@ -46,6 +46,7 @@ internal sealed class LineRule : ContentCheckRule
             if (item is not null)
             {
                 CheckUse(content, byId, item, item.lineID, item.label);
+                CheckUse(content, byId, item, item.examineLineID, item.examine, "examineLineID");
             }
         }
 
