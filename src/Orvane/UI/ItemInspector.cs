@@ -99,13 +99,7 @@ public class ItemInspector : Behaviour, ITranslatableMenu
             return;
         }
 
-        picture!.texture = item.tex;
-        picture.Enabled = item.tex is not null;
-        if (item.tex is { } texture)
-        {
-            var scale = Math.Min(pictureSize.X / Math.Max(1, texture.Width), pictureSize.Y / Math.Max(1, texture.Height));
-            picture.size = new Vector2(texture.Width * scale, texture.Height * scale);
-        }
+        InterfaceParts.FitPicture(picture!, item.tex, pictureSize);
 
         ShowTexts();
         panel!.SetActive(true);
@@ -122,11 +116,8 @@ public class ItemInspector : Behaviour, ITranslatableMenu
 
     private void Build()
     {
-        panel = InterfaceParts.Child(SceneObject, "Panel");
-
-        // The dim keeps taps off the room under the panel; a tap on it puts the item away.
-        var dim = InterfaceParts.Element(panel, "Dim", new InterfaceButton { color = new Color(0f, 0f, 0f, 0.55f), anchor = Vector2.Zero, pivot = Vector2.Zero, size = new Vector2(8192f, 8192f) });
-        var box = InterfaceParts.Element(panel, "Box", new Image { sprite = panelSprite, color = panelSprite is null ? new Color(0.93f, 0.88f, 0.76f, 1f) : Color.White, size = panelSize }).SceneObject;
+        var box = InterfaceParts.PanelOverRoom(SceneObject, panelSprite, panelSize, Close);
+        panel = box.Transform.Parent!.SceneObject;
         var inner = panelSize.X - 60f;
         nameText = InterfaceParts.Element(box, "Name", new Text { fontSize = nameSize, color = textColor, alignment = TextAnchor.MiddleCenter, anchor = new Vector2(0.5f, 1f), pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -20f), size = new Vector2(inner, 44f), raycastTarget = false });
         picture = InterfaceParts.Element(box, "Picture", new RawImage { anchor = new Vector2(0.5f, 1f), pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -74f), size = pictureSize, raycastTarget = false });
@@ -134,6 +125,5 @@ public class ItemInspector : Behaviour, ITranslatableMenu
 
         closeButton = InterfaceParts.LabelledButton(box, "Close", new InterfaceButton { color = InterfaceParts.ButtonColor(buttonSprite), anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 24f), size = new Vector2(150f, 52f) }, buttonSprite, closeLabel, 24, buttonTextColor, closeLineID);
         closeButton.onClick.AddListener(Close);
-        dim.onClick.AddListener(Close);
     }
 }
