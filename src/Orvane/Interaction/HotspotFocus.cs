@@ -5,9 +5,9 @@ namespace Orvane;
 /// <summary>
 /// Play without a mouse: Tab and Shift+Tab (a controller's shoulder buttons) move a ring over the room's hotspots
 /// that are on, in reading order, then the inventory bar's items and <see cref="buttons"/>; Enter (A) uses what
-/// the ring is on as a tap would, and I inspects the bar item it is on. The arrow keys (d-pad) go to the puzzle of a focused hotspot when it maps them
-/// (<see cref="IFocusKeys"/>), else they move the ring too. Only in normal play with no menu open: menus have
-/// their own keys.
+/// the ring is on as a tap would, and I inspects the bar item it is on. The arrow keys (d-pad) go to the puzzle
+/// of a focused hotspot when it maps them (<see cref="IFocusKeys"/>), else they move the ring too. Only in normal
+/// play with no menu open: menus have their own keys.
 /// </summary>
 public partial class HotspotFocus : Behaviour, IOutlineSource
 {
