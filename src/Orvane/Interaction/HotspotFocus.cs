@@ -5,9 +5,9 @@ namespace Orvane;
 /// <summary>
 /// Play without a mouse: Tab and Shift+Tab (a controller's shoulder buttons) move a ring over the room's hotspots
 /// that are on, in reading order, then the inventory bar's items and <see cref="buttons"/>; Enter (A) uses what
-/// the ring is on as a tap would. The arrow keys (d-pad) go to the puzzle of a focused hotspot when it maps them
-/// (<see cref="IFocusKeys"/>), else they move the ring too. Only in normal play with no menu open: menus have
-/// their own keys.
+/// the ring is on as a tap would, and I inspects the bar item it is on. The arrow keys (d-pad) go to the puzzle
+/// of a focused hotspot when it maps them (<see cref="IFocusKeys"/>), else they move the ring too. Only in normal
+/// play with no menu open: menus have their own keys.
 /// </summary>
 public partial class HotspotFocus : Behaviour, IOutlineSource
 {
@@ -67,6 +67,10 @@ public partial class HotspotFocus : Behaviour, IOutlineSource
         {
             Use();
         }
+        else if (input.GetKeyDown(Key.I))
+        {
+            Inspect();
+        }
     }
 
     /// <summary>Puts the ring on the target and shows it; an empty target hides it.</summary>
@@ -113,6 +117,16 @@ public partial class HotspotFocus : Behaviour, IOutlineSource
         else
         {
             current.Button?.Click();
+        }
+    }
+
+    /// <summary>Inspects the item the ring is on; the selection stays, so Enter keeps its meaning.</summary>
+    public void Inspect()
+    {
+        CollectTargets();
+        if (targets.Contains(current) && current.Bar is { } bar && bar.box.GetItem(current.Slot) is { } item)
+        {
+            ZazuZezizer.runtimeInventory?.Inspect(item);
         }
     }
 

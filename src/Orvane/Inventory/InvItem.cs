@@ -35,6 +35,10 @@ public class InvItem : ITranslatable
 
     public SceneObject? linkedPrefab;
     public int lineID = -1;
+
+    /// <summary>The line the inspect view shows under the item's name; <see cref="examineLineID"/> is its row of the line table.</summary>
+    public string examine = string.Empty;
+    public int examineLineID = -1;
     public int useIconID;
     public int binID = -1;
 
@@ -76,6 +80,8 @@ public class InvItem : ITranslatable
         altLabel = assetItem.altLabel;
         id = assetItem.id;
         lineID = assetItem.lineID;
+        examine = assetItem.examine;
+        examineLineID = assetItem.examineLineID;
         useIconID = assetItem.useIconID;
         binID = assetItem.binID;
         if (binID == -1 && ZazuZezizer.inventoryManager is { bins.Count: > 0 } manager)
@@ -114,8 +120,20 @@ public class InvItem : ITranslatable
         return translation.Length > 0 ? translation : label;
     }
 
-    /// <summary>The item has one translatable text, its label.</summary>
-    public string GetTranslatableString(int index) => label;
+    /// <summary>The examine line in a language: its translation, the original when it has none.</summary>
+    public string GetExamine(int language)
+    {
+        if (language <= 0 || examineLineID < 0 || ZazuZezizer.runtimeLanguages is not { } languages)
+        {
+            return examine;
+        }
 
-    public int GetTranslationID(int index) => lineID;
+        var translation = languages.GetTranslation(examine, examineLineID, language);
+        return translation.Length > 0 ? translation : examine;
+    }
+
+    /// <summary>Index 0 is the label, 1 the examine line.</summary>
+    public string GetTranslatableString(int index) => index == 1 ? examine : label;
+
+    public int GetTranslationID(int index) => index == 1 ? examineLineID : lineID;
 }

@@ -8,8 +8,10 @@ namespace Orvane;
 /// The least on-screen inventory: a row of slot boxes along the bottom of the screen showing the carried
 /// items' icons and counts, the selected item's box marked. It lives on an object under a canvas and
 /// describes the boxes with the interface toolkit's images and texts, which the window draws.
+/// While an item is selected a Look button beside the row opens the item inspector on it: a tap on the selected
+/// item itself already means putting it back.
 /// </summary>
-public class InventoryBar : Behaviour
+public class InventoryBar : Behaviour, ITranslatableMenu
 {
     public int slotCount = 8;
 
@@ -22,9 +24,15 @@ public class InventoryBar : Behaviour
     public Color slotColor = new(0f, 0f, 0f, 0.55f);
     public Color selectedColor = new(0.95f, 0.8f, 0.3f, 0.9f);
 
+    /// <summary>With an item selected, a button after the last slot inspects it.</summary>
+    public bool inspectButton = true;
+    public string inspectLabel = "Look";
+    public int inspectLineID = -1;
+
     private readonly Dictionary<Texture2D, Sprite> sprites = new();
     private Slot[] slots = [];
     private InventoryBarMenu? menu;
+    private InterfaceButton? inspect;
 
     /// <summary>The box, icon and count text of each slot, made once.</summary>
     public int SlotCount => slots.Length;
@@ -34,6 +42,15 @@ public class InventoryBar : Behaviour
     public Image SlotIcon(int index) => slots[index].Icon;
 
     public Text SlotCountText(int index) => slots[index].Count;
+
+    /// <summary>The Look button; null when <see cref="inspectButton"/> is off.</summary>
+    public InterfaceButton? InspectButton => inspect;
+
+    public int TranslatableCount => 1;
+
+    public string GetTranslatableString(int index) => index == 0 ? inspectLabel : string.Empty;
+
+    public int GetTranslationID(int index) => index == 0 ? inspectLineID : -1;
 
     /// <summary>True when the screen point lies on the row of slot boxes, the gaps between them included.</summary>
     public bool RowContains(Vector2 screenPoint)
@@ -66,6 +83,22 @@ public class InventoryBar : Behaviour
             count.fontSize = 20;
             slots[i] = new Slot(box, icon, count);
         }
+
+        if (inspectButton)
+        {
+            var button = new InterfaceButton { color = slotColor, anchor = new Vector2(0.5f, 0f), pivot = Vector2.Zero, position = new Vector2((width * 0.5f) + spacing, margin), size = new Vector2(slotSize, slotSize) };
+            inspect = InterfaceParts.LabelledButton(SceneObject, "Inspect", button, null, inspectLabel, 20, Color.White, inspectLineID);
+            inspect.onClick.AddListener(InspectSelected);
+            inspect.SceneObject.SetActive(false);
+        }
+    }
+
+    private static void InspectSelected()
+    {
+        if (ZazuZezizer.runtimeInventory is { } inventory)
+        {
+            inventory.Inspect(inventory.SelectedItem);
+        }
     }
 
     protected override void OnLateFrame()
@@ -75,6 +108,11 @@ public class InventoryBar : Behaviour
 
         // With a box beside the bar, the bar shows the box's view (its category filter and scroll offset).
         var box = menu.IsAlive() ? menu.box : null;
+        if (inspect is not null && (inventory?.SelectedItem is not null) != inspect.SceneObject.ActiveSelf)
+        {
+            inspect.SceneObject.SetActive(!inspect.SceneObject.ActiveSelf);
+        }
+
         for (var i = 0; i < slots.Length; i++)
         {
             var item = box is not null ? box.GetItem(i) : items is not null && i < items.Count ? items[i] : null;

@@ -6,5 +6,9 @@ public partial class RuntimeInventory
     public void RemoveRecipes() => craftingItems.Clear();
 
     /// <summary>Back to the start of a game: nothing selected, and only the items carried from the start.</summary>
-    public void Restart() => OnStart();
+    public void Restart()
+    {
+        CloseInspection();
+        OnStart();
+    }
 }

@@ -150,13 +150,7 @@ public class DocumentReader : Behaviour, ITranslatableMenu
 
         page = Math.Max(1, ZazuZezizer.runtimeDocuments?.GetLastOpenPage(document) ?? 1);
         page = Math.Min(page, Math.Max(1, document.PageCount));
-        picture!.texture = document.texture;
-        picture.Enabled = document.texture is not null;
-        if (document.texture is { } texture)
-        {
-            var scale = Math.Min(pictureSize.X / Math.Max(1, texture.Width), pictureSize.Y / Math.Max(1, texture.Height));
-            picture.size = new Vector2(texture.Width * scale, texture.Height * scale);
-        }
+        InterfaceParts.FitPicture(picture!, document.texture, pictureSize);
 
         ShowPage();
         panel!.SetActive(true);
@@ -183,11 +177,8 @@ public class DocumentReader : Behaviour, ITranslatableMenu
 
     private void Build()
     {
-        panel = InterfaceParts.Child(SceneObject, "Panel");
-
-        // The dim keeps taps off the room under the document; a tap on it puts the document away.
-        var dim = InterfaceParts.Element(panel, "Dim", new InterfaceButton { color = new Color(0f, 0f, 0f, 0.55f), anchor = Vector2.Zero, pivot = Vector2.Zero, size = new Vector2(8192f, 8192f) });
-        var box = InterfaceParts.Element(panel, "Box", new Image { sprite = panelSprite, color = panelSprite is null ? new Color(0.93f, 0.88f, 0.76f, 1f) : Color.White, size = panelSize }).SceneObject;
+        var box = InterfaceParts.PanelOverRoom(SceneObject, panelSprite, panelSize, Close);
+        panel = box.Transform.Parent!.SceneObject;
         var inner = panelSize.X - 60f;
         titleText = InterfaceParts.Element(box, "Title", new Text { fontSize = titleSize, color = textColor, alignment = TextAnchor.MiddleCenter, anchor = new Vector2(0.5f, 1f), pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -20f), size = new Vector2(inner, 44f), raycastTarget = false });
         picture = InterfaceParts.Element(box, "Picture", new RawImage { anchor = new Vector2(0f, 0.5f), pivot = new Vector2(0f, 0.5f), position = new Vector2(30f, 10f), size = pictureSize, raycastTarget = false });
@@ -203,6 +194,5 @@ public class DocumentReader : Behaviour, ITranslatableMenu
         previousButton.onClick.AddListener(PreviousPage);
         nextButton.onClick.AddListener(NextPage);
         closeButton.onClick.AddListener(Close);
-        dim.onClick.AddListener(Close);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvel;
 
 namespace Orvane;
@@ -33,5 +34,29 @@ public static class InterfaceParts
         }
 
         return added;
+    }
+
+    /// <summary>
+    /// A panel shown over the room under <paramref name="owner"/>: a dim over the whole screen, which keeps taps off the
+    /// room and calls <paramref name="close"/> when tapped, and a box in the middle. Returns the box; the panel is its parent.
+    /// </summary>
+    public static SceneObject PanelOverRoom(SceneObject owner, Sprite? sprite, Vector2 size, System.Action close)
+    {
+        var panel = Child(owner, "Panel");
+        var dim = Element(panel, "Dim", new InterfaceButton { color = new Color(0f, 0f, 0f, 0.55f), anchor = Vector2.Zero, pivot = Vector2.Zero, size = new Vector2(8192f, 8192f) });
+        dim.onClick.AddListener(close);
+        return Element(panel, "Box", new Image { sprite = sprite, color = sprite is null ? new Color(0.93f, 0.88f, 0.76f, 1f) : Color.White, size = size }).SceneObject;
+    }
+
+    /// <summary>Shows the texture in the picture, as large as fits in <paramref name="largest"/> and keeping its proportions; none hides it.</summary>
+    public static void FitPicture(RawImage picture, Texture2D? texture, Vector2 largest)
+    {
+        picture.texture = texture;
+        picture.Enabled = texture is not null;
+        if (texture is not null)
+        {
+            var scale = Math.Min(largest.X / Math.Max(1, texture.Width), largest.Y / Math.Max(1, texture.Height));
+            picture.size = new Vector2(texture.Width * scale, texture.Height * scale);
+        }
     }
 }

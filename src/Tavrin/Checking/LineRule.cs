@@ -46,6 +46,7 @@ internal sealed class LineRule : ContentCheckRule
             if (item is not null)
             {
                 CheckUse(content, byId, item, item.lineID, item.label);
+                CheckUse(content, byId, item, item.examineLineID, item.examine, "examineLineID");
             }
         }
 
@@ -157,7 +158,7 @@ internal sealed class LineRule : ContentCheckRule
         }
     }
 
-    private static void CheckUse(LoadedContent content, Dictionary<int, SpeechLine> lines, object holder, int lineID, string text, string field = "lineID")
+    private static void CheckUse(LoadedContent content, Dictionary<int, SpeechLine> lines, object holder, int lineID, string? text, string field = "lineID")
     {
         if (lineID < 0)
         {
@@ -176,6 +177,7 @@ internal sealed class LineRule : ContentCheckRule
 
     private static string Format(int number) => number.ToString(CultureInfo.InvariantCulture);
 
-    // A problem is one line of the report, so line breaks in a quoted text are written as \n.
-    private static string Shown(string text) => text.Replace("\n", "\\n", StringComparison.Ordinal);
+    // A problem is one line of the report, so line breaks in a quoted text are written as \n. A text the file
+    // sets to null reads as empty: its own rule names it, and the check goes on.
+    private static string Shown(string? text) => (text ?? string.Empty).Replace("\n", "\\n", StringComparison.Ordinal);
 }

@@ -134,6 +134,7 @@ internal sealed class BrokenContent : IDisposable
         Rewrite("Managers/InventoryManager.asset.json", "\"documents\": [", "\"documents\": [ {\"ID\": 2, \"title\": \"Copy\"},");
         Rewrite("Managers/InventoryManager.asset.json", "{\"id\": 5, \"label\": \"Fuse\"", "{\"id\": 5, \"label\": \"Spare Fuse\"}, {\"id\": 5, \"label\": \"Fuse\"");
         Rewrite("Managers/InventoryManager.asset.json", "\"titleLineID\": 803", "\"titleLineID\": 899");
+        Rewrite("Managers/InventoryManager.asset.json", "oiled and cold.", "oiled and warm.");
         Rewrite("Managers/SettingsManager.asset.json", "\"loadingDelay\": 0.5", "\"loadingDelay\": 99999999");
 
         // The hints name an unknown variable and item, and leave the sequence puzzle 'Order' without an entry. The

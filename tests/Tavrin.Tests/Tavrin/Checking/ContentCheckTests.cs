@@ -83,6 +83,7 @@ public sealed class ContentCheckTests : EngineTest
         { "Managers/SpeechManager.asset.json", "$.lines[6].lineID", "line ID 4 is used by two lines" },
         { "Managers/SpeechManager.asset.json", "$.shippedLanguages[1]", "'Klingon' is not one of the \"languages\"" },
         { "Managers/InventoryManager.asset.json", "$.items[3].lineID", "line 3 reads 'Crank Arm' in the line table but 'Crank' here" },
+        { "Managers/InventoryManager.asset.json", "$.items[2].examineLineID", "line 1602 reads 'An iron rod with a square end,\\noiled and cold.' in the line table but 'An iron rod with a square end,\\noiled and warm.' here" },
         { "Scenes/Broken.scene.json", "$.objects[1].components[0].lineID", "line 77 is not in the line table" },
         { "Managers/HintBook.asset.json", "$.rooms[0].entries[0].doneWhen[0].variableID", "hint entry 'Count' of Puzzles checks global variable 404, which does not exist" },
         { "Managers/HintBook.asset.json", "$.rooms[0].entries[0].doneWhen[1].invID", "hint entry 'Count' of Puzzles checks inventory item 405, which does not exist" },
