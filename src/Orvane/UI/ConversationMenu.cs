@@ -20,6 +20,12 @@ public class ConversationMenu : Behaviour
     private static int version;
 
     public int sortingOrder = 40;
+
+    /// <summary>
+    /// Where the lowest option's left corner sits, in pixels from the screen's bottom left: clear of the subtitles'
+    /// panel and a banner ad below, and of the screen's right side, where a tapped speaker may stand under the finger.
+    /// </summary>
+    public Vector2 corner = new(24f, 184f);
     public Color buttonColor = new(0.12f, 0.14f, 0.16f, 0.85f);
     public Color labelColor = Color.White;
     public Color chosenLabelColor = new(0.7f, 0.7f, 0.7f, 1f);
@@ -54,7 +60,7 @@ public class ConversationMenu : Behaviour
         var root = Child(SceneObject, "ConversationMenu");
         root.AddComponent(new Canvas { sortingOrder = sortingOrder });
         panel = Child(root, "Options");
-        panel.AddComponent(new Image { color = Color.Clear, anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 24f), size = new Vector2(ButtonWidth, 0f), raycastTarget = false });
+        panel.AddComponent(new Image { color = Color.Clear, anchor = Vector2.Zero, pivot = Vector2.Zero, position = corner, size = new Vector2(ButtonWidth, 0f), raycastTarget = false });
         navigator = (MenuNavigator)panel.AddComponent(new MenuNavigator());
         bar = (Image)Child(panel, "Timer").AddComponent(new Image { color = barColor, anchor = new Vector2(0.5f, 1f), pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, Gap), size = new Vector2(ButtonWidth, BarHeight), raycastTarget = false });
         panel.SetActive(false);
