@@ -19,20 +19,21 @@ internal sealed class GameWiringRule : ContentCheckRule
         {
             foreach (var title in file.Components<TitleMenu>())
             {
-                RequireList(content, title, title._newGameList, nameof(TitleMenu._newGameList), "New game");
-                RequireList(content, title, title._quitList, nameof(TitleMenu._quitList), "Quit");
+                Require(content, title, title._newGameList, nameof(TitleMenu._newGameList), ButtonDoesNothing("New game"));
+                Require(content, title, title._quitList, nameof(TitleMenu._quitList), ButtonDoesNothing("Quit"));
             }
 
             foreach (var ending in file.Components<EndingScreen>())
             {
-                RequireList(content, ending, ending._titleList, nameof(EndingScreen._titleList), "Title");
+                Require(content, ending, ending._titleList, nameof(EndingScreen._titleList), ButtonDoesNothing("Title"));
             }
 
+            // The popup covers the title until it is answered, so each of these missing leaves the game unplayable.
             foreach (var popup in file.Components<GDPRPopup>())
             {
-                RequireConsent(content, popup, popup._hideGdpr, nameof(popup._hideGdpr), "answering the popup never hides it; name the list that hides it");
-                RequireConsent(content, popup, popup._yesButton, nameof(popup._yesButton), "the popup has no Yes answer; name its button");
-                RequireConsent(content, popup, popup._noButton, nameof(popup._noButton), "the popup has no No answer; name its button");
+                Require(content, popup, popup._hideGdpr, nameof(popup._hideGdpr), "answering the popup never hides it; name the list that hides it" + NothingBehind);
+                Require(content, popup, popup._yesButton, nameof(popup._yesButton), "the popup has no Yes answer; name its button" + NothingBehind);
+                Require(content, popup, popup._noButton, nameof(popup._noButton), "the popup has no No answer; name its button" + NothingBehind);
             }
 
             foreach (var flow in file.Components<RoomFlow>())
@@ -50,20 +51,15 @@ internal sealed class GameWiringRule : ContentCheckRule
         }
     }
 
-    private static void RequireList(LoadedContent content, object owner, ActionListAsset? list, string field, string button)
-    {
-        if (list is null && !content.HasProblemAt(owner, field))
-        {
-            content.Report(owner, field, field + " is not set, so the " + button + " button does nothing; name the list it runs");
-        }
-    }
+    private const string NothingBehind = "; nothing can be tapped behind it";
 
-    // The popup covers the title until it is answered, so each of these missing leaves the game unplayable.
-    private static void RequireConsent(LoadedContent content, GDPRPopup popup, object? value, string field, string consequence)
+    private static string ButtonDoesNothing(string button) => "the " + button + " button does nothing; name the list it runs";
+
+    private static void Require(LoadedContent content, object owner, object? value, string field, string consequence)
     {
-        if (value is null && !content.HasProblemAt(popup, field))
+        if (value is null && !content.HasProblemAt(owner, field))
         {
-            content.Report(popup, field, field + " is not set, so " + consequence + "; nothing can be tapped behind it");
+            content.Report(owner, field, field + " is not set, so " + consequence);
         }
     }
 
