@@ -1,4 +1,5 @@
 using System.Globalization;
+using Corvel;
 using Orvane;
 using Tavrin.Game.Puzzles;
 
@@ -6,7 +7,8 @@ namespace Tavrin.Checking;
 
 /// <summary>
 /// The hint books are whole: every puzzle of a room has a hint entry (unless the room is left without hints on
-/// purpose), every entry has one to three tiers, and its checks name variables and items that exist.
+/// purpose), every entry has one to three tiers, its checks name variables and items that exist, and its
+/// targets name objects of its room and items of the inventory.
 /// </summary>
 internal sealed class HintRule : ContentCheckRule
 {
@@ -66,13 +68,14 @@ internal sealed class HintRule : ContentCheckRule
             {
                 if (room.entries[e] is { } entry)
                 {
-                    CheckEntry(content, room, entry, names);
+                    CheckEntry(content, room, entry, names, last: e == room.entries.Count - 1);
+                    CheckTargets(content, room, entry);
                 }
             }
         }
     }
 
-    private static void CheckEntry(LoadedContent content, HintRoom room, HintEntry entry, HashSet<string> names)
+    private static void CheckEntry(LoadedContent content, HintRoom room, HintEntry entry, HashSet<string> names, bool last)
     {
         if (entry.name.Length == 0 || entry.name.IndexOfAny([';', '=', '/']) >= 0 || !names.Add(entry.name))
         {
@@ -84,7 +87,7 @@ internal sealed class HintRule : ContentCheckRule
             content.Report(entry, "tiers", $"hint entry '{entry.name}' of {room.scene} has {Format(entry.tiers.Count)} tiers; give it 1 to {Format(HintEntry.MaxTiers)} (a nudge, a clue, the answer)");
         }
 
-        if (entry.doneWhen.Count == 0)
+        if (entry.doneWhen.Count == 0 && !last)
         {
             content.Report(entry, "doneWhen", $"hint entry '{entry.name}' of {room.scene} has no checks, so it is never done and hides the entries after it; give it the checks of its goal");
         }
@@ -115,6 +118,72 @@ internal sealed class HintRule : ContentCheckRule
                 content.Report(check, string.Empty, $"a check of hint entry '{entry.name}' of {room.scene} names neither a variable (variableID) nor an item (invID); name one");
             }
         }
+    }
+
+    private static void CheckTargets(LoadedContent content, HintRoom room, HintEntry entry)
+    {
+        var scene = content.Files.FirstOrDefault(file => file.IsScene && file.SceneName == room.scene);
+        for (var k = 0; k < entry.targets.Count; k++)
+        {
+            var target = entry.targets[k];
+            var at = "targets[" + Format(k) + "]";
+            if (string.IsNullOrEmpty(target))
+            {
+                content.Report(entry, at, $"hint entry '{entry.name}' of {room.scene} has an empty target; name an object path of the room or \"{HintEntry.ItemTargetPrefix}\" and an item's label");
+            }
+            else if (target.StartsWith(HintEntry.ItemTargetPrefix, StringComparison.Ordinal))
+            {
+                var label = target[HintEntry.ItemTargetPrefix.Length..];
+                if (content.Inventory?.items.Any(item => item?.label == label) != true)
+                {
+                    content.Report(entry, at, $"hint entry '{entry.name}' of {room.scene} targets item '{label}', which the inventory manager (Managers/InventoryManager.asset.json) does not have; give an item's label");
+                }
+            }
+            else if (scene is not null && Find(scene, target) is null)
+            {
+                content.Report(entry, at, $"hint entry '{entry.name}' of {room.scene} targets '{target}', which is no object of Scenes/{room.scene}.scene.json; give its name or its path from a root object, as in \"FusePanel/0\"");
+            }
+        }
+    }
+
+    /// <summary>The object of the name anywhere in the file, or with a path ("Panel/0") the object at that path below a root.</summary>
+    private static SceneObject? Find(LoadedFile file, string path)
+    {
+        var slash = path.IndexOf('/');
+        foreach (var root in file.Roots)
+        {
+            if (slash >= 0)
+            {
+                if (root.Name == path[..slash] && root.Transform.Find(path[(slash + 1)..]) is { } child)
+                {
+                    return child.SceneObject;
+                }
+            }
+            else if (Named(root, path) is { } named)
+            {
+                return named;
+            }
+        }
+
+        return null;
+    }
+
+    private static SceneObject? Named(SceneObject obj, string name)
+    {
+        if (obj.Name == name)
+        {
+            return obj;
+        }
+
+        foreach (var child in obj.Transform.Children)
+        {
+            if (Named(child.SceneObject, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     private static string Format(int value) => value.ToString(CultureInfo.InvariantCulture);

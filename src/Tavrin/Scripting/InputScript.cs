@@ -10,7 +10,7 @@ namespace Tavrin.Scripting;
 public static class InputScript
 {
     private const string Usage =
-        "wait N | tap X Y | tap-object PATH | tap-ui NAME | hold X Y N | drag X Y TOX TOY N | key NAME | expect-var NAME VALUE | expect-scene NAME | expect-log TEXT | screenshot FILE | tap-item LABEL | expect-item LABEL COUNT";
+        "wait N | tap X Y | tap-object PATH | tap-ui NAME | hold X Y N | drag X Y TOX TOY N | key NAME | expect-var NAME VALUE | expect-scene NAME | expect-log TEXT | screenshot FILE | tap-item LABEL | expect-item LABEL COUNT | hint | hints-only | close-ad";
 
     /// <summary>The commands of the script; with problems, every malformed line as "line N: ...".</summary>
     public static IReadOnlyList<ScriptCommand> Parse(string text, List<string> problems)
@@ -110,9 +110,21 @@ public static class InputScript
                 return rest.Length > 0
                     ? new ScriptCommand(line, ScriptCommandKind.Screenshot, Text: rest)
                     : Fail("'screenshot' takes a file name, as in: screenshot room.png", out problem);
+            case "hint":
+                return NoArguments(line, ScriptCommandKind.Hint, verb, rest, "reads the room's hint to its last tier", out problem);
+            case "hints-only":
+                return NoArguments(line, ScriptCommandKind.HintsOnly, verb, rest, "lets the rest of the script touch only what the last hint read points at", out problem);
+            case "close-ad":
+                return NoArguments(line, ScriptCommandKind.CloseAd, verb, rest, "closes an open ad once its close button shows, and does nothing without one", out problem);
             default:
                 return Fail($"unknown command '{verb}'; the commands are: {Usage}", out problem);
         }
+    }
+
+    private static ScriptCommand? NoArguments(int line, ScriptCommandKind kind, string verb, string rest, string what, out string problem)
+    {
+        problem = string.Empty;
+        return rest.Length == 0 ? new ScriptCommand(line, kind) : Fail($"'{verb}' takes nothing: it {what}", out problem);
     }
 
     private static ScriptCommand? Fail(string message, out string problem)

@@ -15,4 +15,7 @@ public enum ScriptCommandKind
     TapItem,
     ExpectItem,
     Drag,
+    Hint,
+    HintsOnly,
+    CloseAd,
 }

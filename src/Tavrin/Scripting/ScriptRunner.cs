@@ -67,17 +67,28 @@ public sealed partial class ScriptRunner : IDisposable
             return ScriptStatus.Running;
         }
 
+        if (IsStepping && Step() is { } stepProblem)
+        {
+            Failure = $"line {commands[next - 1].Line}: {stepProblem}";
+            return ScriptStatus.Failed;
+        }
+
+        if (waiting > 0 || IsStepping)
+        {
+            return ScriptStatus.Running;
+        }
+
         while (next < commands.Count)
         {
             var command = commands[next++];
-            var problem = Run(command);
+            var problem = HintsOnlyRefusal(command) ?? Run(command);
             if (problem is not null)
             {
                 Failure = $"line {command.Line}: {problem}";
                 return ScriptStatus.Failed;
             }
 
-            if (waiting > 0)
+            if (waiting > 0 || IsStepping)
             {
                 return ScriptStatus.Running;
             }
@@ -134,6 +145,13 @@ public sealed partial class ScriptRunner : IDisposable
                 return TapItem(command.Name!);
             case ScriptCommandKind.ExpectItem:
                 return ExpectItem(command.Name!, command.Frames);
+            case ScriptCommandKind.Hint:
+                return ReadHint();
+            case ScriptCommandKind.HintsOnly:
+                hintsOnly = true;
+                return null;
+            case ScriptCommandKind.CloseAd:
+                return CloseAd();
             default:
                 return $"command {command.Kind} is not supported";
         }

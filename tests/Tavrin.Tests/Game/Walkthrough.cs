@@ -10,6 +10,9 @@ internal static class Walkthrough
 
     public static readonly string ScriptPath = Path.Combine(Path.GetDirectoryName(RepositoryContent.Folder)!, "tests", "walkthrough.script");
 
+    /// <summary>The game played by the hints alone.</summary>
+    public static readonly string HintsOnlyPath = Path.Combine(Path.GetDirectoryName(RepositoryContent.Folder)!, "tests", "hints-only.script");
+
     public static void StartGame(HeadlessHost host)
     {
         Assert.Null(GameBoot.Boot(host.World, RepositoryContent.Folder));
@@ -45,12 +48,19 @@ internal static class Walkthrough
     }
 
     /// <summary>Runs the commands, calling <paramref name="afterFrame"/> after every frame; fails with the script's own problem text.</summary>
-    public static void Play(HeadlessHost host, IReadOnlyList<ScriptCommand> commands, LogCapture logs, System.Action? afterFrame = null)
+    public static void Play(HeadlessHost host, IReadOnlyList<ScriptCommand> commands, LogCapture logs, System.Action? afterFrame = null, int maxFrames = 20_000)
+    {
+        var failure = Run(host, commands, afterFrame, maxFrames);
+        Assert.True(failure is null, failure + "\n" + string.Join("\n", logs.Errors.Concat(logs.Warnings)));
+    }
+
+    /// <summary>Runs the commands; the script's own problem text, or null when it finished.</summary>
+    public static string? Run(HeadlessHost host, IReadOnlyList<ScriptCommand> commands, System.Action? afterFrame = null, int maxFrames = 20_000)
     {
         Assert.NotEmpty(commands);
         using var runner = new ScriptRunner(commands, host.World, host.Input) { ReadVariable = GameRun.ReadGlobalVariable };
         var status = ScriptStatus.Running;
-        for (var frame = 0; frame < 20_000 && status == ScriptStatus.Running; frame++)
+        for (var frame = 0; frame < maxFrames && status == ScriptStatus.Running; frame++)
         {
             status = runner.BeforeFrame();
             if (status == ScriptStatus.Running)
@@ -60,6 +70,6 @@ internal static class Walkthrough
             }
         }
 
-        Assert.True(status == ScriptStatus.Finished, (runner.Failure ?? "the script did not end") + "\n" + string.Join("\n", logs.Errors.Concat(logs.Warnings)));
+        return status == ScriptStatus.Finished ? null : runner.Failure ?? "the script did not end";
     }
 }

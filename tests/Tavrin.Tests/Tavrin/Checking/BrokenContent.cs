@@ -137,12 +137,13 @@ internal sealed class BrokenContent : IDisposable
         Rewrite("Managers/InventoryManager.asset.json", "oiled and cold.", "oiled and warm.");
         Rewrite("Managers/SettingsManager.asset.json", "\"loadingDelay\": 0.5", "\"loadingDelay\": 99999999");
 
-        // The hints name an unknown variable and item, and leave the sequence puzzle 'Order' without an entry. The
+        // The hints name an unknown variable and item, point at an object and an item that do not exist and at
+        // nothing, and leave the sequence puzzle 'Order' without an entry. The
         // shipped tiers lose their line IDs, since the line table below is cut down.
         Write("Managers/HintBook.asset.json", Regex.Replace(File.ReadAllText(Path.Combine(Folder, "Managers/HintBook.asset.json")), "\"lineID\": *[0-9]+, *", string.Empty)
             .Replace("\"rooms\": [", """
                 "rooms": [ { "scene": "Puzzles", "entries": [
-                    { "name": "Count", "puzzle": "Count", "doneWhen": [ { "variableID": 404 }, { "invID": 405 } ], "tiers": [ { "text": "Count up." } ] },
+                    { "name": "Count", "puzzle": "Count", "doneWhen": [ { "variableID": 404 }, { "invID": 405 } ], "targets": [ "Count/1", "Count/7", "item:Spanner", "", "item:Fuse" ], "tiers": [ { "text": "Count up." } ] },
                     { "name": "Bolts", "puzzle": "Bolts", "doneWhen": [ { "variableID": 0 } ], "tiers": [ { "text": "Slide." } ] } ] },
                 """, StringComparison.Ordinal));
 
