@@ -11,6 +11,7 @@ namespace Tavrin.Game.Menus;
 /// entry not yet done, the first tier free. The next tier comes from the more button, for a rewarded video
 /// (whose reward list sends ShowHint to this object) or free once the book's wait of play time has run out;
 /// the button counts that wait down. A video closed before its end sends ShowNotWatched.
+/// Closed on an entry's answer, the things the answer names flash once in the room, so it can be found.
 /// Its fixed texts are shown in the current language where they have lines.
 /// </summary>
 public class HintPanel : Behaviour, ITranslatableMenu
@@ -43,6 +44,7 @@ public class HintPanel : Behaviour, ITranslatableMenu
 
     private readonly HintWait wait = new();
     private int shownSecond = -1;
+    private HintEntry? answerShown;
 
     /// <summary>The line of <see cref="notWatched"/>; -1 when it has none.</summary>
     public int notWatchedLineID = -1;
@@ -130,7 +132,15 @@ public class HintPanel : Behaviour, ITranslatableMenu
         }
     }
 
-    public void Close() => _panel?.SetActive(false);
+    public void Close()
+    {
+        _panel?.SetActive(false);
+        if (answerShown is { } entry)
+        {
+            answerShown = null;
+            PointAt(entry);
+        }
+    }
 
     protected override void OnCreate()
     {
@@ -171,6 +181,7 @@ public class HintPanel : Behaviour, ITranslatableMenu
     /// <summary>The first <paramref name="seen"/> tiers, one under the other, in the player's language.</summary>
     private void ShowTiers(HintEntry? entry, int seen)
     {
+        answerShown = entry is not null && seen == entry.tiers.Count ? entry : null;
         if (entry is null || seen == 0)
         {
             if (Show(noHint))
@@ -193,6 +204,22 @@ public class HintPanel : Behaviour, ITranslatableMenu
         if (Show(text.ToString()))
         {
             ShowMore(entry, seen);
+        }
+    }
+
+    /// <summary>Flashes the objects the entry's answer names; its items are on the bar already.</summary>
+    private static void PointAt(HintEntry entry)
+    {
+        foreach (var target in entry.targets)
+        {
+            if (string.IsNullOrEmpty(target) || target.StartsWith(HintEntry.ItemTargetPrefix, StringComparison.Ordinal)
+                || World.Current.FindByName(target) is not { } found)
+            {
+                continue;
+            }
+
+            var highlight = found.GetComponent<Highlight>() ?? found.AddComponent<Highlight>();
+            highlight.Flash();
         }
     }
 

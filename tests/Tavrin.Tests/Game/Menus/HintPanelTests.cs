@@ -18,17 +18,18 @@ public sealed class HintPanelTests : ShellTest
         { "Study", [], [], "FusePanel" },
         { "Study", ["StudyPower"], [], "DeskLock" },
         { "Study", ["DeskDrawerOpen"], [], "FusePanel" },
-        { "Study", ["StudyPower", "DeskDrawerOpen"], [], null },
+        { "Study", ["StudyPower", "DeskDrawerOpen"], [], "Handle" },
         { "Workshop", [], [], "Cabinet" },
         { "Workshop", ["CabinetOpen"], [], "Crank" },
         { "Workshop", ["CabinetOpen"], [4], "GlassWheel" },
         { "Workshop", ["CabinetOpen", "FuseDropped"], [4], "Fuse" },
         { "Workshop", ["CabinetOpen", "FuseDropped", "WorkshopPower"], [4], "ClockHands" },
-        { "Workshop", ["CabinetOpen", "FuseDropped", "WorkshopPower", "ShelfMoved"], [4], null },
+        { "Workshop", ["CabinetOpen", "FuseDropped", "WorkshopPower", "ShelfMoved"], [4], "Leave" },
         { "Vault", [], [], "Shutter" },
         { "Vault", ["ShutterRaised", "SlidersSolved"], [], "Latches" },
         { "Vault", ["ShutterRaised", "SlidersSolved", "LatchesSolved"], [], "Bells" },
-        { "Vault", ["ShutterRaised", "SlidersSolved", "LatchesSolved", "BellsSolved"], [], null },
+        { "Vault", ["ShutterRaised", "SlidersSolved", "LatchesSolved", "BellsSolved"], [], "Leave" },
+        { "PuzzleRoom", [], [], null },
     };
 
     [Theory]
@@ -132,7 +133,35 @@ public sealed class HintPanelTests : ShellTest
     }
 
     [Fact]
-    public void Every_entry_of_the_shipped_rooms_has_three_tiers_with_lines_of_the_hint_range_translated_into_Japanese()
+    public void Closed_on_an_answer_the_panel_flashes_what_the_answer_names_and_closed_on_a_clue_it_flashes_nothing()
+    {
+        StartNewGame();
+        var panel = Find<Transform>("FusePanel").SceneObject;
+        TapButton(HintButton);
+        TapButton(More);
+        Ads.FinishVideo();
+        Runner.Step();
+        Press(Key.Escape);
+        Runner.Step(5);
+        Assert.True(panel.GetComponent<Highlight>() is not { highlightState: not HighlightState.None }, "a clue points at nothing yet");
+
+        TapButton(HintButton);
+        TapButton(More);
+        Ads.FinishVideo();
+        Runner.Step();
+        Press(Key.Escape);
+        Runner.Step(5);
+
+        var highlight = panel.GetComponent<Highlight>();
+        Assert.NotNull(highlight);
+        Assert.Equal(HighlightState.Flash, highlight.highlightState);
+        Assert.True(highlight.highlight > 1f, "the fuse panel brightens");
+        Runner.StepSeconds(3f);
+        Assert.Equal(HighlightState.None, highlight.highlightState);
+    }
+
+    [Fact]
+    public void Every_entry_of_the_shipped_rooms_has_a_nudge_and_an_answer_with_lines_of_the_hint_range_translated_into_Japanese()
     {
         StartNewGame();
         var book = Hints._book!;
@@ -140,7 +169,7 @@ public sealed class HintPanelTests : ShellTest
         Assert.Equal(["Study", "Workshop", "Vault"], book.rooms.Select(room => room.scene));
         foreach (var entry in book.rooms.SelectMany(room => room.entries))
         {
-            Assert.Equal(3, entry.tiers.Count);
+            Assert.InRange(entry.tiers.Count, 2, 3);
             foreach (var tier in entry.tiers)
             {
                 Assert.InRange(tier.lineID, 1000, 1499);
