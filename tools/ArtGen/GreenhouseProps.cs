@@ -120,7 +120,7 @@ internal static class GreenhouseProps
             Pot(c, 790 + (i * 70), 520, 52);
         }
 
-        Pot(c, 860, 470, 44);
+        Pot(c, 860, 485, 44);
         var can = Tone.Of(96, 120, 110);
         c.Panel(940, 500, 60, 56, 6, can);
         c.Line(1000, 512, 1020, 486, 8, can.Edge);
@@ -254,7 +254,7 @@ internal static class GreenhouseProps
         c.Ellipse(75, 18, 60, 9, new Color(36, 30, 26, 255));
     }
 
-    /// <summary>A brass plate with three windows for the digit wheels (at x 45, 135, 225), a leaf of ivy over its corner.</summary>
+    /// <summary>A brass plate with three windows for the digit wheels (at x 45, 135, 225), a sprig of ivy at its corner.</summary>
     private static void GateLockPlate(Canvas c)
     {
         c.Panel(0, 0, 270, 150, 10, Palette.Brass);
@@ -264,7 +264,7 @@ internal static class GreenhouseProps
             c.RoundRect(x - 42, 18, 84, 114, 5, new Color(40, 34, 28, 255));
         }
 
-        Fronds(c, 258, 146, 30, 3, LeafDark);
+        Fronds(c, 14, 146, 30, 3, LeafDark);
     }
 
     /// <summary>An iron garden gate between stone posts; open, the leaves swing back on the dark vault door beyond.</summary>

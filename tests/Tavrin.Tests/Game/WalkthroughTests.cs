@@ -81,7 +81,7 @@ public sealed class WalkthroughTests : EngineTest
 
         Assert.Equal(("music_title", "MusicEngine"), (starts[0].Clip, starts[0].Source));
         var previous = "music_title";
-        foreach (var (room, music, ambience) in new[] { ("Study", "music_study", "ambience_study"), ("Workshop", "music_workshop", "ambience_workshop"), ("Greenhouse", "music_study", "ambience_study"), ("Vault", "music_vault", "ambience_vault") })
+        foreach (var (room, music, ambience) in new[] { ("Study", "music_study", "ambience_study"), ("Workshop", "music_workshop", "ambience_workshop"), ("Greenhouse", "music_study", "ambience_greenhouse"), ("Vault", "music_vault", "ambience_vault") })
         {
             var frame = entered.Single(e => e.Scene == room).Frame;
             var started = First(music, "MusicEngine", frame);
