@@ -8,7 +8,7 @@ internal static class Clues
 {
     /// <summary>The sprites that show an answer: nothing in a room may be drawn over them.</summary>
     public static readonly string[] Sprites =
-        ["painting_stripes", "note_417", "chalk_marks", "stained_glass", "clock_face_clue", "slider_notches", "plaque_latches", "score_melody"];
+        ["painting_stripes", "note_417", "chalk_marks", "stained_glass", "clock_face_clue", "slider_notches", "plaque_latches", "score_melody", "plant_bench"];
 
     /// <summary>Fuse panel switches, 0 red, 1 blue: the painting's stripes left to right.</summary>
     public static readonly int[] FuseSwitches = [1, 0, 1];
@@ -39,4 +39,7 @@ internal static class Clues
 
     /// <summary>The bells to ring, in order: the music score.</summary>
     public static readonly int[] BellMelody = [2, 0, 3, 1];
+
+    /// <summary>Greenhouse valves left to right, 0 shut, 1 open: the plant tags, a sun for dry, a drop for water.</summary>
+    public static readonly int[] GreenhouseValves = [0, 1, 1];
 }

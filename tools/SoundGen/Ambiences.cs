@@ -57,4 +57,29 @@ internal static class Ambiences
         take.Add(0, Burst(222, seconds, 0, 250, 30, attack: 0, release: 0), 0.08);
         return take.Finish(0.35);
     }
+
+    /// <summary>A glasshouse: soft air moving through leaves in slow swells, and now and then a drip into a full barrel.</summary>
+    public static double[] GreenhouseAir()
+    {
+        const double seconds = 8;
+        var take = new Take(seconds, loops: true);
+        var air = Burst(231, seconds, 0, 1200, 200, attack: 0, release: 0);
+        for (var i = 0; i < air.Length; i++)
+        {
+            // Two slow swells per loop, as a draught comes and goes.
+            air[i] *= 0.55 + (0.45 * DetMath.Sin(2.0 * i / air.Length));
+        }
+
+        take.Add(0, air, 0.5);
+        var timing = new Noise(232);
+        foreach (var at in new[] { 1.2, 3.7, 6.1 })
+        {
+            var start = at + (timing.Unit() * 0.2);
+            var pitch = 1300 + (timing.Below(3) * 150);
+            take.Add(start, Glide(pitch, pitch * 1.5, 0.05, 70), 0.35);
+            take.Add(start + 0.04, Burst(233 + (uint)(at * 10), 0.12, 40, 2500, 600), 0.1);
+        }
+
+        return take.Finish(0.3);
+    }
 }

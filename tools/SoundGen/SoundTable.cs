@@ -26,6 +26,7 @@ internal static class SoundTable
         new("ambience_study", Ambiences.StudyClock, "the study's clock, looping"),
         new("ambience_workshop", Ambiences.WorkshopHum, "the workshop's hum, looping"),
         new("ambience_vault", Ambiences.VaultDrip, "the vault's drips, looping"),
+        new("ambience_greenhouse", Ambiences.GreenhouseAir, "the greenhouse's air and drips, looping"),
     ];
 
     public static SoundEntry Find(string name) =>

@@ -18,6 +18,8 @@ public sealed class CrossRoomLoadTests : ShellTest
     [InlineData("Study", "tap-object FusePanel/0", "tap-object FusePanel/2|tap-object DeskLock/0", "Workshop")]
     // One drawer button and one pane turned; then the clock's hands and the other drawers.
     [InlineData("Workshop", "tap-object Cabinet/0|tap-object GlassWheel/1", "tap-object ClockHands/0|tap-object Cabinet/2", "Vault")]
+    // The rose taken, the valves solved (the handle floats up, the chime dies away) and one wheel of the gate turned; then the handle, another wheel, a valve.
+    [InlineData("Greenhouse", "tap-object Room/FlowerPress|tap-object Valves/1|tap-object Valves/2|wait 120|tap-object GateLock/0", "tap-object Room/GateHandle|tap-object GateLock/1|tap-object Valves/0", "Workshop")]
     // The shutter raised with the crank, a slider moved and a latch thrown; then more of both.
     [InlineData("Vault", "tap-item Crank|tap-object Room/Winch|tap-object Sliders/0|tap-object Latches/0", "tap-object Sliders/1|tap-object Latches/2|tap-object Bells/1", "Study")]
     public void A_room_saved_then_loaded_from_another_room_is_as_it_was_saved(string room, string beforeSave, string afterSave, string elsewhere)
@@ -103,8 +105,8 @@ public sealed class CrossRoomLoadTests : ShellTest
         foreach (var root in World.Current.Scenes.ActiveScene.RootObjects)
         {
             // The framework's engine objects come and go with loads, and the interface builds its parts as
-            // they are first needed; the room is the rest (what the bar holds is listed below).
-            if (!root.Name.EndsWith("Engine", StringComparison.Ordinal) && root.Name != "Canvas")
+            // they are first needed; what idles ("Idle") moves on and keeps nothing; the room is the rest (what the bar holds is listed below).
+            if (!root.Name.EndsWith("Engine", StringComparison.Ordinal) && root.Name != "Canvas" && root.Name != "Idle")
             {
                 Describe(root, root.Name, text);
             }

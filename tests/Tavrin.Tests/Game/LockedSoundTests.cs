@@ -11,6 +11,7 @@ public sealed class LockedSoundTests : ShellTest
     [InlineData("Workshop", "Room/FuseBox")]
     [InlineData("Vault", "Room/Winch")]
     [InlineData("Vault", "Room/ExitDoor")]
+    [InlineData("Greenhouse", "Room/Gate")]
     public void A_locked_thing_tapped_rattles(string room, string locked)
     {
         var device = new RecordingAudioDevice();

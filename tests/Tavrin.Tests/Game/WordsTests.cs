@@ -21,6 +21,10 @@ public sealed class WordsTests : ShellTest
         { "Workshop", "Room/ChalkMarks", 107 },
         { "Vault", "Room/Plaque", 108 },
         { "Vault", "Room/Notches", 109 },
+        { "Greenhouse", "Room/PlantBench", 1800 },
+        { "Greenhouse", "Room/Barrel", 1801 },
+        { "Greenhouse", "Room/Lamp", 1809 },
+        { "Greenhouse", "Idle/FernHook/Fern", 1808 },
     };
 
     [Theory]
@@ -42,6 +46,7 @@ public sealed class WordsTests : ShellTest
     [InlineData("Study")]
     [InlineData("Workshop")]
     [InlineData("Vault")]
+    [InlineData("Greenhouse")]
     public void Every_examinable_of_a_room_is_in_the_table(string room)
     {
         OpenRoom(room);
@@ -64,6 +69,7 @@ public sealed class WordsTests : ShellTest
     [InlineData("Workshop", "Room/FuseBox", 111)]
     [InlineData("Vault", "Room/Winch", 112)]
     [InlineData("Vault", "Room/ExitDoor", 113)]
+    [InlineData("Greenhouse", "Room/Gate", 1803)]
     public void A_locked_thing_says_so(string room, string path, int lineID)
     {
         OpenRoom(room);
@@ -142,25 +148,5 @@ public sealed class WordsTests : ShellTest
         }
 
         Runner.StepSeconds(1f);
-    }
-
-    /// <summary>Runs a few frames and returns the line with that ID being shown, failing when there is none.</summary>
-    private Speech LineShown(int lineID)
-    {
-        Runner.Step(5);
-        var shown = ZazuZezizer.dialog!.speechList;
-        return shown.FirstOrDefault(s => s.log.lineID == lineID)
-            ?? throw new Xunit.Sdk.XunitException($"line {lineID} is not shown; shown: [{string.Join(", ", shown.Select(s => s.log.lineID + " '" + s.log.fullText + "'"))}]");
-    }
-
-    /// <summary>Taps the inventory bar's slot of the carried item, as a player picks it.</summary>
-    private void TapItem(int itemID)
-    {
-        var bar = Find<InventoryBarMenu>("Canvas/InventoryBar");
-        var slot = bar.SlotOf(ZazuZezizer.runtimeInventory!.GetItem(itemID)!);
-        Assert.True(slot >= 0, $"item {itemID} has no slot on the bar");
-        var point = bar.SlotCentre(slot);
-        Runner.Input.Tap(point.X, point.Y);
-        Runner.Step(20);
     }
 }

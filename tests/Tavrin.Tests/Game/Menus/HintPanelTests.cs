@@ -166,15 +166,20 @@ public sealed class HintPanelTests : ShellTest
         StartNewGame();
         var book = Hints._book!;
 
-        Assert.Equal(["Study", "Workshop", "Vault"], book.rooms.Select(room => room.scene));
-        foreach (var entry in book.rooms.SelectMany(room => room.entries))
+        Assert.Equal(["Study", "Workshop", "Greenhouse", "Vault"], book.rooms.Select(room => room.scene));
+        foreach (var room in book.rooms)
         {
-            Assert.InRange(entry.tiers.Count, 2, 3);
-            foreach (var tier in entry.tiers)
+            // The first rooms' hints have lines 1000-1499; a room added later keeps its hints in its own range.
+            var (first, last) = room.scene == "Greenhouse" ? (1840, 1899) : (1000, 1499);
+            foreach (var entry in room.entries)
             {
-                Assert.InRange(tier.lineID, 1000, 1499);
-                var japanese = Assert.Single(ZazuZezizer.runtimeLanguages!.GetTranslations(tier.lineID));
-                Assert.False(string.IsNullOrWhiteSpace(japanese), $"line {tier.lineID} ('{tier.text}') has no Japanese");
+                Assert.InRange(entry.tiers.Count, 2, 3);
+                foreach (var tier in entry.tiers)
+                {
+                    Assert.InRange(tier.lineID, first, last);
+                    var japanese = Assert.Single(ZazuZezizer.runtimeLanguages!.GetTranslations(tier.lineID));
+                    Assert.False(string.IsNullOrWhiteSpace(japanese), $"line {tier.lineID} ('{tier.text}') has no Japanese");
+                }
             }
         }
     }

@@ -104,6 +104,26 @@ public abstract class ShellTest : AdsTest
         Runner.Step(2);
     }
 
+    /// <summary>Runs a few frames and returns the line with that ID being shown, failing when there is none.</summary>
+    protected Speech LineShown(int lineID)
+    {
+        Runner.Step(5);
+        var shown = ZazuZezizer.dialog!.speechList;
+        return shown.FirstOrDefault(s => s.log.lineID == lineID)
+            ?? throw new Xunit.Sdk.XunitException($"line {lineID} is not shown; shown: [{string.Join(", ", shown.Select(s => s.log.lineID + " '" + s.log.fullText + "'"))}]");
+    }
+
+    /// <summary>Taps the inventory bar's slot of the carried item, as a player picks it.</summary>
+    protected void TapItem(int itemID)
+    {
+        var bar = Find<InventoryBarMenu>("Canvas/InventoryBar");
+        var slot = bar.SlotOf(ZazuZezizer.runtimeInventory!.GetItem(itemID)!);
+        Assert.True(slot >= 0, $"item {itemID} has no slot on the bar");
+        var point = bar.SlotCentre(slot);
+        Runner.Input.Tap(point.X, point.Y);
+        Runner.Step(20);
+    }
+
     protected void Press(Key key)
     {
         Runner.Input.PressKey(key);

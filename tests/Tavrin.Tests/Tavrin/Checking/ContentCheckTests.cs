@@ -7,6 +7,10 @@ public sealed class ContentCheckTests : EngineTest
 {
     private readonly BrokenContent broken = new();
 
+    /// <summary>Where the broken copy's two bad variables stand: before the play-time variable, after every shipped one ahead of it.</summary>
+    private static readonly int BadVariables = System.Text.RegularExpressions.Regex.Matches(
+        File.ReadAllText(Path.Combine(RepositoryContent.Folder, "Managers", "VariablesManager.asset.json")).Split("{ \"id\": 200,")[0], "\"id\":").Count;
+
     /// <summary>Each kind of problem in the broken copy: the file, the JSON path and a telling part of the message.</summary>
     public static TheoryData<string, string, string> Expected => new()
     {
@@ -54,7 +58,7 @@ public sealed class ContentCheckTests : EngineTest
         { "ActionLists/Targetless.asset.json", "$.actions[0].constantID", "the action acts on an object but names none (no constantID, reference or parameter), so it does nothing" },
         { "ActionLists/Targetless.asset.json", "$.actions[2].constantID", "the action acts on an object with a Hotspot but names none" },
         { "ActionLists/Targetless.asset.json", "$.actions[4].variablesConstantID", "the action acts on an object with a Variables but names none" },
-        { "Managers/VariablesManager.asset.json", "$.vars[28].id", "global variable ID 8 is already used by 'TapSequenceSolved', so 'Twin' can never be found" },
+        { "Managers/VariablesManager.asset.json", $"$.vars[{BadVariables}].id", "global variable ID 8 is already used by 'TapSequenceSolved', so 'Twin' can never be found" },
         { "Scenes/Annex.scene.json", "$.objects[0].components[0].localVars[1].id", "local variable ID 1 is already used by 'Here'" },
         { "Managers/InventoryManager.asset.json", "$.items[5].id", "item ID 5 is already used by 'Spare Fuse', so 'Fuse' can never be found" },
         { "Managers/InventoryManager.asset.json", "$.items[6].label", "inventory item 6 has no label" },
@@ -65,7 +69,7 @@ public sealed class ContentCheckTests : EngineTest
         { "Scenes/Annex.scene.json", "$.objects[3].components[1].actions[4].newVector", "(0, 1000000, 0) moves the object further than 10000 units" },
         { "Scenes/Annex.scene.json", "$.objects[3].components[1].triggerTime", "3600 s is longer than a minute" },
         { "Managers/SettingsManager.asset.json", "$.loadingDelay", "100000000 s is longer than a minute" },
-        { "Managers/VariablesManager.asset.json", "$.vars[29].label", "global variable 300 has no label" },
+        { "Managers/VariablesManager.asset.json", $"$.vars[{BadVariables + 1}].label", "global variable 300 has no label" },
         { "Scenes/Shell.scene.json", "$.objects[0].components[0]._newGameList", "_newGameList is not set, so the New game button does nothing" },
         { "Scenes/Shell.scene.json", "$.objects[0].components[0]._quitList", "_quitList is not set, so the Quit button does nothing" },
         { "Scenes/Shell.scene.json", "$.objects[0].components[1]._titleList", "_titleList is not set, so the Title button does nothing" },
