@@ -3,7 +3,7 @@ using Corvel;
 namespace Orvane;
 
 /// <summary>
-/// A small puzzle or clue shown large through its own camera. The room-scale <see cref="_opener"/> only invites the
+/// A small puzzle or clue shown large through its own camera, crossfaded to. The room-scale <see cref="_opener"/> only invites the
 /// tap: its interaction sends Open. While open, only the hotspots under <see cref="_parts"/> take taps (the interface,
 /// the inventory bar and the hint button stay usable), Escape and the shared Back button (<see cref="CloseUpBack"/>)
 /// close it, and the view returns to <see cref="_roomCamera"/>. The parts are off while it is closed, so they are
@@ -25,7 +25,7 @@ public class CloseUp : Behaviour
     /// <summary>The object whose hotspots are worked in the close-up; none for a clue that is only looked at.</summary>
     public SceneObject? _parts;
 
-    /// <summary>Seconds the view takes to move in and out.</summary>
+    /// <summary>Seconds the new view takes to fade in over the old one, on the way in and out.</summary>
     public float transitionTime = 0.4f;
 
     private readonly List<Hotspot> parts = new();
@@ -52,8 +52,9 @@ public class CloseUp : Behaviour
             return;
         }
 
-        // The switch opens it (see OnSwitchCamera), as a list's or a load's switch onto the close view does.
-        main.SetGameCamera(_camera, transitionTime);
+        // The switch opens it (see OnSwitchCamera), as a list's or a load's switch onto the close view does. A
+        // crossfade rather than a move: a zoom would sweep the room's props past the interface on the way.
+        main.Crossfade(transitionTime, _camera);
     }
 
     [MessageOperation]
@@ -67,7 +68,7 @@ public class CloseUp : Behaviour
         Show(false);
         if (_roomCamera is not null)
         {
-            ZazuZezizer.mainCamera?.SetGameCamera(_roomCamera, transitionTime);
+            ZazuZezizer.mainCamera?.Crossfade(transitionTime, _roomCamera);
         }
     }
 
