@@ -3,13 +3,13 @@ using Corvel;
 namespace Orvane;
 
 /// <summary>
-/// A small puzzle or clue shown large through its own camera, crossfaded to. The room-scale <see cref="_opener"/> only invites the
-/// tap: its interaction sends Open. While open, only the hotspots under <see cref="_parts"/> take taps (the interface,
-/// the inventory bar and the hint button stay usable), Escape and the shared Back button (<see cref="CloseUpBack"/>)
-/// close it, and the view returns to <see cref="_roomCamera"/>. The parts are off while it is closed, so they are
-/// worked only in the close-up. Any move of the view away from <see cref="_camera"/> (a list's crossfade after a
-/// solve) closes it too, and a move onto it opens it: a save holds the view's camera, so loading one made in the
-/// close-up opens it again, which needs a ConstantID on <see cref="_camera"/>'s object.
+/// A small puzzle or clue shown large through its own camera, crossfaded to. The room-scale <see cref="_opener"/>
+/// only invites the tap: its interaction sends Open. While open, only the hotspots under <see cref="_parts"/> take
+/// taps (the interface, the inventory bar and the hint button stay usable), Escape and the shared Back button
+/// (<see cref="CloseUpBack"/>) close it, and the view returns to <see cref="_roomCamera"/>. The parts are off while
+/// it is closed, so they are worked only in the close-up. Any switch of the view away from <see cref="_camera"/> (a
+/// list's crossfade after a solve) closes it too, and a switch onto it opens it: a save holds the view's camera,
+/// so loading one made in the close-up opens it again, which needs a ConstantID on <see cref="_camera"/>'s object.
 /// </summary>
 public class CloseUp : Behaviour
 {
@@ -137,26 +137,24 @@ public class CloseUp : Behaviour
     {
         foreach (var part in parts)
         {
-            if (open)
-            {
-                part.TurnOn();
-            }
-            else
-            {
-                part.TurnOff();
-            }
+            Switch(part, open);
         }
 
         if (_opener is not null)
         {
-            if (open)
-            {
-                _opener.TurnOff();
-            }
-            else
-            {
-                _opener.TurnOn();
-            }
+            Switch(_opener, !open);
+        }
+    }
+
+    private static void Switch(Hotspot hotspot, bool on)
+    {
+        if (on)
+        {
+            hotspot.TurnOn();
+        }
+        else
+        {
+            hotspot.TurnOff();
         }
     }
 }

@@ -21,8 +21,6 @@ public class CloseUpBack : Behaviour, ITranslatableMenu
 
     private InterfaceButton? button;
 
-    public InterfaceButton? Button => button;
-
     public bool IsShown => button is { SceneObject.ActiveSelf: true };
 
     public int TranslatableCount => 1;

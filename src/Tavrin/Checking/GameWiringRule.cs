@@ -47,7 +47,7 @@ internal sealed class GameWiringRule : ContentCheckRule
                 Require(content, closeUp, closeUp._roomCamera, nameof(CloseUp._roomCamera), "Back has no view to return to");
                 Require(content, closeUp, closeUp._opener, nameof(CloseUp._opener), "nothing in the room opens the close-up");
 
-                // The save holds the view's camera by its constant ID: without one a close-up save loads with the room's hotspots under a close view.
+                // A save holds the view's camera by its constant ID.
                 if (closeUp._camera is { } camera && camera.SceneObject.GetComponent<ConstantID>() is null)
                 {
                     content.Report(closeUp, nameof(CloseUp._camera), "the close-up's camera '" + camera.SceneObject.Name
