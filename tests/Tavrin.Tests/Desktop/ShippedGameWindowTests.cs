@@ -2,7 +2,8 @@ namespace Tavrin.Tests.Desktop;
 
 /// <summary>
 /// The shipped game in a real window on a virtual screen: the walkthrough plays with screenshots at the consent
-/// dialog, the title, in the first room, in the paper clock's close-up and at the ending, and each is checked at places only that scene looks like that.
+/// dialog, the title, in the first room, in the paper clock's close-up and at the ending, and each is checked at
+/// places only that scene looks like that.
 /// </summary>
 public sealed class ShippedGameWindowTests : IDisposable
 {

@@ -13,6 +13,7 @@ public sealed class CloseUpTests : ShellTest
     private const string Back = "PersistentEngine/CloseUpBack/BackToRoom";
     private const string HintButton = "PersistentEngine/RoomInterface/HintButton";
     private const int StudyPower = 100;
+    private const int WrongItemLine = 114;
 
     /// <summary>Frames for the view to move in or out.</summary>
     private const int Move = 40;
@@ -142,6 +143,28 @@ public sealed class CloseUpTests : ShellTest
         Assert.True(Runner.TapWorld(chair));
         Runner.Step(5);
         Assert.NotEmpty(ZazuZezizer.dialog.speechList);
+    }
+
+    [Fact]
+    public void In_a_close_up_an_item_picked_on_the_bar_is_used_on_a_part()
+    {
+        StartNewGame();
+        GlobalVariables.SetBooleanValue(StudyPower, true);
+        Walkthrough.Play(Runner, Walkthrough.Parse("""
+            tap-object Room/CrankHandle
+            wait 20
+            tap-object DeskLockOpener
+            wait 40
+            tap-item Crank Handle
+            wait 5
+            tap-object DeskLock/0
+            wait 5
+            expect-item Crank Handle 1
+            """), Logs);
+
+        Assert.Contains(ZazuZezizer.dialog!.speechList, s => s.log.lineID == WrongItemLine);
+        Assert.Equal(0, Find<TapBase>("DeskLock")._nums[0]);
+        Assert.NotNull(CloseUp.Current);
     }
 
     [Fact]
