@@ -127,6 +127,32 @@ public sealed class CloseUpTests : ShellTest
         Logs.AssertClean();
     }
 
+    [Theory]
+    [InlineData("Study", 100, "DeskLockOpener", "DeskLock/0 DeskLock/0 DeskLock/0 DeskLock/0 DeskLock/1 DeskLock/2 DeskLock/2 DeskLock/2 DeskLock/2 DeskLock/2 DeskLock/2 DeskLock/2", "RoomCamera")]
+    [InlineData("Workshop", 114, "ClockOpener", "ClockHands/0 ClockHands/0 ClockHands/2", "DragCamera")]
+    public void Once_solved_the_puzzle_takes_the_view_back_to_the_room_after_its_chime(string room, int power, string opener, string taps, string roomCamera)
+    {
+        StartNewGame();
+        GlobalVariables.SetBooleanValue(power, true);
+        if (room != ActiveScene)
+        {
+            ChangeRoom(room);
+        }
+
+        TapOpener(opener);
+        foreach (var part in taps.Split(' '))
+        {
+            TapObject(part);
+            Runner.Step(20);
+        }
+
+        // The study's drawer has a view of its own on the way back.
+        Assert.True(Runner.StepUntil(() => CloseUp.Current is null, 300), "the solved puzzle's close-up stayed open");
+        Assert.True(Runner.StepUntil(() => Attached?.SceneObject.Name == roomCamera, 300), "the view never came back to " + roomCamera);
+        Assert.True(Find<Hotspot>(opener).IsOn());
+        Logs.AssertClean();
+    }
+
     [Fact]
     public void While_the_desk_lock_is_close_a_tap_on_the_chair_beside_it_says_nothing_and_after_Back_it_does()
     {
