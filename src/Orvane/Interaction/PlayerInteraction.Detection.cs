@@ -225,10 +225,10 @@ public partial class PlayerInteraction
         return CheckHotspotValid(found);
     }
 
-    /// <summary>None for a hotspot outside its boundary, or one with nothing for the selected item while such hotspots are disabled.</summary>
+    /// <summary>None for a hotspot outside its boundary or outside the open close-up, or one with nothing for the selected item while such hotspots are disabled.</summary>
     public Hotspot? CheckHotspotValid(Hotspot? _hotspot)
     {
-        if (_hotspot is null || !_hotspot.PlayerIsWithinBoundary())
+        if (_hotspot is null || !_hotspot.PlayerIsWithinBoundary() || !CloseUp.Allows(_hotspot))
         {
             return null;
         }

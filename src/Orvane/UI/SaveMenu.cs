@@ -118,11 +118,11 @@ public partial class SaveMenu : Behaviour, ITranslatableMenu
 
     protected override void OnFrame()
     {
-        // Closed, Escape (a controller's Start) opens it unless another menu or an ad is in front, or the press was
-        // used (it ended a conversation); open, it reads keys while it is on top.
+        // Closed, Escape (a controller's Start) opens it unless another menu or an ad is in front, a close-up takes
+        // Escape as Back, or the press was used (it ended a conversation); open, it reads keys while it is on top.
         if (!IsOpen)
         {
-            if (Input.GetKeyOrButtonDown(Key.Escape, GamepadButton.Start) && MenuFocus.KeysFree)
+            if ((Input.GetGamepadButtonDown(GamepadButton.Start) || (Input.GetKeyDown(Key.Escape) && !CloseUp.TakesEscape)) && MenuFocus.KeysFree)
             {
                 MenuFocus.UseKeys();
                 Open();

@@ -40,6 +40,20 @@ internal sealed class GameWiringRule : ContentCheckRule
             {
                 CheckMenuScenes(content, flow);
             }
+
+            foreach (var closeUp in file.Components<CloseUp>())
+            {
+                Require(content, closeUp, closeUp._camera, nameof(CloseUp._camera), "the close-up has no view to open");
+                Require(content, closeUp, closeUp._roomCamera, nameof(CloseUp._roomCamera), "Back has no view to return to");
+                Require(content, closeUp, closeUp._opener, nameof(CloseUp._opener), "nothing in the room opens the close-up");
+
+                // A save holds the view's camera by its constant ID.
+                if (closeUp._camera is { } camera && camera.SceneObject.GetComponent<ConstantID>() is null)
+                {
+                    content.Report(closeUp, nameof(CloseUp._camera), "the close-up's camera '" + camera.SceneObject.Name
+                        + "' has no ConstantID, so a save made in the close-up loads in the room with the view left close; give its object one");
+                }
+            }
         }
 
         foreach (var variable in content.Variables?.vars ?? [])

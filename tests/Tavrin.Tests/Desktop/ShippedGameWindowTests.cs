@@ -2,7 +2,8 @@ namespace Tavrin.Tests.Desktop;
 
 /// <summary>
 /// The shipped game in a real window on a virtual screen: the walkthrough plays with screenshots at the consent
-/// dialog, the title, in the first room and at the ending, and each is checked at places only that scene looks like that.
+/// dialog, the title, in the first room, in the paper clock's close-up and at the ending, and each is checked at
+/// places only that scene looks like that.
 /// </summary>
 public sealed class ShippedGameWindowTests : IDisposable
 {
@@ -27,6 +28,7 @@ public sealed class ShippedGameWindowTests : IDisposable
         script = InsertAfter(script, "expect-scene Title\n", "screenshot " + Shot("consent") + "\n");
         script = InsertAfter(script, "tap-ui Yes\nwait 5\n", "screenshot " + Shot("title") + "\n");
         script = InsertAfter(script, "expect-scene Study\n", "screenshot " + Shot("study") + "\n");
+        script = InsertAfter(script, "tap-object ClockOpener\nwait 30\n", "screenshot " + Shot("clock") + "\n");
         script = InsertAfter(script, "expect-scene Ending\n", "screenshot " + Shot("ending") + "\n");
         var scriptPath = Path.Combine(folder, "walk.script");
         File.WriteAllText(scriptPath, script);
@@ -55,6 +57,13 @@ public sealed class ShippedGameWindowTests : IDisposable
         Assert.True(Red(study, 560, 150), $"The painting's middle stripe should be red; found {study.At(560, 150)}.");
         Assert.True(Red(study, 790, 155), $"The first fuse switch starts red; found {study.At(790, 155)}.");
         AssertNear(study, 640, 695, (242, 217, 89));
+
+        // The paper clock's close-up: the Back button top left, the dial filling the middle, a hand, the brass rim.
+        var clock = Load("clock");
+        AssertNear(clock, 40, 47, (124, 80, 50));
+        AssertNear(clock, 560, 450, (198, 181, 145));
+        AssertNear(clock, 640, 380, (56, 58, 59));
+        AssertNear(clock, 395, 330, (160, 119, 51));
 
         // Ending: the pale sky, the sun, the dark hills.
         var ending = Load("ending");

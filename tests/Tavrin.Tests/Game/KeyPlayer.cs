@@ -46,6 +46,20 @@ internal sealed class KeyPlayer
                 case ScriptCommandKind.TapInterface:
                     PressMenuButton(command);
                     break;
+                case ScriptCommandKind.Key:
+                    // A close-up takes a controller's B as its Escape; the document reader has no button for it.
+                    if (command.Key == Key.Escape && CloseUp.TakesEscape && MenuFocus.Top is null)
+                    {
+                        Press(Key.Escape, GamepadButton.B);
+                    }
+                    else
+                    {
+                        host.Input.PressKey(command.Key);
+                        Presses++;
+                        host.Step();
+                    }
+
+                    break;
                 default:
                     Assert.True(command.IsExpectation, "line " + command.Line + ": the key player has no keys for " + command.Kind);
                     using (var runner = new ScriptRunner([command], host.World, host.Input) { ReadVariable = GameRun.ReadGlobalVariable })
@@ -103,6 +117,13 @@ internal sealed class KeyPlayer
 
     private void PressMenuButton(ScriptCommand command)
     {
+        // A close-up's Back button is its Escape (a controller's B).
+        if (CloseUp.Current is not null && MenuFocus.Top is null)
+        {
+            Press(Key.Escape, GamepadButton.B);
+            return;
+        }
+
         var menu = MenuFocus.Top as MenuNavigator;
         Assert.True(menu is not null, "line " + command.Line + ": no menu takes the keys for " + command.Name);
         for (var i = 0; i <= menu!.buttons.Count && menu.Selected?.SceneObject.Name != command.Name; i++)

@@ -9,7 +9,7 @@ namespace Tavrin.Tests.Game;
 /// <summary>
 /// Looks at what a frame draws, as the window would draw it: a sprite drawn after a clue whose visible pixels
 /// land on the clue's visible pixels covers it, and a room prop or hotspot within <see cref="HintClearance"/>
-/// pixels of the hint button crowds it. Each problem is noted once.
+/// pixels of the hint button crowds it (in a close-up, a part of it). Each problem is noted once.
 /// </summary>
 internal sealed class RoomWatch(IReadOnlyCollection<string> clues)
 {
@@ -64,6 +64,9 @@ internal sealed class RoomWatch(IReadOnlyCollection<string> clues)
 
     private void LookAroundHintButton(string room, ScreenRect around)
     {
+        // A close-up's view shows the room round its parts; only the parts take taps there, so only they must keep clear.
+        var closeView = CloseUp.Current is not null;
+
         // What is drawn under a backdrop that fills the screen belongs to the backdrop (a view through its window).
         var sprites = frame.Sprites;
         var backdrop = -1;
@@ -72,7 +75,7 @@ internal sealed class RoomWatch(IReadOnlyCollection<string> clues)
             backdrop = CoversScreen(sprites[i]) ? i : -1;
         }
 
-        for (var i = backdrop + 1; i < sprites.Count; i++)
+        for (var i = backdrop + 1; i < sprites.Count && !closeView; i++)
         {
             var sprite = sprites[i];
             if (!CoversScreen(sprite) && FirstVisiblePixel(sprite, around) is { } at)
@@ -84,7 +87,7 @@ internal sealed class RoomWatch(IReadOnlyCollection<string> clues)
         var camera = Camera.Main!;
         foreach (var hotspot in ZazuZezizer.stateHandler!.Hotspots)
         {
-            if (hotspot.IsActiveAndEnabled && hotspot.IsOn() && hotspot.Collider2D is { IsActiveAndEnabled: true } collider)
+            if (hotspot.IsActiveAndEnabled && hotspot.IsOn() && CloseUp.Allows(hotspot) && hotspot.Collider2D is { IsActiveAndEnabled: true } collider)
             {
                 var (min, max) = collider.WorldBounds;
                 var a = camera.WorldToScreenPoint(new Vector3(min, 0f));

@@ -16,8 +16,8 @@ public sealed class StudyLockTests : EngineTest
         expect-scene Study
         """;
 
-    // 4 1 7 from 0 0 0: wheel 0 four times, wheel 1 once, wheel 2 seven times.
-    private static readonly string SetTheNote = string.Concat(
+    // 4 1 7 from 0 0 0 in the lock's close-up: wheel 0 four times, wheel 1 once, wheel 2 seven times.
+    private static readonly string SetTheNote = "tap-object DeskLockOpener\nwait 40\n" + string.Concat(
         Enumerable.Repeat(0, 4).Concat([1]).Concat(Enumerable.Repeat(2, 7)).Select(w => $"tap-object DeskLock/{w}\nwait 20\n")) + "wait 60\n";
 
     [Fact]
@@ -32,6 +32,8 @@ public sealed class StudyLockTests : EngineTest
         Assert.True(dead.IsVisible, "Without power the lock shows that it is dead.");
 
         Walkthrough.Play(Host, Walkthrough.Parse("""
+            key Escape
+            wait 40
             tap-object FusePanel/0
             wait 20
             tap-object FusePanel/2

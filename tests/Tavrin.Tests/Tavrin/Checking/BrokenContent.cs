@@ -130,6 +130,13 @@ internal sealed class BrokenContent : IDisposable
                 { "type": "ActionSendMessage", "linkedObject": { "ref": "Menus" }, "messageToSend": "Custom", "customMessage": "Ring", "sendValue": true },
                 { "type": "ActionSendMessage", "linkedObject": { "ref": "Menus" }, "messageToSend": "Custom", "customMessage": "Ring", "affectChildren": true } ] } ] } ] }
             """);
+        Write("Scenes/Closer.scene.json", """
+            { "objects": [ { "name": "View", "components": [ { "type": "Camera", "orthographic": true }, { "type": "GameCamera2D" } ] },
+              { "name": "Lock", "components": [
+                { "type": "CloseUp" },
+                { "type": "CloseUp", "_camera": { "ref": "View#GameCamera2D" }, "_roomCamera": { "ref": "View#GameCamera2D" }, "_opener": { "ref": "Lock#Hotspot" } },
+                { "type": "BoxCollider2D" }, { "type": "Hotspot" } ] } ] }
+            """);
         Rewrite("Managers/InventoryManager.asset.json", "item_fuse.png\"}}", "item_fuse.png\"}}, {\"id\": 6}");
         Rewrite("Managers/InventoryManager.asset.json", "\"documents\": [", "\"documents\": [ {\"ID\": 2, \"title\": \"Copy\"},");
         Rewrite("Managers/InventoryManager.asset.json", "{\"id\": 5, \"label\": \"Fuse\"", "{\"id\": 5, \"label\": \"Spare Fuse\"}, {\"id\": 5, \"label\": \"Fuse\"");
