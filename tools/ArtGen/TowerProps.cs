@@ -12,7 +12,7 @@ namespace ArtGen;
 internal static class TowerProps
 {
     /// <summary>The dial hand's reach from its hub, in pixels (the dial's radius is 44).</summary>
-    public const float DialHandLength = 30;
+    public const float DialHandLength = 22;
 
     /// <summary>Where the weight's block sits in tower_weight, from its top; the chain runs up from it.</summary>
     public const float WeightCentre = 400;

@@ -9,6 +9,8 @@ public sealed class LockedSoundTests : ShellTest
     [Theory]
     [InlineData("Study", "Room/Door")]
     [InlineData("Workshop", "Room/FuseBox")]
+    [InlineData("ClockTower", "Room/StairDoor")]
+    [InlineData("ClockTower", "Room/Rope")]
     [InlineData("Vault", "Room/Winch")]
     [InlineData("Vault", "Room/ExitDoor")]
     public void A_locked_thing_tapped_rattles(string room, string locked)

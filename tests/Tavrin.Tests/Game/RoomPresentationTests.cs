@@ -16,7 +16,8 @@ public sealed class RoomPresentationTests : ShellTest
 
     [Theory]
     [InlineData("Workshop", "Interactions/GoBack", "Study")]
-    [InlineData("Workshop", "Interactions/TakeLift", "Vault")]
+    [InlineData("Workshop", "Interactions/TakeLift", "ClockTower")]
+    [InlineData("ClockTower", "Interactions/GoBack", "Workshop")]
     [InlineData("Vault", "Interactions/GoBack", "Workshop")]
     public void A_door_covers_the_view_before_the_room_changes_and_the_next_room_fades_in(string room, string door, string next)
     {

@@ -19,6 +19,10 @@ public sealed class WordsTests : ShellTest
         { "Workshop", "Room/StainedGlass", 105 },
         { "Workshop", "Room/ClockClue", 106 },
         { "Workshop", "Room/ChalkMarks", 107 },
+        { "ClockTower", "Room/Plan", 1707 },
+        { "ClockTower", "Room/Dials", 1708 },
+        { "ClockTower", "Room/Pendulum", 1709 },
+        { "ClockTower", "Room/GreatDial", 1710 },
         { "Vault", "Room/Plaque", 108 },
         { "Vault", "Room/Notches", 109 },
     };
@@ -41,6 +45,7 @@ public sealed class WordsTests : ShellTest
     [Theory]
     [InlineData("Study")]
     [InlineData("Workshop")]
+    [InlineData("ClockTower")]
     [InlineData("Vault")]
     public void Every_examinable_of_a_room_is_in_the_table(string room)
     {
@@ -62,6 +67,8 @@ public sealed class WordsTests : ShellTest
     [Theory]
     [InlineData("Study", "Room/Door", 110)]
     [InlineData("Workshop", "Room/FuseBox", 111)]
+    [InlineData("ClockTower", "Room/StairDoor", 1702)]
+    [InlineData("ClockTower", "Room/Rope", 1703)]
     [InlineData("Vault", "Room/Winch", 112)]
     [InlineData("Vault", "Room/ExitDoor", 113)]
     public void A_locked_thing_says_so(string room, string path, int lineID)
