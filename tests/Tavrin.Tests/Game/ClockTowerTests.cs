@@ -76,5 +76,5 @@ public sealed class ClockTowerTests : ShellTest
 
     /// <summary>Plays taps given as script lines separated by '|', letting each settle.</summary>
     private void Play(string lines) =>
-        Walkthrough.Play(Runner, Walkthrough.Parse(string.Join('\n', lines.Split('|').Select(line => line + "\nwait 40"))), Logs);
+        Walkthrough.Play(Runner, Walkthrough.Settled(lines), Logs);
 }

@@ -96,7 +96,7 @@ public sealed class CrossRoomLoadTests : ShellTest
 
     /// <summary>Plays taps given as script lines separated by '|', letting each settle.</summary>
     private void Play(string lines) =>
-        Walkthrough.Play(Runner, Walkthrough.Parse(string.Join('\n', lines.Split('|').Select(line => line + "\nwait 40"))), Logs);
+        Walkthrough.Play(Runner, Walkthrough.Settled(lines), Logs);
 
     /// <summary>What a player can see and touch in the open room, one line per object, plus the global variables.</summary>
     private static string Snapshot()

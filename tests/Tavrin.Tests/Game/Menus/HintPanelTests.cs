@@ -132,18 +132,20 @@ public sealed class HintPanelTests : ShellTest
     }
 
     [Fact]
-    public void Every_entry_of_the_shipped_rooms_has_three_tiers_with_lines_of_the_hint_range_translated_into_Japanese()
+    public void Every_entry_of_the_shipped_rooms_has_three_tiers_with_hint_lines_of_the_line_table_translated_into_Japanese()
     {
         StartNewGame();
         var book = Hints._book!;
 
-        Assert.Equal(["Study", "Workshop", "Vault"], book.rooms.Select(room => room.scene));
+        Assert.Equal(["Study", "Workshop", "Vault", "ClockTower"], book.rooms.Select(room => room.scene));
         foreach (var entry in book.rooms.SelectMany(room => room.entries))
         {
             Assert.Equal(3, entry.tiers.Count);
             foreach (var tier in entry.tiers)
             {
-                Assert.InRange(tier.lineID, 1000, 1499);
+                // The first rooms' tiers are lines 1000-1499; a room added later keeps its hints in its own line range.
+                var line = ZazuZezizer.speechManager!.GetLine(tier.lineID);
+                Assert.True(line is { textType: TextType.Custom } && line.text == tier.text, $"line {tier.lineID} of the line table is not the hint '{tier.text}'");
                 var japanese = Assert.Single(ZazuZezizer.runtimeLanguages!.GetTranslations(tier.lineID));
                 Assert.False(string.IsNullOrWhiteSpace(japanese), $"line {tier.lineID} ('{tier.text}') has no Japanese");
             }
