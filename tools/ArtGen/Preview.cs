@@ -19,7 +19,7 @@ internal static class Preview
         ("tower_bg", [("door_open", 110, 365), ("tower_weight", 290, 90), ("tower_weight", 345, 210), ("tower_weight", 400, 150), ("tower_beam", 345, 75),
             ("tower_works", 640, 315), ("tower_dial", 530, 265), ("tower_dial", 640, 265), ("tower_dial", 750, 265), ("tower_dial_hand", 530, 265),
             ("tower_dial_hand", 640, 265), ("tower_gear", 470, 384), ("tower_gear", 570, 412), ("tower_gear", 710, 384), ("tower_gear", 810, 384), ("tower_pendulum", 640, 440),
-            ("tower_bell", 960, 120), ("tower_rope", 1055, 250), ("tower_plan", 950, 350), ("tower_journal", 530, 505), ("stair_door_closed", 1170, 365)]),
+            ("tower_bell", 960, 120), ("tower_rope", 1055, 250), ("tower_plan", 950, 350), ("tower_journal", 530, 505), ("stair_door_closed", 1170, 365), ("tower_great_dial", 640, 93), ("tower_hour_12", 1170, 240)]),
     ];
 
     public static void Write(string folder)

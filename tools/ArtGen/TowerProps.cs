@@ -20,6 +20,13 @@ internal static class TowerProps
     public static IEnumerable<SpriteEntry> Entries()
     {
         yield return new("tower_bg", Rooms.Width, Rooms.Height, Background);
+        yield return new("tower_great_dial", 172, 172, GreatDial);
+        for (var h = 1; h <= 12; h++)
+        {
+            var hour = h;
+            yield return new($"tower_hour_{hour}", 84, 84, c => HourRing(c, hour));
+        }
+
         yield return new("tower_beam", 240, 150, Beam);
         yield return new("tower_weight", 44, 440, Weight);
         yield return new("tower_works", 400, 270, Works);
@@ -50,18 +57,6 @@ internal static class TowerProps
             }
         }
 
-        // The great dial from behind: light through its glass, the numerals' backs as bars.
-        c.Circle(640, 95, 86, Palette.WoodDark.Edge);
-        c.Circle(640, 95, 80, new Color(236, 226, 190, 255));
-        c.Circle(640, 95, 62, new Color(246, 238, 206, 255));
-        for (var i = 0; i < 12; i++)
-        {
-            c.Line(Shapes.OnCircle(640, 95, 66, i * 30), Shapes.OnCircle(640, 95, 78, i * 30), 5, Tone.Mix(Palette.WoodDark.Base, Palette.Paper.Base, 40));
-        }
-
-        c.Line(640, 95, 640, 40, 6, Tone.Mix(Palette.WoodDark.Base, Palette.Paper.Base, 30));
-        c.Line(640, 95, 680, 110, 6, Tone.Mix(Palette.WoodDark.Base, Palette.Paper.Base, 30));
-        c.Circle(640, 95, 8, Palette.WoodDark.Base);
         c.Polygon(Tone.Mix(stone.Base, Palette.Warm, 22), new Vector2(590, 160), new Vector2(690, 160), new Vector2(860, Rooms.FloorY), new Vector2(420, Rooms.FloorY));
 
         // The roof's tie beam and braces.
@@ -85,6 +80,41 @@ internal static class TowerProps
 
             c.Rect(0, y + 2, Rooms.Width, 4, row % 2 == 0 ? boards.Light : boards.Dark);
         }
+    }
+
+    /// <summary>The great dial from behind, light through its glass: the hands stand at the hour the clockmaker stopped it.</summary>
+    private static void GreatDial(Canvas c)
+    {
+        var bar = Tone.Mix(Palette.WoodDark.Base, Palette.Paper.Base, 30);
+        c.Circle(86, 86, 86, Palette.WoodDark.Edge);
+        c.Circle(86, 86, 80, new Color(236, 226, 190, 255));
+        c.Circle(86, 86, 62, new Color(246, 238, 206, 255));
+        for (var i = 0; i < 12; i++)
+        {
+            c.Line(Shapes.OnCircle(86, 86, 66, i * 30), Shapes.OnCircle(86, 86, 78, i * 30), i % 3 == 0 ? 8 : 4, Tone.Mix(Palette.WoodDark.Base, Palette.Paper.Base, 40));
+        }
+
+        c.Line(new Vector2(86, 86), Shapes.OnCircle(86, 86, 58, HourAngle(12)), 6, bar);
+        c.Line(new Vector2(86, 86), Shapes.OnCircle(86, 86, 38, HourAngle(Clues.TowerHour)), 8, bar);
+        c.Circle(86, 86, 8, Palette.WoodDark.Base);
+    }
+
+    /// <summary>Degrees clockwise from three o'clock, as <see cref="Shapes.OnCircle"/> counts, of an hour on a twelve-hour dial.</summary>
+    private static float HourAngle(int hour) => (hour * 30) - 90;
+
+    /// <summary>The stair door's hour ring: an iron ring of twelve notches, its pointer at <paramref name="hour"/> as the face is read from outside.</summary>
+    private static void HourRing(Canvas c, int hour)
+    {
+        c.Circle(42, 42, 42, Palette.SteelDark.Edge);
+        c.Circle(42, 42, 39, Palette.SteelDark.Base);
+        c.Circle(42, 42, 30, Palette.SteelDark.Dark);
+        for (var i = 0; i < 12; i++)
+        {
+            c.Line(Shapes.OnCircle(42, 42, 32, i * 30), Shapes.OnCircle(42, 42, 38, i * 30), i % 3 == 0 ? 4 : 2, Palette.Steel.Light);
+        }
+
+        Items.Rod(c, new Vector2(42, 42), Shapes.OnCircle(42, 42, 27, HourAngle(hour)), 6, Palette.Brass);
+        c.Disc(42, 42, 8, Palette.Brass);
     }
 
     /// <summary>The beam the three weights' chains run over, with its pulleys.</summary>

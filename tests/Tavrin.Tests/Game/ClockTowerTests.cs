@@ -16,7 +16,7 @@ public sealed class ClockTowerTests : ShellTest
     {
         OpenTower();
 
-        Play(SolveWorks + "|wait 120|tap-object Room/Rope|tap-object Room/StairDoor");
+        Play(SolveWorks + "|wait 120|tap-object Room/Rope|tap-object HourRing/0|tap-object HourRing/0|tap-object HourRing/0|tap-object HourRing/0|tap-object Room/StairDoor");
         StepUntilScene("Vault");
 
         Assert.False(GlobalVariables.GetBooleanValue(GlobalVariables.GetVariable("FoundPocketWatch")!.id));
@@ -25,12 +25,17 @@ public sealed class ClockTowerTests : ShellTest
     }
 
     [Fact]
-    public void The_gears_and_weights_answer_the_plan_the_clockmaker_drew()
+    public void The_puzzles_answer_the_clues_drawn_in_the_room()
     {
         OpenTower();
 
         Assert.Equal(Clues.TowerGears, Find<LockScript>("Gears")._answer);
         Assert.Equal(Clues.TowerWeights, Find<ButtonSlide>("Weights")._answer);
+
+        // The ring's state k shows hour k + 1.
+        var ring = Find<CountUp>("HourRing");
+        Assert.Equal([Clues.TowerHour - 1], ring._answer);
+        Assert.Equal("tower_hour_" + Clues.TowerHour, ring._numberSprites[ring._answer[0]].Name);
     }
 
     [Fact]

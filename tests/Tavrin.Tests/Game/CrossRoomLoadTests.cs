@@ -18,8 +18,8 @@ public sealed class CrossRoomLoadTests : ShellTest
     [InlineData("Study", "tap-object FusePanel/0", "tap-object FusePanel/2|tap-object DeskLock/0", "Workshop")]
     // One drawer button and one pane turned; then the clock's hands and the other drawers.
     [InlineData("Workshop", "tap-object Cabinet/0|tap-object GlassWheel/1", "tap-object ClockHands/0|tap-object Cabinet/2", "Vault")]
-    // The watch shaken out of the bell, a gear raised and a weight lifted; then the watch taken, more gears and weights.
-    [InlineData("ClockTower", "tap-object Room/Bell|tap-object Weights/0|tap-object Gears/0", "tap-object Room/PocketWatch|tap-object Gears/2|tap-object Weights/1", "Workshop")]
+    // The watch shaken out of the bell, a gear raised and a weight lifted; then the watch taken, more gears and weights, the hour ring turned.
+    [InlineData("ClockTower", "tap-object Room/Bell|tap-object Weights/0|tap-object Gears/0", "tap-object Room/PocketWatch|tap-object Gears/2|tap-object Weights/1|tap-object HourRing/0", "Workshop")]
     // The shutter raised with the crank, a slider moved and a latch thrown; then more of both.
     [InlineData("Vault", "tap-item Crank|tap-object Room/Winch|tap-object Sliders/0|tap-object Latches/0", "tap-object Sliders/1|tap-object Latches/2|tap-object Bells/1", "Study")]
     public void A_room_saved_then_loaded_from_another_room_is_as_it_was_saved(string room, string beforeSave, string afterSave, string elsewhere)
