@@ -38,6 +38,7 @@ internal static class TowerProps
         yield return new("tower_rope", 24, 440, Rope);
         yield return new("tower_plan", 170, 200, Plan);
         yield return new("tower_journal", 80, 64, Journal);
+        yield return new("tower_journal_page", 240, 190, JournalPage);
         yield return new("stair_door_closed", 200, 390, c => StairDoor(c, open: false));
         yield return new("stair_door_open", 200, 390, c => StairDoor(c, open: true));
         yield return new("item_pocket_watch", Items.Size, Items.Size, PocketWatch);
@@ -290,6 +291,26 @@ internal static class TowerProps
         }
 
         c.Circle(40, 8, 3, Palette.Steel.Edge);
+    }
+
+    /// <summary>The journal page as the reader shows it: his slanting lines, a gear sketched in the margin.</summary>
+    private static void JournalPage(Canvas c)
+    {
+        var paper = Palette.Paper;
+        c.Plate(0, 0, 240, 190, paper, 4);
+        c.Rect(2, 168, 236, 20, paper.Dark);
+        c.Circle(120, 12, 5, Palette.Steel.Edge);
+        var ink = Tone.Mix(Palette.Ink, paper.Base, 20);
+        for (var i = 0; i < 7; i++)
+        {
+            var end = 150 - (i * 17 % 40);
+            c.Line(16, 34 + (i * 19), end, 31 + (i * 19), 2, ink);
+        }
+
+        c.Fan(new Vector2(196, 70), Shapes.Cog(196, 70, 24, 19, 10), ink);
+        c.Circle(196, 70, 15, paper.Base);
+        c.Circle(196, 70, 5, ink);
+        c.Line(176, 120, 220, 112, 2, ink);
     }
 
     /// <summary>An arched plank door with iron bands; open, it shows the stair going down.</summary>
