@@ -44,7 +44,7 @@ internal static class TowerProps
         yield return new("item_pocket_watch", Items.Size, Items.Size, PocketWatch);
     }
 
-    /// <summary>Stone blocks under a beamed roof, the back of the great dial as a round window, boards underfoot.</summary>
+    /// <summary>Stone blocks under a beamed roof, the light through the great dial falling across them, boards underfoot.</summary>
     private static void Background(Canvas c)
     {
         var stone = Tone.Of(96, 92, 88);
@@ -65,22 +65,8 @@ internal static class TowerProps
         Items.Rod(c, new(0, 150), new(150, 28), 18, Palette.WoodDark);
         Items.Rod(c, new(Rooms.Width, 150), new(Rooms.Width - 150, 28), 18, Palette.WoodDark);
 
-        c.Rect(0, Rooms.FloorY - 26, Rooms.Width, 28, Palette.WoodDark.Edge);
-        c.Rect(0, Rooms.FloorY - 24, Rooms.Width, 22, Palette.WoodDark.Base);
-        c.Rect(0, Rooms.FloorY - 24, Rooms.Width, 5, Palette.WoodDark.Light);
-        var boards = Palette.Wood;
-        c.Rect(0, Rooms.FloorY, Rooms.Width, Rooms.Height - Rooms.FloorY, boards.Base);
-        var row = 0;
-        for (var y = Rooms.FloorY; y < Rooms.Height; y += 24, row++)
-        {
-            c.Rect(0, y, Rooms.Width, 2, boards.Edge);
-            for (var x = (row * 190) % 380; x < Rooms.Width; x += 380)
-            {
-                c.Rect(x, y, 2, 24, boards.Edge);
-            }
-
-            c.Rect(0, y + 2, Rooms.Width, 4, row % 2 == 0 ? boards.Light : boards.Dark);
-        }
+        Rooms.Skirting(c, Palette.WoodDark);
+        Rooms.Planks(c, Palette.Wood, 48, [new(420, Rooms.FloorY), new(860, Rooms.FloorY), new(900, Rooms.Height), new(380, Rooms.Height)]);
     }
 
     /// <summary>The great dial from behind, light through its glass: the hands stand at the hour the clockmaker stopped it.</summary>
