@@ -8,7 +8,7 @@ internal static class Clues
 {
     /// <summary>The sprites that show an answer: nothing in a room may be drawn over them.</summary>
     public static readonly string[] Sprites =
-        ["painting_stripes", "note_417", "chalk_marks", "stained_glass", "clock_face_clue", "slider_notches", "plaque_latches", "score_melody", "plant_bench"];
+        ["painting_stripes", "note_417", "chalk_marks", "stained_glass", "clock_face_clue", "slider_notches", "plaque_latches", "score_melody", "plant_bench", "tower_plan", "tower_dial_hand", "tower_great_dial"];
 
     /// <summary>Fuse panel switches, 0 red, 1 blue: the painting's stripes left to right.</summary>
     public static readonly int[] FuseSwitches = [1, 0, 1];
@@ -42,4 +42,16 @@ internal static class Clues
 
     /// <summary>Greenhouse valves left to right, 0 shut, 1 open: the plant tags, a sun for dry, a drop for water.</summary>
     public static readonly int[] GreenhouseValves = [0, 1, 1];
+
+    /// <summary>Clock tower gears left to right, 0 out of mesh, 1 meshed: the clockmaker's plan.</summary>
+    public static readonly int[] TowerGears = [1, 0, 1, 1];
+
+    /// <summary>Clock tower weights left to right, 0 low, 1 middle, 2 high: the clockmaker's plan.</summary>
+    public static readonly int[] TowerWeights = [2, 0, 1];
+
+    /// <summary>Where the tower's three small dials stop once the works run: the greenhouse gate's number.</summary>
+    public static readonly int[] TowerDials = [5, 2, 8];
+
+    /// <summary>The hour the great dial's hands stand at, seen from the tower: the stair door's hour ring.</summary>
+    public const int TowerHour = 4;
 }

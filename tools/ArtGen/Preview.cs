@@ -16,6 +16,10 @@ internal static class Preview
         ("vault_bg", [("vault_panel", 640, 330), ("slider_track", 560, 340), ("slider_knob", 560, 280), ("latch_track", 720, 300),
             ("latch_knob", 758, 300), ("exit_door_open", 1100, 365), ("winch", 300, 300), ("bell_0", 200, 120), ("bell_3", 330, 120),
             ("score_melody", 312, 470), ("shutter_housing", 640, 68), ("plaque_latches", 760, 70)]),
+        ("tower_bg", [("door_open", 110, 365), ("tower_weight", 290, 90), ("tower_weight", 345, 210), ("tower_weight", 400, 150), ("tower_beam", 345, 75),
+            ("tower_works", 640, 315), ("tower_dial", 530, 265), ("tower_dial", 640, 265), ("tower_dial", 750, 265), ("tower_dial_hand", 530, 265),
+            ("tower_dial_hand", 640, 265), ("tower_gear", 470, 384), ("tower_gear", 570, 412), ("tower_gear", 710, 384), ("tower_gear", 810, 384), ("tower_pendulum", 640, 440),
+            ("tower_bell", 960, 120), ("tower_rope", 1055, 250), ("tower_plan", 950, 350), ("tower_journal", 530, 505), ("stair_door_closed", 1170, 365), ("tower_great_dial", 640, 93), ("tower_hour_12", 1170, 240)]),
     ];
 
     public static void Write(string folder)

@@ -224,7 +224,7 @@ internal static class Rooms
         c.Rect(0, 22, c.Width, 6, tone.Light);
     }
 
-    private static void Skirting(Canvas c, Tone tone)
+    public static void Skirting(Canvas c, Tone tone)
     {
         c.Rect(0, FloorY - 26, c.Width, 28, tone.Edge);
         c.Rect(0, FloorY - 24, c.Width, 22, tone.Base);
@@ -232,7 +232,7 @@ internal static class Rooms
     }
 
     /// <summary>Floorboards; the light patch (a convex polygon) lies under the joints.</summary>
-    private static void Planks(Canvas c, Tone tone, int plank, Vector2[] lightPatch)
+    public static void Planks(Canvas c, Tone tone, int plank, Vector2[] lightPatch)
     {
         c.Rect(0, FloorY, Width, Height - FloorY, tone.Base);
         c.Polygon(lightPatch.AsSpan(), Tone.Mix(tone.Base, Palette.WoodLight.Light, 30));

@@ -11,6 +11,7 @@ internal static class SpriteTable
         .. WorkshopProps.Entries(),
         .. VaultProps.Entries(),
         .. GreenhouseProps.Entries(),
+        .. TowerProps.Entries(),
         .. PuzzleParts.Entries(),
         .. Items.Entries(),
         .. Interface.Entries(),

@@ -31,6 +31,8 @@ internal static class Score
 
     public static double[] Vault() => Bed([Dm, Bb, Gm, A], seed: 51, padLevel: 0.6, melodyEvery: 4, bassEighths: false, ticks: false, bells: true);
 
+    public static double[] Tower() => Bed([Dm, F, Gm, A], seed: 67, padLevel: 0.45, melodyEvery: 2, bassEighths: false, ticks: true, bells: true);
+
     /// <summary>Each chord holds two bars; the melody picks notes near the last one, favouring chord tones.</summary>
     private static double[] Bed(int[][] chords, uint seed, double padLevel, int melodyEvery, bool bassEighths, bool ticks, bool bells)
     {

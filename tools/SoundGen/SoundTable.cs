@@ -23,10 +23,12 @@ internal static class SoundTable
         new("music_study", Score.Study, "the study's music, looping"),
         new("music_workshop", Score.Workshop, "the workshop's music, looping"),
         new("music_vault", Score.Vault, "the vault's music, looping"),
+        new("music_tower", Score.Tower, "the clock tower's music, looping"),
         new("ambience_study", Ambiences.StudyClock, "the study's clock, looping"),
         new("ambience_workshop", Ambiences.WorkshopHum, "the workshop's hum, looping"),
         new("ambience_vault", Ambiences.VaultDrip, "the vault's drips, looping"),
         new("ambience_greenhouse", Ambiences.GreenhouseAir, "the greenhouse's air and drips, looping"),
+        new("ambience_tower", TowerAmbience.GreatClock, "the clock tower's great clock and wind, looping"),
     ];
 
     public static SoundEntry Find(string name) =>

@@ -29,7 +29,7 @@ public sealed class ShippedGameWindowTests : IDisposable
         script = InsertAfter(script, "tap-ui Yes\nwait 5\n", "screenshot " + Shot("title") + "\n");
         script = InsertAfter(script, "expect-scene Study\n", "screenshot " + Shot("study") + "\n");
         script = InsertAfter(script, "tap-object ClockOpener\nwait 30\n", "screenshot " + Shot("clock") + "\n");
-        script = InsertAfter(script, "expect-scene Ending\n", "screenshot " + Shot("ending") + "\n");
+        script = InsertAfter(script, "expect-scene Ending\nclose-ad\nwait 5\n", "screenshot " + Shot("ending") + "\n");
         var scriptPath = Path.Combine(folder, "walk.script");
         File.WriteAllText(scriptPath, script);
 

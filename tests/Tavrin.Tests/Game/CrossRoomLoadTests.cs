@@ -20,6 +20,8 @@ public sealed class CrossRoomLoadTests : ShellTest
     [InlineData("Workshop", "tap-object Cabinet/0|tap-object GlassWheel/1", "tap-object ClockHands/0|tap-object Cabinet/2", "Vault")]
     // The rose taken, the valves solved (the handle floats up, the chime dies away) and one wheel of the gate turned; then the handle, another wheel, a valve.
     [InlineData("Greenhouse", "tap-object Room/FlowerPress|tap-object Valves/1|tap-object Valves/2|wait 120|tap-object GateLock/0", "tap-object Room/GateHandle|tap-object GateLock/1|tap-object Valves/0", "Workshop")]
+    // The watch shaken out of the bell, a gear raised and a weight lifted; then the watch taken, more gears and weights, the hour ring turned.
+    [InlineData("ClockTower", "tap-object Room/Bell|tap-object Weights/0|tap-object Gears/0", "tap-object Room/PocketWatch|tap-object Gears/2|tap-object Weights/1|tap-object HourRing/0", "Workshop")]
     // The shutter raised with the crank, a slider moved and a latch thrown; then more of both.
     [InlineData("Vault", "tap-item Crank|tap-object Room/Winch|tap-object Sliders/0|tap-object Latches/0", "tap-object Sliders/1|tap-object Latches/2|tap-object Bells/1", "Study")]
     public void A_room_saved_then_loaded_from_another_room_is_as_it_was_saved(string room, string beforeSave, string afterSave, string elsewhere)
@@ -96,7 +98,7 @@ public sealed class CrossRoomLoadTests : ShellTest
 
     /// <summary>Plays taps given as script lines separated by '|', letting each settle.</summary>
     private void Play(string lines) =>
-        Walkthrough.Play(Runner, Walkthrough.Parse(string.Join('\n', lines.Split('|').Select(line => line + "\nwait 40"))), Logs);
+        Walkthrough.Play(Runner, Walkthrough.Settled(lines), Logs);
 
     /// <summary>What a player can see and touch in the open room, one line per object, plus the global variables.</summary>
     private static string Snapshot()

@@ -37,6 +37,19 @@ internal sealed class KeyPlayer
                     Assert.NotEqual(AdKind.None, AdsMediation.Current.OpenAd);
                     Press(Key.Enter, GamepadButton.A);
                     break;
+                case ScriptCommandKind.CloseAd:
+                    // An open interstitial's close button answers Enter or A once it shows.
+                    if (AdsMediation.Current.OpenAd != AdKind.None)
+                    {
+                        for (var frame = 0; frame < 600 && AdsMediation.Simulated is { CloseButtonShown: false }; frame++)
+                        {
+                            host.Step();
+                        }
+
+                        Press(Key.Enter, GamepadButton.A);
+                    }
+
+                    break;
                 case ScriptCommandKind.TapObject:
                     UseObject(command);
                     break;

@@ -9,6 +9,8 @@ public sealed class LockedSoundTests : ShellTest
     [Theory]
     [InlineData("Study", "Room/Door")]
     [InlineData("Workshop", "Room/FuseBox")]
+    [InlineData("ClockTower", "Room/StairDoor")]
+    [InlineData("ClockTower", "Room/Rope")]
     [InlineData("Vault", "Room/Winch")]
     [InlineData("Vault", "Room/ExitDoor")]
     [InlineData("Greenhouse", "Room/Gate")]

@@ -16,8 +16,9 @@ public sealed class RoomPresentationTests : ShellTest
 
     [Theory]
     [InlineData("Workshop", "Interactions/GoBack", "Study")]
-    [InlineData("Workshop", "Interactions/TakeLift", "Greenhouse")]
-    [InlineData("Greenhouse", "Interactions/GoBack", "Workshop")]
+    [InlineData("Workshop", "Interactions/TakeLift", "ClockTower")]
+    [InlineData("ClockTower", "Interactions/GoBack", "Workshop")]
+    [InlineData("Greenhouse", "Interactions/GoBack", "ClockTower")]
     [InlineData("Vault", "Interactions/GoBack", "Greenhouse")]
     public void A_door_covers_the_view_before_the_room_changes_and_the_next_room_fades_in(string room, string door, string next)
     {

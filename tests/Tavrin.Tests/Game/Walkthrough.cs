@@ -47,6 +47,10 @@ internal static class Walkthrough
         return commands.ToList();
     }
 
+    /// <summary>Script lines given separated by '|' ("tap-object Gears/0|tap-object Gears/2"), each followed by 40 frames to settle.</summary>
+    public static List<ScriptCommand> Settled(string lines) =>
+        Parse(string.Join('\n', lines.Split('|').Select(line => line + "\nwait 40")));
+
     /// <summary>Runs the commands, calling <paramref name="afterFrame"/> after every frame; fails with the script's own problem text.</summary>
     public static void Play(HeadlessHost host, IReadOnlyList<ScriptCommand> commands, LogCapture logs, System.Action? afterFrame = null, int maxFrames = 20_000)
     {

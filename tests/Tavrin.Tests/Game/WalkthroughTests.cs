@@ -64,7 +64,7 @@ public sealed class WalkthroughTests : EngineTest
                 entered.Add((scene, Time.FrameCount));
             }
 
-            foreach (var door in new[] { "StudyDoorOpen", "GateOpen", "VaultOpen" })
+            foreach (var door in new[] { "StudyDoorOpen", "StairDoorOpen", "GateOpen", "VaultOpen" })
             {
                 if (!opened.ContainsKey(door) && GlobalVariables.GetBooleanValue(GlobalVariables.GetVariable(door)!.id))
                 {
@@ -81,7 +81,7 @@ public sealed class WalkthroughTests : EngineTest
 
         Assert.Equal(("music_title", "MusicEngine"), (starts[0].Clip, starts[0].Source));
         var previous = "music_title";
-        foreach (var (room, music, ambience) in new[] { ("Study", "music_study", "ambience_study"), ("Workshop", "music_workshop", "ambience_workshop"), ("Greenhouse", "music_study", "ambience_greenhouse"), ("Vault", "music_vault", "ambience_vault") })
+        foreach (var (room, music, ambience) in new[] { ("Study", "music_study", "ambience_study"), ("Workshop", "music_workshop", "ambience_workshop"), ("ClockTower", "music_tower", "ambience_tower"), ("Greenhouse", "music_study", "ambience_greenhouse"), ("Vault", "music_vault", "ambience_vault") })
         {
             var frame = entered.Single(e => e.Scene == room).Frame;
             var started = First(music, "MusicEngine", frame);
@@ -102,22 +102,24 @@ public sealed class WalkthroughTests : EngineTest
         var ending = entered.Single(e => e.Scene == "Ending").Frame;
         Assert.InRange(First("music_title", "MusicEngine", ending).Frame, ending, ending + 2);
 
-        // The study's door swings open as the key turns, the greenhouse gate as its handle goes on; the vault's exit once its last lamp has lit.
+        // The study's door swings open as the key turns, the tower's stair door as its hour ring is set, the greenhouse
+        // gate as its handle goes on; the vault's exit once its last lamp has lit.
         Assert.InRange(First("door", "One shot audio", opened["StudyDoorOpen"]).Frame, opened["StudyDoorOpen"], opened["StudyDoorOpen"] + 1);
+        Assert.InRange(First("door", "One shot audio", opened["StairDoorOpen"]).Frame, opened["StairDoorOpen"], opened["StairDoorOpen"] + 40);
         Assert.InRange(First("door", "One shot audio", opened["GateOpen"]).Frame, opened["GateOpen"], opened["GateOpen"] + 1);
         Assert.InRange(First("door", "One shot audio", opened["VaultOpen"]).Frame, opened["VaultOpen"], opened["VaultOpen"] + 40);
-        Assert.Equal(3, starts.Count(s => s.Clip == "door"));
+        Assert.Equal(4, starts.Count(s => s.Clip == "door"));
 
-        // Every puzzle tap sounds its kind; the bells ring the score's melody; each of the ten puzzles chimes once.
+        // Every puzzle tap sounds its kind; the tower's bell rings once and the vault's bells the score's melody; each of the thirteen puzzles chimes once.
         var script = File.ReadAllLines(Walkthrough.ScriptPath);
         int Taps(params string[] puzzles) => script.Count(line => puzzles.Any(p => line.StartsWith("tap-object " + p + "/", StringComparison.Ordinal)));
         Assert.Equal(Taps("FusePanel"), starts.Count(s => s.Clip == "tap_switch"));
-        Assert.Equal(Taps("DeskLock", "GlassWheel", "Valves", "GateLock"), starts.Count(s => s.Clip == "tap_wheel"));
-        Assert.Equal(Taps("Cabinet", "Sliders"), starts.Count(s => s.Clip == "tap_drawer"));
-        Assert.Equal(Taps("ClockHands", "Latches"), starts.Count(s => s.Clip == "tap_click"));
-        Assert.Equal(["bell_2", "bell_0", "bell_3", "bell_1"], starts.Where(s => s.Clip.StartsWith("bell_", StringComparison.Ordinal)).Select(s => s.Clip));
-        Assert.Equal(10, starts.Count(s => s.Clip == "solve_chime"));
-        Assert.Equal(6, starts.Count(s => s.Clip == "pick_up"));
+        Assert.Equal(Taps("DeskLock", "GlassWheel", "HourRing", "Valves", "GateLock"), starts.Count(s => s.Clip == "tap_wheel"));
+        Assert.Equal(Taps("Cabinet", "Sliders", "Weights"), starts.Count(s => s.Clip == "tap_drawer"));
+        Assert.Equal(Taps("ClockHands", "Latches", "Gears"), starts.Count(s => s.Clip == "tap_click"));
+        Assert.Equal(["bell_0", "bell_2", "bell_0", "bell_3", "bell_1"], starts.Where(s => s.Clip.StartsWith("bell_", StringComparison.Ordinal)).Select(s => s.Clip));
+        Assert.Equal(13, starts.Count(s => s.Clip == "solve_chime"));
+        Assert.Equal(7, starts.Count(s => s.Clip == "pick_up"));
         Assert.Equal(1, starts.Count(s => s.Clip == "combine"));
         Assert.Equal(script.Count(line => line.StartsWith("tap-ui ", StringComparison.Ordinal)), starts.Count(s => s.Clip == "menu_click"));
         Assert.Empty(Logs.Errors);

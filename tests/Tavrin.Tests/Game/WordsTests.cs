@@ -19,6 +19,10 @@ public sealed class WordsTests : ShellTest
         { "Workshop", "Room/StainedGlass", 105 },
         { "Workshop", "Room/ClockClue", 106 },
         { "Workshop", "Room/ChalkMarks", 107 },
+        { "ClockTower", "Room/Plan", 1707 },
+        { "ClockTower", "Room/Dials", 1708 },
+        { "ClockTower", "Room/Pendulum", 1709 },
+        { "ClockTower", "Room/GreatDial", 1710 },
         { "Vault", "Room/Plaque", 108 },
         { "Vault", "Room/Notches", 109 },
         { "Greenhouse", "Room/PlantBench", 1800 },
@@ -45,6 +49,7 @@ public sealed class WordsTests : ShellTest
     [Theory]
     [InlineData("Study")]
     [InlineData("Workshop")]
+    [InlineData("ClockTower")]
     [InlineData("Vault")]
     [InlineData("Greenhouse")]
     public void Every_examinable_of_a_room_is_in_the_table(string room)
@@ -67,6 +72,8 @@ public sealed class WordsTests : ShellTest
     [Theory]
     [InlineData("Study", "Room/Door", 110)]
     [InlineData("Workshop", "Room/FuseBox", 111)]
+    [InlineData("ClockTower", "Room/StairDoor", 1702)]
+    [InlineData("ClockTower", "Room/Rope", 1703)]
     [InlineData("Vault", "Room/Winch", 112)]
     [InlineData("Vault", "Room/ExitDoor", 113)]
     [InlineData("Greenhouse", "Room/Gate", 1803)]

@@ -161,25 +161,22 @@ public sealed class HintPanelTests : ShellTest
     }
 
     [Fact]
-    public void Every_entry_of_the_shipped_rooms_has_a_nudge_and_an_answer_with_lines_of_the_hint_range_translated_into_Japanese()
+    public void Every_entry_of_the_shipped_rooms_has_a_nudge_and_an_answer_with_hint_lines_of_the_line_table_translated_into_Japanese()
     {
         StartNewGame();
         var book = Hints._book!;
 
-        Assert.Equal(["Study", "Workshop", "Greenhouse", "Vault"], book.rooms.Select(room => room.scene));
-        foreach (var room in book.rooms)
+        Assert.Equal(["Study", "Workshop", "ClockTower", "Greenhouse", "Vault"], book.rooms.Select(room => room.scene));
+        foreach (var entry in book.rooms.SelectMany(room => room.entries))
         {
-            // The first rooms' hints have lines 1000-1499; a room added later keeps its hints in its own range.
-            var (first, last) = room.scene == "Greenhouse" ? (1840, 1899) : (1000, 1499);
-            foreach (var entry in room.entries)
+            Assert.InRange(entry.tiers.Count, 2, 3);
+            foreach (var tier in entry.tiers)
             {
-                Assert.InRange(entry.tiers.Count, 2, 3);
-                foreach (var tier in entry.tiers)
-                {
-                    Assert.InRange(tier.lineID, first, last);
-                    var japanese = Assert.Single(ZazuZezizer.runtimeLanguages!.GetTranslations(tier.lineID));
-                    Assert.False(string.IsNullOrWhiteSpace(japanese), $"line {tier.lineID} ('{tier.text}') has no Japanese");
-                }
+                // The first rooms' tiers are lines 1000-1499; a room added later keeps its hints in its own line range.
+                var line = ZazuZezizer.speechManager!.GetLine(tier.lineID);
+                Assert.True(line is { textType: TextType.Custom } && line.text == tier.text, $"line {tier.lineID} of the line table is not the hint '{tier.text}'");
+                var japanese = Assert.Single(ZazuZezizer.runtimeLanguages!.GetTranslations(tier.lineID));
+                Assert.False(string.IsNullOrWhiteSpace(japanese), $"line {tier.lineID} ('{tier.text}') has no Japanese");
             }
         }
     }
