@@ -49,12 +49,16 @@ public sealed class ShippedGameWindowTests : IDisposable
         AssertNear(title, 120, 60, (28, 66, 72));
         AssertNear(title, 640, 390, (222, 184, 95));
 
-        // Study before any puzzle: the painting's blue and red stripes, a red fuse switch, the brass wheel at 0, the test banner.
+        // Study before any puzzle, drawn 670/720 its size above the banner's strip with bars at its sides: the painting's
+        // blue and red stripes, a red fuse switch, the test banner under the room, black bars beside it.
         var study = Load("study");
-        Assert.True(Blue(study, 500, 150), $"The painting's left stripe should be blue; found {study.At(500, 150)}.");
-        Assert.True(Red(study, 560, 150), $"The painting's middle stripe should be red; found {study.At(560, 150)}.");
-        Assert.True(Red(study, 790, 155), $"The first fuse switch starts red; found {study.At(790, 155)}.");
+        Assert.True(Blue(study, 510, 140), $"The painting's left stripe should be blue; found {study.At(510, 140)}.");
+        Assert.True(Red(study, 566, 140), $"The painting's middle stripe should be red; found {study.At(566, 140)}.");
+        Assert.True(Red(study, 780, 144), $"The first fuse switch starts red; found {study.At(780, 144)}.");
         AssertNear(study, 640, 695, (242, 217, 89));
+        AssertNear(study, 60, 695, (242, 217, 89));
+        AssertNear(study, 20, 300, (0, 0, 0));
+        AssertNear(study, 1262, 400, (0, 0, 0));
 
         // Ending: the pale sky, the sun, the dark hills.
         var ending = Load("ending");
