@@ -43,10 +43,11 @@ public sealed class ShippedGameWindowTests : IDisposable
             AssertNear(consent, x, 496, (237, 226, 196));
         }
 
-        // Title: the golden letters of the name on the dark teal ground, the first menu button lit for the keys.
+        // Title (drawn above the banner's strip like every scene): the golden letters of the name on the dark teal
+        // ground, the first menu button (the interface keeps the whole screen) lit for the keys.
         var title = Load("title");
-        AssertNear(title, 300, 180, (212, 176, 108));
-        AssertNear(title, 120, 60, (28, 66, 72));
+        AssertNear(title, 324, 168, (212, 176, 108));
+        AssertNear(title, 156, 56, (28, 66, 72));
         AssertNear(title, 640, 390, (222, 184, 95));
 
         // Study before any puzzle, drawn 670/720 its size above the banner's strip with bars at its sides: the painting's
@@ -62,9 +63,9 @@ public sealed class ShippedGameWindowTests : IDisposable
 
         // Ending: the pale sky, the sun, the dark hills.
         var ending = Load("ending");
-        AssertNear(ending, 640, 50, (250, 214, 150));
-        AssertNear(ending, 640, 350, (255, 236, 178));
-        AssertNear(ending, 100, 560, (76, 73, 56));
+        AssertNear(ending, 640, 47, (250, 214, 150));
+        AssertNear(ending, 640, 326, (255, 236, 178));
+        AssertNear(ending, 138, 521, (76, 73, 56));
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

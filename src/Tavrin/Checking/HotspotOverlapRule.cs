@@ -1,0 +1,32 @@
+namespace Tavrin.Checking;
+
+/// <summary>
+/// No two hotspots of a room share tap area: a tap there would be ambiguous. Where one stands in front of the other on
+/// purpose, a layout allowance on either names the other.
+/// </summary>
+internal sealed class HotspotOverlapRule : ContentCheckRule
+{
+    public override void Check(LoadedContent content)
+    {
+        foreach (var room in RoomLayout.Rooms(content))
+        {
+            var areas = room.TapAreas();
+            for (var i = 0; i < areas.Count; i++)
+            {
+                for (var j = i + 1; j < areas.Count; j++)
+                {
+                    var (a, b) = (areas[i].Hotspot.SceneObject, areas[j].Hotspot.SceneObject);
+                    var start = room.Views[0];
+                    if (RoomLayout.Overlap(room.OnScreen(areas[i].Bounds, start), room.OnScreen(areas[j].Bounds, start)) is { } shared
+                        && !RoomLayout.Allowed(a, b))
+                    {
+                        content.Report(b, "position",
+                            $"in scene {room.Scene.SceneName} the tap areas of the hotspots '{RoomLayout.PathOf(a)}' and '{RoomLayout.PathOf(b)}' overlap "
+                            + $"({RoomLayout.Describe(shared)} with the camera at its start), so a tap there is ambiguous: move one or shrink its collider, "
+                            + "or, if one stands in front of the other on purpose, give it a LayoutAllowance naming the other");
+                    }
+                }
+            }
+        }
+    }
+}
