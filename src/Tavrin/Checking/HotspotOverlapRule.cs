@@ -20,7 +20,7 @@ internal sealed class HotspotOverlapRule : ContentCheckRule
                     if (RoomLayout.Overlap(room.OnScreen(areas[i].Bounds, start), room.OnScreen(areas[j].Bounds, start)) is { } shared
                         && !RoomLayout.Allowed(a, b))
                     {
-                        content.Report(b, "position",
+                        content.Report(b.GetComponent<Corvel.Collider2D>()!, string.Empty,
                             $"in scene {room.Scene.SceneName} the tap areas of the hotspots '{RoomLayout.PathOf(a)}' and '{RoomLayout.PathOf(b)}' overlap "
                             + $"({RoomLayout.Describe(shared)} with the camera at its start), so a tap there is ambiguous: move one or shrink its collider, "
                             + "or, if one stands in front of the other on purpose, give it a LayoutAllowance naming the other");

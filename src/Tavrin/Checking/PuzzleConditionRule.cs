@@ -26,7 +26,7 @@ internal sealed class PuzzleConditionRule : ContentCheckRule
                         {
                             var condition = puzzle.canClear.ToString(CultureInfo.InvariantCulture);
                             var label = content.Variables?.vars.FirstOrDefault(v => v.id == puzzle.canClear)?.label;
-                            content.Report(puzzle, "canClear",
+                            content.Report(interaction, "actions",
                                 $"the {PuzzleElements.Describe(puzzle)} checks its answer only while global {condition}{(label is null ? string.Empty : " (" + label + ")")} is true, "
                                 + $"but its element '{hotspot.SceneObject.Name}' turns without it: its tap interaction '{interaction.SceneObject.Name}' {problem}. "
                                 + "A rule the player cannot see: check the variable there before the Tap and say why it does not turn, or drop canClear");

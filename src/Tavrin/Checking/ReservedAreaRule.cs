@@ -19,17 +19,17 @@ internal sealed class ReservedAreaRule : ContentCheckRule
             var reserved = room.ReservedAreas(content);
             foreach (var (hotspot, bounds) in room.TapAreas())
             {
-                Check(content, room, reserved, hotspot.SceneObject, "hotspot", bounds);
+                Check(content, room, reserved, hotspot.SceneObject, hotspot.SceneObject, "position", "hotspot", bounds);
             }
 
             foreach (var (renderer, bounds) in room.ShownSprites().Where(s => clues.Carries(s.Renderer)))
             {
-                Check(content, room, reserved, renderer.SceneObject, "clue", bounds);
+                Check(content, room, reserved, renderer.SceneObject, renderer, string.Empty, "clue", bounds);
             }
         }
     }
 
-    private static void Check(LoadedContent content, RoomLayout room, List<(string Name, ScreenRect Rect)> reserved, SceneObject thing, string kind, RoomLayout.Bounds bounds)
+    private static void Check(LoadedContent content, RoomLayout room, List<(string Name, ScreenRect Rect)> reserved, SceneObject thing, object at, string below, string kind, RoomLayout.Bounds bounds)
     {
         var shown = Enumerable.Range(0, room.Views.Count).Where(v => Whole(room.OnScreen(bounds, room.Views[v]), room.Room)).ToList();
         if (shown.Count == 0)
@@ -52,10 +52,10 @@ internal sealed class ReservedAreaRule : ContentCheckRule
 
         if (first is { } found)
         {
-            var at = room.OnScreen(bounds, room.Views[found.View]);
+            var drawn = room.OnScreen(bounds, room.Views[found.View]);
             var view = found.View == 0 ? "with the camera at its start" : string.Create(CultureInfo.InvariantCulture, $"with the camera dragged to x {room.Views[found.View].X:0.##}");
-            content.Report(thing, "position",
-                $"in scene {room.Scene.SceneName} the {kind} '{RoomLayout.PathOf(thing)}' is drawn under the {found.Name} {view} (it takes {RoomLayout.Describe(at)}, "
+            content.Report(at, below,
+                $"in scene {room.Scene.SceneName} the {kind} '{RoomLayout.PathOf(thing)}' is drawn under the {found.Name} {view} (it takes {RoomLayout.Describe(drawn)}, "
                 + $"the {found.Name} {RoomLayout.Describe(found.Rect)}, screen pixels from the bottom left): move it clear of the room interface's reserved areas");
         }
     }

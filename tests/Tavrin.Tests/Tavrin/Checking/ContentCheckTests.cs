@@ -54,7 +54,7 @@ public sealed class ContentCheckTests : EngineTest
         { "ActionLists/Targetless.asset.json", "$.actions[0].constantID", "the action acts on an object but names none (no constantID, reference or parameter), so it does nothing" },
         { "ActionLists/Targetless.asset.json", "$.actions[2].constantID", "the action acts on an object with a Hotspot but names none" },
         { "ActionLists/Targetless.asset.json", "$.actions[4].variablesConstantID", "the action acts on an object with a Variables but names none" },
-        { "Managers/VariablesManager.asset.json", "$.vars[26].id", "global variable ID 8 is already used by 'TapSequenceSolved', so 'Twin' can never be found" },
+        { "Managers/VariablesManager.asset.json", "$.vars[28].id", "global variable ID 8 is already used by 'TapSequenceSolved', so 'Twin' can never be found" },
         { "Scenes/Annex.scene.json", "$.objects[0].components[0].localVars[1].id", "local variable ID 1 is already used by 'Here'" },
         { "Managers/InventoryManager.asset.json", "$.items[5].id", "item ID 5 is already used by 'Spare Fuse', so 'Fuse' can never be found" },
         { "Managers/InventoryManager.asset.json", "$.items[6].label", "inventory item 6 has no label" },
@@ -65,7 +65,7 @@ public sealed class ContentCheckTests : EngineTest
         { "Scenes/Annex.scene.json", "$.objects[3].components[1].actions[4].newVector", "(0, 1000000, 0) moves the object further than 10000 units" },
         { "Scenes/Annex.scene.json", "$.objects[3].components[1].triggerTime", "3600 s is longer than a minute" },
         { "Managers/SettingsManager.asset.json", "$.loadingDelay", "100000000 s is longer than a minute" },
-        { "Managers/VariablesManager.asset.json", "$.vars[27].label", "global variable 300 has no label" },
+        { "Managers/VariablesManager.asset.json", "$.vars[29].label", "global variable 300 has no label" },
         { "Scenes/Shell.scene.json", "$.objects[0].components[0]._newGameList", "_newGameList is not set, so the New game button does nothing" },
         { "Scenes/Shell.scene.json", "$.objects[0].components[0]._quitList", "_quitList is not set, so the Quit button does nothing" },
         { "Scenes/Shell.scene.json", "$.objects[0].components[1]._titleList", "_titleList is not set, so the Title button does nothing" },
@@ -91,6 +91,11 @@ public sealed class ContentCheckTests : EngineTest
         { "Scenes/Broken.scene.json", "$.objects[3].components[1].lineID", "line 700 reads 'New game' in the line table but 'Exit' here" },
         { "Scenes/Broken.scene.json", "$.objects[4].components[0]", "line 751 reads 'Close' in the line table but 'The hint needs the whole video." },
         { "Managers/InventoryManager.asset.json", "$.documents[2].titleLineID", "line 899 is not in the line table; add it to the speech manager's \"lines\" (Managers/SpeechManager.asset.json) with the text 'Score'" },
+        { "Scenes/Vault.scene.json", "$.objects[7].children[6].position", "in scene Vault the hotspot 'Room/Notches' is drawn under the hint button with the camera at its start (it takes x 1124-1254, y 631-735, the hint button x 1192-1264, y 632-704" },
+        { "Scenes/Vault.scene.json", "$.objects[7].children[6].components[0]", "in scene Vault the clue 'Room/Notches' is drawn under the hint button" },
+        { "Scenes/Study.scene.json", "$.objects[6].children[7].components[1]", "in scene Study the tap areas of the hotspots 'Room/Note' and 'Room/Lamp' overlap (x 891-966, y 397-499 with the camera at its start), so a tap there is ambiguous" },
+        { "Scenes/Study.scene.json", "$.objects[6].children[7].position", "in scene Study 'Room/Lamp' (lamp, sorting order 1) is drawn over the clue 'Room/Note' (note_417, sorting order -5) at x 887-970, y 392-504" },
+        { "Scenes/Puzzles.scene.json", "$.objects[4].children[0].components[0].actions", "the CountUp puzzle 'Count' checks its answer only while global 77 is true, but its element '0' turns without it: its tap interaction 'TapCount' sends the Tap without checking the variable" },
     };
 
     /// <summary>Each warning in the broken copy: a constant ID that only some of the scenes running its list have, a stale translation in a language not shipped.</summary>
