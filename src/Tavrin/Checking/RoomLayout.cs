@@ -56,12 +56,12 @@ internal sealed class RoomLayout
             var views = new List<Vector2> { at };
             if (start is GameCamera2DDrag { xLock: RotationLock.Limited } drag)
             {
-                views.Add(at with { X = drag.minX });
-                views.Add(at with { X = drag.maxX });
+                // The drag's range is an offset from where the camera stands.
+                views.Add(at with { X = at.X + drag.minX });
+                views.Add(at with { X = at.X + drag.maxX });
             }
 
             rooms.Add(new RoomLayout(file, camera.orthographicSize, views, room));
-
         }
 
         return rooms;
