@@ -160,6 +160,7 @@ internal sealed class RaylibFrameRenderer : IDisposable
             Raylib.DrawRectangleLinesEx(new Rectangle(r.X, Height - (r.Y + r.Height), r.Width, r.Height), outline.Thickness, ToRl(outline.Color));
         }
 
+        CoverOutsideRoom(frame.RoomRect);
         foreach (var item in frame.Interface)
         {
             DrawInterface(item);
@@ -190,6 +191,28 @@ internal sealed class RaylibFrameRenderer : IDisposable
             Raylib.DrawRectangle(8, 8, (int)size.X + 16, (int)size.Y + 12, new RlColor(0, 0, 0, 170));
             Raylib.DrawTextEx(font, text, new Vector2(16, 14), 20, TextSpacing, RlColor.White);
         }
+    }
+
+    /// <summary>
+    /// The room's sprites may reach past its view; where the room is drawn smaller than the screen (above the banner's
+    /// strip), black bars cover all but the view, so nothing of the room shows where it is not.
+    /// </summary>
+    private void CoverOutsideRoom(ScreenRect room)
+    {
+        var left = (int)MathF.Round(room.X);
+        var right = (int)MathF.Round(room.X + room.Width);
+        var bottom = (int)MathF.Round(room.Y);
+        var top = (int)MathF.Round(room.Y + room.Height);
+        if (left <= 0 && bottom <= 0 && right >= Width && top >= Height)
+        {
+            return;
+        }
+
+        // Window rows run from the top: the room's top edge is at Height - top.
+        Raylib.DrawRectangle(0, 0, Width, Height - top, RlColor.Black);
+        Raylib.DrawRectangle(0, Height - bottom, Width, bottom, RlColor.Black);
+        Raylib.DrawRectangle(0, Height - top, left, top - bottom, RlColor.Black);
+        Raylib.DrawRectangle(right, Height - top, Width - right, top - bottom, RlColor.Black);
     }
 
     public void Dispose()

@@ -6,9 +6,31 @@ namespace ArtGen;
 /// </summary>
 internal static class Clues
 {
-    /// <summary>The sprites that show an answer: nothing in a room may be drawn over them.</summary>
+    /// <summary>The file beside the sprites that tells the content check which sprites carry clues.</summary>
+    public const string TableFile = "clues.json";
+
+    /// <summary>The sprites that show an answer: nothing in a room may be drawn over them (the content check reads <see cref="TableFile"/>).</summary>
     public static readonly string[] Sprites =
         ["painting_stripes", "note_417", "chalk_marks", "stained_glass", "clock_face_clue", "slider_notches", "plaque_latches", "score_melody", "plant_bench", "tower_plan", "tower_dial_hand", "tower_great_dial"];
+
+    /// <summary>The clue table as written beside the sprites: their names, in the order above.</summary>
+    public static string TableJson() =>
+        "{\n  \"clueSprites\": [\n" + string.Join(",\n", Sprites.Select(s => "    \"" + s + "\"")) + "\n  ]\n}\n";
+
+    /// <summary>Writes the clue table into the sprites' folder unless it already says the same; true when it changed.</summary>
+    public static bool WriteTable(string folder)
+    {
+        var path = Path.Combine(folder, TableFile);
+        var json = TableJson();
+        if (File.Exists(path) && File.ReadAllText(path) == json)
+        {
+            return false;
+        }
+
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(path, json);
+        return true;
+    }
 
     /// <summary>Fuse panel switches, 0 red, 1 blue: the painting's stripes left to right.</summary>
     public static readonly int[] FuseSwitches = [1, 0, 1];

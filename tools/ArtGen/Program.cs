@@ -46,6 +46,11 @@ internal static class Program
 
         var changed = Rasterizer.WriteAll(folder, entries);
         Console.WriteLine($"{entries.Count} sprites in {folder}, {changed} changed");
+        if (Clues.WriteTable(folder))
+        {
+            Console.WriteLine($"clue table written: {Path.Combine(folder, Clues.TableFile)}");
+        }
+
         if (sheet is not null)
         {
             ContactSheet.Write(sheet, entries);

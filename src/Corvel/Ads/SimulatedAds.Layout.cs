@@ -3,11 +3,14 @@ namespace Corvel;
 // Where the stand-in's parts are on a screen of the given size, in pixels from the bottom left.
 public sealed partial class SimulatedAds
 {
+    /// <summary>A banner's height on a 720-pixel-high screen: the standard 50, which the smart banner keeps too.</summary>
+    public const float BannerHeight = 50f;
+
     /// <summary>The banner strip: standard 320 x 50 (scaled to a 720-pixel-high screen) and centred, smart as wide as the screen.</summary>
     public ScreenRect BannerRect(int width, int height)
     {
         var scale = Scale(height);
-        var stripHeight = 50f * scale;
+        var stripHeight = BannerHeight * scale;
         var stripWidth = BannerType == BannerType.SmartBanner ? width : MathF.Min(320f * scale, width);
         var y = BannerPosition == BannerPosition.Top ? height - stripHeight : 0f;
         return new ScreenRect((width - stripWidth) * 0.5f, y, stripWidth, stripHeight);

@@ -54,9 +54,17 @@ public sealed partial class Camera
 
     public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));
 
-    public Vector3 ScreenToViewportPoint(Vector3 screen) => new(screen.X / PixelWidth, screen.Y / PixelHeight, screen.Z);
+    public Vector3 ScreenToViewportPoint(Vector3 screen)
+    {
+        var rect = PixelRect;
+        return new Vector3((screen.X - rect.X) / rect.Width, (screen.Y - rect.Y) / rect.Height, screen.Z);
+    }
 
-    public Vector3 ViewportToScreenPoint(Vector3 viewport) => new(viewport.X * PixelWidth, viewport.Y * PixelHeight, viewport.Z);
+    public Vector3 ViewportToScreenPoint(Vector3 viewport)
+    {
+        var rect = PixelRect;
+        return new Vector3(rect.X + (viewport.X * rect.Width), rect.Y + (viewport.Y * rect.Height), viewport.Z);
+    }
 
     /// <summary>The ray from the near plane through the viewport point.</summary>
     public Ray ViewportPointToRay(Vector3 viewport)

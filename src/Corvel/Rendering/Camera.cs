@@ -4,9 +4,9 @@ namespace Corvel;
 
 /// <summary>
 /// A view of the room from its object's transform, looking along the transform's forward (+z) with +y up.
-/// The screen is the reference resolution (<see cref="PixelWidth"/> × <see cref="PixelHeight"/>, origin
-/// bottom left); the points converted here are the ones the renderer draws. The main camera is the first
-/// live camera on an object tagged "MainCamera".
+/// The screen is the reference resolution (origin bottom left); the camera's view fills the room's part of it
+/// (<see cref="PixelRect"/>, the whole screen unless a strip is kept free), and the points converted here are the
+/// ones the renderer draws and taps are read by. The main camera is the first live camera on an object tagged "MainCamera".
 /// </summary>
 public sealed partial class Camera : Behaviour
 {
@@ -52,14 +52,17 @@ public sealed partial class Camera : Behaviour
     /// <summary>The number of live cameras.</summary>
     public static int AllCamerasCount => RenderRegistry.Cameras.Count;
 
-    public int PixelWidth => Math.Max(1, World.Current.Input.ScreenWidth);
+    /// <summary>The part of the screen the view fills, in screen pixels.</summary>
+    public ScreenRect PixelRect => RoomViewport.Current();
 
-    public int PixelHeight => Math.Max(1, World.Current.Input.ScreenHeight);
+    public int PixelWidth => Math.Max(1, (int)MathF.Round(PixelRect.Width));
 
-    /// <summary>Width over height; the screen's unless set.</summary>
+    public int PixelHeight => Math.Max(1, (int)MathF.Round(PixelRect.Height));
+
+    /// <summary>Width over height; the screen's unless set (the room's rectangle keeps the screen's shape).</summary>
     public float Aspect
     {
-        get => aspect ?? (float)PixelWidth / PixelHeight;
+        get => aspect ?? (float)Math.Max(1, World.Current.Input.ScreenWidth) / Math.Max(1, World.Current.Input.ScreenHeight);
         set => aspect = value;
     }
 

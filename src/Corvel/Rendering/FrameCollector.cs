@@ -23,6 +23,7 @@ public sealed class FrameCollector
         var input = World.Current.Input;
         frame.ReferenceWidth = input.ScreenWidth;
         frame.ReferenceHeight = input.ScreenHeight;
+        frame.RoomRect = RoomViewport.Current();
         var camera = Camera.Main;
         if (camera is not null)
         {

@@ -15,6 +15,9 @@ public sealed class FrameList
 
     public int ReferenceHeight { get; internal set; }
 
+    /// <summary>Where the room is drawn (the main camera's view); outside it the screen is black under the interface.</summary>
+    public ScreenRect RoomRect { get; internal set; }
+
     /// <summary>The main camera's background colour (black without a main camera).</summary>
     public Color Background { get; internal set; } = Color.Black;
 

@@ -43,6 +43,12 @@ public sealed partial class World
 
     public InputState Input { get; }
 
+    /// <summary>
+    /// Screen pixels kept free of the room at the bottom (the banner's strip): the room is drawn smaller above it
+    /// (<see cref="RoomViewport"/>), so nothing shown there covers play. 0 draws the room over the whole screen.
+    /// </summary>
+    public float ReservedBottom { get; set; }
+
     public RandomSource Random { get; } = new(Environment.TickCount);
 
     /// <summary>Fills the input state at the start of each frame (the window, or the headless host's script).</summary>

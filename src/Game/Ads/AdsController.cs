@@ -8,7 +8,8 @@ namespace Tavrin.Game.Ads;
 /// Starts the ads when the game starts: on Japanese devices at once with a standard banner (and
 /// non-personalised, as nobody was asked), elsewhere after the player's consent (the popup list on the
 /// first run, a smart banner on later runs). Paces interstitials to every third request, with the
-/// count kept across runs.
+/// count kept across runs. The banner's strip at the bottom of the screen is kept free of the room from the start,
+/// banner shown or not, so the room never moves when a banner comes or goes and no banner covers play.
 /// </summary>
 public class AdsController : Behaviour
 {
@@ -19,6 +20,11 @@ public class AdsController : Behaviour
     public SceneObject? GDPRPopup;
     public int _iosID;
     public string _androidID = StoreReview.DefaultAndroidId;
+
+    /// <summary>Screen pixels kept free of the room at the bottom for the banner; 0 lets a banner cover the room.</summary>
+    public float bannerStrip = SimulatedAds.BannerHeight;
+
+    protected override void OnCreate() => World.Current.ReservedBottom = Math.Max(0f, bannerStrip);
 
     protected override void OnStart()
     {

@@ -244,8 +244,9 @@ public partial class PlayerInteraction
 
     private Hotspot? HotspotUnderCursor(SettingsManager settings, Vector2 screenPoint)
     {
+        // Off the room's view (the banner's strip, the bars beside the room) nothing of the room is drawn, so nothing is found.
         var camera = ZazuZezizer.CameraMain;
-        if (camera is null)
+        if (camera is null || !IsPointInCamera(camera, screenPoint))
         {
             return null;
         }

@@ -65,11 +65,21 @@ public class InventoryBar : Behaviour, ITranslatableMenu
         return screenPoint.X >= first.X && screenPoint.X <= last.Max.X && screenPoint.Y >= first.Y && screenPoint.Y <= first.Max.Y;
     }
 
+    /// <summary>The part of a screen of that width the row takes, the Look button after it included, in pixels from the bottom left.</summary>
+    public ScreenRect ReservedRect(float screenWidth)
+    {
+        var width = RowWidth;
+        var right = inspectButton ? (width * 0.5f) + spacing + slotSize : width * 0.5f;
+        return new ScreenRect((screenWidth - width) * 0.5f, margin, (width * 0.5f) + right, slotSize);
+    }
+
+    private float RowWidth => (Math.Max(0, slotCount) * slotSize) + (Math.Max(0, slotCount - 1) * spacing);
+
     protected override void OnStart()
     {
         menu = GetComponent<InventoryBarMenu>();
         slots = new Slot[Math.Max(0, slotCount)];
-        var width = (slots.Length * slotSize) + (Math.Max(0, slots.Length - 1) * spacing);
+        var width = RowWidth;
         for (var i = 0; i < slots.Length; i++)
         {
             var x = (-width * 0.5f) + (i * (slotSize + spacing));

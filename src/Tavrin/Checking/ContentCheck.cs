@@ -24,6 +24,10 @@ internal static class ContentCheck
         new GameWiringRule(),
         new MessageRule(),
         new HintRule(),
+        new ReservedAreaRule(),
+        new HotspotOverlapRule(),
+        new ClueCoverRule(),
+        new PuzzleConditionRule(),
     ];
 
     public static ContentCheckResult Run(string folder)

@@ -3,7 +3,7 @@ using Corvel;
 
 namespace Tavrin.Scripting;
 
-/// <summary>Where a player taps an object: the screen point over the centre of its collider, seen through the main camera.</summary>
+/// <summary>Where a player taps an object: the screen point over the centre of its collider, seen through the main camera, inside its view.</summary>
 internal static class ObjectScreenPoint
 {
     /// <summary>The point with the engine's bottom-left origin; null with the reason when the object cannot be tapped.</summary>
@@ -35,6 +35,14 @@ internal static class ObjectScreenPoint
         if (screen.Z < 0f)
         {
             problem = $"'{path}' is behind the main camera";
+            return null;
+        }
+
+        // Off the room's view (past its edge, or under the banner's strip) a tap finds nothing of the room.
+        if (!camera.PixelRect.Contains(new Vector2(screen.X, screen.Y)))
+        {
+            problem = $"'{path}' is off the room's view (its centre is drawn at {screen.X.ToString("0", System.Globalization.CultureInfo.InvariantCulture)}, "
+                + $"{screen.Y.ToString("0", System.Globalization.CultureInfo.InvariantCulture)}, outside the part of the screen the main camera draws); drag the view to it first";
             return null;
         }
 

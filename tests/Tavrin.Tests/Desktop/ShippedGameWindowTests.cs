@@ -45,31 +45,36 @@ public sealed class ShippedGameWindowTests : IDisposable
             AssertNear(consent, x, 496, (237, 226, 196));
         }
 
-        // Title: the golden letters of the name on the dark teal ground, the first menu button lit for the keys.
+        // Title (drawn above the banner's strip like every scene): the golden letters of the name on the dark teal
+        // ground, the first menu button (the interface keeps the whole screen) lit for the keys.
         var title = Load("title");
-        AssertNear(title, 300, 180, (212, 176, 108));
-        AssertNear(title, 120, 60, (28, 66, 72));
+        AssertNear(title, 324, 168, (212, 176, 108));
+        AssertNear(title, 156, 56, (28, 66, 72));
         AssertNear(title, 640, 390, (222, 184, 95));
 
-        // Study before any puzzle: the painting's blue and red stripes, a red fuse switch, the brass wheel at 0, the test banner.
+        // Study before any puzzle, drawn 670/720 its size above the banner's strip with bars at its sides: the painting's
+        // blue and red stripes, a red fuse switch, the test banner under the room, black bars beside it.
         var study = Load("study");
-        Assert.True(Blue(study, 500, 150), $"The painting's left stripe should be blue; found {study.At(500, 150)}.");
-        Assert.True(Red(study, 560, 150), $"The painting's middle stripe should be red; found {study.At(560, 150)}.");
-        Assert.True(Red(study, 790, 155), $"The first fuse switch starts red; found {study.At(790, 155)}.");
+        Assert.True(Blue(study, 510, 140), $"The painting's left stripe should be blue; found {study.At(510, 140)}.");
+        Assert.True(Red(study, 566, 140), $"The painting's middle stripe should be red; found {study.At(566, 140)}.");
+        Assert.True(Red(study, 780, 144), $"The first fuse switch starts red; found {study.At(780, 144)}.");
         AssertNear(study, 640, 695, (242, 217, 89));
+        AssertNear(study, 60, 695, (242, 217, 89));
+        AssertNear(study, 20, 300, (0, 0, 0));
+        AssertNear(study, 1262, 400, (0, 0, 0));
 
         // The paper clock's close-up: the Back button top left, the dial filling the middle, a hand, the brass rim.
         var clock = Load("clock");
         AssertNear(clock, 40, 47, (124, 80, 50));
         AssertNear(clock, 560, 450, (198, 181, 145));
         AssertNear(clock, 640, 380, (56, 58, 59));
-        AssertNear(clock, 395, 330, (160, 119, 51));
+        AssertNear(clock, 412, 307, (160, 119, 51));
 
         // Ending: the pale sky, the sun, the dark hills.
         var ending = Load("ending");
-        AssertNear(ending, 640, 50, (250, 214, 150));
-        AssertNear(ending, 640, 350, (255, 236, 178));
-        AssertNear(ending, 100, 560, (76, 73, 56));
+        AssertNear(ending, 640, 47, (250, 214, 150));
+        AssertNear(ending, 640, 326, (255, 236, 178));
+        AssertNear(ending, 138, 521, (76, 73, 56));
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

@@ -75,7 +75,7 @@ public sealed class WindowTests : IDisposable
         File.WriteAllText(Path.Combine(content, "Scenes", "scenes.json"), """{ "scenes": ["Glow"] }""");
         var shot = Path.Combine(folder, "glow.png");
         var script = Path.Combine(folder, "glow.script");
-        File.WriteAllText(script, $"wait 5\nscreenshot {shot}.before.png\ntap 840 360\nwait 40\nscreenshot {shot}\n");
+        File.WriteAllText(script, $"wait 5\nscreenshot {shot}.before.png\ntap 826 335\nwait 40\nscreenshot {shot}\n");
 
         var (exit, output) = VirtualScreen.RunDotnet(
             Path.Combine(AppContext.BaseDirectory, "tavrin.dll"), "--content", content, "--data-dir", Data, "--language", "Japanese", "--script", script);
@@ -86,9 +86,11 @@ public sealed class WindowTests : IDisposable
         var after = Load(shot, output);
 
         // The texture's grey is 102 drawn in white; the full highlight draws it in twice white, which a colour of at most 1 cannot.
-        foreach (var (x, y) in new[] { (840, 360), (760, 300), (910, 430) })
+        // The shipped content keeps the banner's strip, so the room is drawn at 670/720 of 100 pixels a unit above it, the
+        // panels' centres 372 pixels apart.
+        foreach (var (x, y) in new[] { (826, 335), (752, 279), (891, 400) })
         {
-            var plain = after.At(440 + (x - 840), y);
+            var plain = after.At(x - 372, y);
             var lit = after.At(x, y);
             Assert.InRange(plain.R, 90, 115);
             Assert.Equal(plain, before.At(x, y));

@@ -102,12 +102,12 @@ public sealed class CloseUpTests : ShellTest
     }
 
     [Theory]
-    [InlineData("Study", "DeskLockOpener", "DeskLock/0")]
-    [InlineData("Workshop", "ClockOpener", "ClockHands/2")]
-    public void In_the_room_a_tap_on_a_part_only_opens_the_close_up_where_the_part_turns(string room, string opener, string part)
+    [InlineData("Study", 100, "DeskLockOpener", "DeskLock/0")]
+    [InlineData("Workshop", 114, "ClockOpener", "ClockHands/2")]
+    public void In_the_room_a_tap_on_a_part_only_opens_the_close_up_where_the_part_turns(string room, int power, string opener, string part)
     {
         StartNewGame();
-        GlobalVariables.SetBooleanValue(StudyPower, true);
+        GlobalVariables.SetBooleanValue(power, true);
         if (room != ActiveScene)
         {
             ChangeRoom(room);
@@ -216,6 +216,7 @@ public sealed class CloseUpTests : ShellTest
     {
         StartNewGame();
         ChangeRoom("Workshop");
+        GlobalVariables.SetBooleanValue(114, true);
         SaveSystem.SaveGame(1, true, "room");
         Runner.Step(2);
         TapObject("ClockOpener");

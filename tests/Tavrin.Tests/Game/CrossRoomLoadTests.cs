@@ -17,7 +17,7 @@ public sealed class CrossRoomLoadTests : ShellTest
     // Switch 0 blue, the power still off; then the power goes on before leaving.
     [InlineData("Study", "tap-object FusePanel/0", "tap-object FusePanel/2|tap-object DeskLock/0", "Workshop")]
     // One drawer button and one pane turned; then the clock's hands and the other drawers.
-    [InlineData("Workshop", "tap-object Cabinet/0|tap-object GlassWheel/1", "tap-object ClockHands/0|tap-object Cabinet/2", "Vault")]
+    [InlineData("Workshop", "tap-object Cabinet/0|tap-object GlassWheel/1", "tap-object Cabinet/2|tap-object GlassWheel/2", "Vault")]
     // The rose taken, the valves solved (the handle floats up, the chime dies away) and one wheel of the gate turned; then the handle, another wheel, a valve.
     [InlineData("Greenhouse", "tap-object Room/FlowerPress|tap-object Valves/1|tap-object Valves/2|wait 120|tap-object GateLock/0", "tap-object Room/GateHandle|tap-object GateLock/1|tap-object Valves/0", "Workshop")]
     // The watch shaken out of the bell, a gear raised and a weight lifted; then the watch taken, more gears and weights, the hour ring turned.

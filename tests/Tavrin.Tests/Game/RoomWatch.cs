@@ -172,10 +172,12 @@ internal sealed class RoomWatch(IReadOnlyCollection<string> clues)
         return pixels;
     }
 
+    /// <summary>True for a backdrop: a sprite that fills the room's view (the screen, or the part above the banner's strip).</summary>
     private bool CoversScreen(SpriteDraw sprite)
     {
         var b = Bounds(sprite);
-        return b.X <= 0f && b.Y <= 0f && b.Max.X >= frame.ReferenceWidth && b.Max.Y >= frame.ReferenceHeight;
+        var room = frame.RoomRect;
+        return b.X <= room.X && b.Y <= room.Y && b.Max.X >= room.Max.X && b.Max.Y >= room.Max.Y;
     }
 
     private static ScreenRect Bounds(SpriteDraw s)

@@ -86,6 +86,30 @@ public sealed class WordsTests : ShellTest
         Assert.Null(LineShown(lineID).speaker);
     }
 
+    [Theory]
+    [InlineData("Study", "DeskLockOpener", "DeskLock", "StudyPower", 2250)]
+    [InlineData("Workshop", "ClockOpener", "ClockHands", "WorkshopPower", 2251)]
+    public void A_puzzle_without_power_says_so_and_does_not_turn_until_the_power_comes(string room, string closeUp, string puzzle, string power, int lineID)
+    {
+        OpenRoom(room);
+        var state = Find<global::Tavrin.Game.Puzzles.TapBase>(puzzle);
+        TapObject(closeUp);
+        Runner.StepSeconds(1f);
+
+        TapObject(puzzle + "/0");
+
+        Assert.Null(LineShown(lineID).speaker);
+        Assert.Equal(0, state._nums[0]);
+
+        GlobalVariables.GetVariable(power)!.BooleanValue = true;
+        Runner.StepSeconds(3f);
+        TapObject(puzzle + "/0");
+        Runner.Step(5);
+
+        Assert.Equal(1, state._nums[0]);
+        Assert.DoesNotContain(ZazuZezizer.dialog!.speechList, s => s.log.lineID == lineID);
+    }
+
     [Fact]
     public void The_unlocked_study_door_says_nothing()
     {

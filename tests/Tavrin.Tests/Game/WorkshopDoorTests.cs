@@ -21,6 +21,9 @@ public sealed class WorkshopDoorTests : ShellTest
         ChangeRoom("Workshop");
         Assert.Equal(cameFrom, ZazuZezizer.sceneChanger!.GetPreviousSceneInfo(true).name);
 
+        // The door stands at the room's left end, clear of the glass wheel: the player drags the view there first.
+        Runner.World.FindByName("DragCamera")!.GetComponent<GameCamera2DDrag>()!.SetPosition(new System.Numerics.Vector2(-3.2f, 0f));
+        Runner.Step();
         var problems = new List<string>();
         using var runner = new ScriptRunner(InputScript.Parse("tap-object Room/BackDoor", problems), Runner.World, Runner.Input);
         Assert.Empty(problems);

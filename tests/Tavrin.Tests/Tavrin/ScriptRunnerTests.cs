@@ -127,6 +127,25 @@ public sealed class ScriptRunnerTests : EngineTest
         Assert.Equal(failure, runner.Failure);
     }
 
+    [Theory]
+    [InlineData(0f, 20f, "line 1: tap-object: 'Door' is off the room's view (its centre is drawn at 2080, 360, outside the part of the screen the main camera draws); drag the view to it first")]
+    [InlineData(50f, -5.2f, "line 1: tap-object: 'Door' is off the room's view (its centre is drawn at 640, 37, outside the part of the screen the main camera draws); drag the view to it first")]
+    public void Tap_object_refuses_what_is_drawn_off_the_rooms_view(float strip, float y, string failure)
+    {
+        World.ReservedBottom = strip;
+        var camera = new SceneObject("MainCamera") { Tag = "MainCamera" };
+        camera.Transform.Position = new System.Numerics.Vector3(0, 0, -10);
+        camera.AddComponent<Camera>();
+        var door = new SceneObject("Door");
+        door.Transform.Position = strip > 0f ? new System.Numerics.Vector3(0, y, 0) : new System.Numerics.Vector3(y, 0, 0);
+        door.AddComponent<CircleCollider2D>();
+
+        using var runner = Runner("tap-object Door");
+
+        Assert.Equal(ScriptStatus.Failed, runner.BeforeFrame());
+        Assert.Equal(failure, runner.Failure);
+    }
+
     /// <summary>A canvas with an event system and the button "Continue" in its lower right corner; its clicks are counted.</summary>
     private InterfaceButton CanvasButton(Action clicked)
     {

@@ -37,6 +37,27 @@ public sealed class ArtGenTests : EngineTest
     }
 
     [Fact]
+    public void TheClueTableTheCheckReadsIsCommittedAndUpToDate()
+    {
+        var folder = Directory.CreateTempSubdirectory("artgen-clues-").FullName;
+        try
+        {
+            // The generator writes the table once, then leaves it be while it says the same.
+            Assert.True(Clues.WriteTable(folder));
+            Assert.False(Clues.WriteTable(folder));
+            Assert.Equal(Clues.Sprites, System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, Clues.TableFile)))
+                .RootElement.GetProperty("clueSprites").EnumerateArray().Select(e => e.GetString()!));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        var committed = Path.Combine(RepositoryContent.Folder, "Sprites", Clues.TableFile);
+        Assert.True(File.Exists(committed) && File.ReadAllText(committed) == Clues.TableJson(), $"Sprites/{Clues.TableFile} is missing or stale; {Regenerate}");
+    }
+
+    [Fact]
     public void ComparisonCatchesMissingResizedAndRedrawnFiles()
     {
         var entry = SpriteTable.Find("hint_icon");

@@ -33,6 +33,24 @@ public sealed class CameraTests : EngineTest
     }
 
     [Theory]
+    [InlineData(-6.4f, 3.6f, 44.44f, 720f)]       // the view's top left: 50 pixels kept below, the room 670/720 its size
+    [InlineData(6.4f, -3.6f, 1235.56f, 50f)]      // the bottom right sits on the strip's top edge
+    [InlineData(0f, 0f, 640f, 385f)]
+    public void WithAStripKeptFreeTheViewIsLetterboxedAboveIt(float x, float y, float screenX, float screenY)
+    {
+        World.Current.ReservedBottom = 50f;
+        var camera = MakeCamera(orthographic: true);
+
+        var screen = camera.WorldToScreenPoint(new Vector3(x, y, 0));
+        var back = camera.ScreenToWorldPoint(screen with { Z = 10f });
+
+        Assert.Equal(screenX, screen.X, 1);
+        Assert.Equal(screenY, screen.Y, 1);
+        Assert.True(Vector2.Distance(new Vector2(x, y), new Vector2(back.X, back.Y)) < 1e-3f, $"({x}, {y}) came back as {back}");
+        Assert.Equal(new ScreenRect(640f - (1280f * 670f / 1440f), 50f, 1280f * 670f / 720f, 670f), camera.PixelRect);
+    }
+
+    [Theory]
     [InlineData(true, 0f)]
     [InlineData(false, 0f)]
     [InlineData(true, 30f)]

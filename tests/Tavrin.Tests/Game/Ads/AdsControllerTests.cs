@@ -32,6 +32,9 @@ public sealed class AdsControllerTests : GameAdsTest
         Assert.False(Ads.IsInitialized);
         Assert.False(Ads.BannerShown);
 
+        // The banner's strip is kept from the start, so the room does not move when the banner comes.
+        Assert.Equal(SimulatedAds.BannerHeight, World.Current.ReservedBottom);
+
         var popup = controller.GDPRPopup!.GetComponent<GDPRPopup>()!;
         if (yes)
         {
@@ -46,6 +49,9 @@ public sealed class AdsControllerTests : GameAdsTest
         Assert.True(Ads.IsInitialized);
         Assert.Equal(yes, Ads.PersonalisedAds);
         Assert.Equal((true, BannerPosition.Bottom, BannerType.SmartBanner), (Ads.BannerShown, Ads.BannerPosition, Ads.BannerType));
+        Assert.Equal(Ads.BannerRect(1280, 720).Max.Y, RoomViewport.Current().Y);
+        Ads.HideBanner();
+        Assert.Equal(SimulatedAds.BannerHeight, World.Current.ReservedBottom);
     }
 
     [Fact]

@@ -90,6 +90,22 @@ public sealed class HotspotTapTests : EngineTest
         Assert.Equal(MouseState.Normal, room.Input.GetMouseState());
     }
 
+    [Theory]
+    [InlineData(-4.8f, true)]   // the part of the fuse drawn at the bottom of the room's view
+    [InlineData(-5.3f, false)]  // the part below the view, where the banner's strip is drawn
+    public void With_the_banner_strip_kept_free_a_tap_finds_only_what_is_drawn_under_it(float y, bool found)
+    {
+        World.Current.ReservedBottom = 50f;
+        fuse.Transform.Position = new Vector3(-2f, -5f, 0f);
+        Host.Step();
+
+        var screen = Camera.Main!.WorldToScreenPoint(new Vector3(-2f, y, 0f));
+        Assert.Equal(found, screen.Y >= 50f);
+        TapAt(new Vector3(-2f, y, 0f));
+
+        Assert.Equal(found ? ["used Fuse -1"] : [], Ran());
+    }
+
     [Fact]
     public void A_tap_on_empty_space_deselects_and_runs_nothing()
     {

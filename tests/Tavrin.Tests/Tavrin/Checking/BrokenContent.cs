@@ -144,6 +144,10 @@ internal sealed class BrokenContent : IDisposable
         Rewrite("Managers/InventoryManager.asset.json", "oiled and cold.", "oiled and warm.");
         Rewrite("Managers/SettingsManager.asset.json", "\"loadingDelay\": 0.5", "\"loadingDelay\": 99999999");
 
+        // The study's lamp stands over the pinned note (a clue, and a hotspot); the vault's engraved notches hang under the hint button.
+        Rewrite("Scenes/Study.scene.json", "\"name\": \"Lamp\",\n     \"position\": [\n      0.65,\n      0.71,", "\"name\": \"Lamp\",\n     \"position\": [\n      3.1,\n      0.68,");
+        Rewrite("Scenes/Vault.scene.json", "\"name\": \"Notches\",\n     \"position\": [\n      3.15,\n      2.85,", "\"name\": \"Notches\",\n     \"position\": [\n      5.9,\n      3.2,");
+
         // The hints name an unknown variable and item, point at an object and an item that do not exist and at
         // nothing, and leave the sequence puzzle 'Order' without an entry. The
         // shipped tiers lose their line IDs, since the line table below is cut down.

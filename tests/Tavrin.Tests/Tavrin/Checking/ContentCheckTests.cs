@@ -8,6 +8,26 @@ public sealed class ContentCheckTests : EngineTest
     private readonly BrokenContent broken = new();
 
     /// <summary>Where the broken copy's two bad variables stand: before the play-time variable, after every shipped one ahead of it.</summary>
+    /// <summary>The index of the shipped scene's "Room" object among its root objects, which other roots before it shift.</summary>
+    internal static int RoomOf(string scene)
+    {
+        using var json = System.Text.Json.JsonDocument.Parse(
+            File.ReadAllText(Path.Combine(RepositoryContent.Folder, "Scenes", scene + ".scene.json")),
+            new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip });
+        var index = 0;
+        foreach (var root in json.RootElement.GetProperty("objects").EnumerateArray())
+        {
+            if (root.GetProperty("name").GetString() == "Room")
+            {
+                return index;
+            }
+
+            index++;
+        }
+
+        throw new InvalidOperationException("Scenes/" + scene + ".scene.json has no Room object");
+    }
+
     private static readonly int BadVariables = System.Text.RegularExpressions.Regex.Matches(
         File.ReadAllText(Path.Combine(RepositoryContent.Folder, "Managers", "VariablesManager.asset.json")).Split("{ \"id\": 200,")[0], "\"id\":").Count;
 
@@ -102,6 +122,11 @@ public sealed class ContentCheckTests : EngineTest
         { "Scenes/Broken.scene.json", "$.objects[3].components[1].lineID", "line 700 reads 'New game' in the line table but 'Exit' here" },
         { "Scenes/Broken.scene.json", "$.objects[4].components[0]", "line 751 reads 'Close' in the line table but 'The hint needs the whole video." },
         { "Managers/InventoryManager.asset.json", "$.documents[2].titleLineID", "line 899 is not in the line table; add it to the speech manager's \"lines\" (Managers/SpeechManager.asset.json) with the text 'Score'" },
+        { "Scenes/Vault.scene.json", $"$.objects[{RoomOf("Vault")}].children[6].position", "in scene Vault the hotspot 'Room/Notches' is drawn under the hint button with the camera at its start (it takes x 1124-1254, y 631-735, the hint button x 1192-1264, y 632-704" },
+        { "Scenes/Vault.scene.json", $"$.objects[{RoomOf("Vault")}].children[6].components[0]", "in scene Vault the clue 'Room/Notches' is drawn under the hint button" },
+        { "Scenes/Study.scene.json", $"$.objects[{RoomOf("Study")}].children[7].components[1]", "in scene Study the tap areas of the hotspots 'Room/Note' and 'Room/Lamp' overlap (x 891-966, y 397-499 with the camera at its start), so a tap there is ambiguous" },
+        { "Scenes/Study.scene.json", $"$.objects[{RoomOf("Study")}].children[7].position", "in scene Study 'Room/Lamp' (lamp, sorting order 1) is drawn over the clue 'Room/Note' (note_417, sorting order -5) at x 887-970, y 392-504" },
+        { "Scenes/Puzzles.scene.json", "$.objects[4].children[0].components[0].actions", "the CountUp puzzle 'Count' checks its answer only while global 77 is true, but its element '0' turns without it: its tap interaction 'TapCount' sends the Tap without checking the variable" },
     };
 
     /// <summary>Each warning in the broken copy: a constant ID that only some of the scenes running its list have, a stale translation in a language not shipped.</summary>
