@@ -46,6 +46,11 @@ internal sealed class KeyPlayer
                 case ScriptCommandKind.TapInterface:
                     PressMenuButton(command);
                     break;
+                case ScriptCommandKind.Key:
+                    // The walkthrough's keys close what is open; a controller's B does the same.
+                    Assert.True(command.Key == Key.Escape, "line " + command.Line + ": the key player presses only Escape of the walkthrough's keys, not " + command.Key);
+                    Press(Key.Escape, GamepadButton.B);
+                    break;
                 default:
                     Assert.True(command.IsExpectation, "line " + command.Line + ": the key player has no keys for " + command.Kind);
                     using (var runner = new ScriptRunner([command], host.World, host.Input) { ReadVariable = GameRun.ReadGlobalVariable })
