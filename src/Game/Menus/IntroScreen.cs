@@ -20,6 +20,7 @@ public class IntroScreen : Behaviour, ITranslatableMenu
     public InterfaceButton? _backdropButton;
     public InterfaceButton? _skipButton;
 
+    /// <summary>What is told, a line at a time; two short rows at most each.</summary>
     public List<string> lines = new();
 
     /// <summary>The line of the first of <see cref="lines"/>; the others follow in order.</summary>
