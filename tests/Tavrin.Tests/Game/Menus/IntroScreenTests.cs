@@ -33,6 +33,28 @@ public sealed class IntroScreenTests : ShellTest
         Assert.Equal(0f, PlayTime, 0.5f);
     }
 
+    [Fact]
+    public void With_subtitles_kept_until_tapped_each_line_waits_for_the_player()
+    {
+        Boot();
+        Options.SetSubtitlesStayUntilTapped(true);
+        TapButton("PersistentEngine/ConsentPopup/Panel/Yes");
+        TapButton("Canvas/Main/NewGame");
+        Runner.StepSeconds(40f);
+        Assert.Equal(0, Intro.LineIndex);
+
+        var intro = Intro;
+        for (var line = 1; line < intro.lines.Count; line++)
+        {
+            TapButton("Intro/Panel/NextLine");
+            Assert.Equal(line, intro.LineIndex);
+        }
+
+        TapButton("Intro/Panel/NextLine");
+        Assert.False(intro.IsPlaying);
+        StepUntilScene(Rooms[0]);
+    }
+
     [Theory]
     [InlineData("tap Skip")]
     [InlineData("Escape")]
