@@ -5,9 +5,9 @@ namespace Tavrin.Game.Menus;
 
 /// <summary>
 /// The telling before a new game: a few lines over a picture, one at a time, each going on by itself after a
-/// while (unless subtitles stay until tapped), at Next (Enter) or at a tap anywhere; Skip (or Escape) ends it at once. The title plays it when a new game starts, so
-/// loading a save or continuing never shows it. Its lines are shown in the current language, as the lines
-/// from <see cref="firstLineID"/> on.
+/// while (unless subtitles stay until tapped), at Next (Enter) or at a tap anywhere; Skip (or Escape) ends it
+/// at once. The title plays it when a new game starts, so loading a save or continuing never shows it. Its
+/// lines are shown in the current language, as the lines from <see cref="firstLineID"/> on.
 /// </summary>
 public class IntroScreen : Behaviour, ITranslatableMenu
 {

@@ -27,7 +27,8 @@ public sealed class ShippedGameWindowTests : IDisposable
         script = InsertAfter(script, "expect-scene Title\n", "screenshot " + Shot("consent") + "\n");
         script = InsertAfter(script, "tap-ui Yes\nwait 5\n", "screenshot " + Shot("title") + "\n");
         script = InsertAfter(script, "expect-scene Study\n", "screenshot " + Shot("study") + "\n");
-        script = InsertAfter(script, "expect-scene Ending\n", "screenshot " + Shot("ending") + "\n");
+        script = InsertAfter(script, "expect-scene Ending\n", "screenshot " + Shot("letter") + "\n");
+        script = InsertAfter(script, "tap-ui GoOn\nwait 20\n", "screenshot " + Shot("ending") + "\n");
         var scriptPath = Path.Combine(folder, "walk.script");
         File.WriteAllText(scriptPath, script);
 
@@ -56,9 +57,10 @@ public sealed class ShippedGameWindowTests : IDisposable
         Assert.True(Red(study, 790, 155), $"The first fuse switch starts red; found {study.At(790, 155)}.");
         AssertNear(study, 640, 695, (242, 217, 89));
 
-        // Ending: the pale sky, the sun, the dark hills.
+        // Ending: the clockmaker's letter on its paper first; then the pale sky, the sun, the dark hills.
+        AssertNear(Load("letter"), 1000, 300, (237, 226, 196));
         var ending = Load("ending");
-        AssertNear(ending, 640, 50, (250, 214, 150));
+        AssertNear(ending, 100, 50, (250, 214, 150));
         AssertNear(ending, 640, 350, (255, 236, 178));
         AssertNear(ending, 100, 560, (76, 73, 56));
     }
