@@ -168,6 +168,23 @@ public sealed class TitleMenuTests : ShellTest
     }
 
     [Fact]
+    public void A_run_closed_on_the_way_out_of_the_vault_still_counts_as_an_escape()
+    {
+        StartNewGame();
+        ChangeRoom("Vault");
+        GlobalVariables.GetVariable("VaultOpen")!.BooleanValue = true;
+        Runner.Step(40);
+        TapObject("Room/ExitDoor");
+        Runner.Step(10);
+        Assert.Equal("Vault", ActiveScene);
+
+        Restart();
+        Boot();
+        TapButton("Canvas/Main/Continue");
+        Assert.True(Find<ConfirmationDialog>("Confirmation").IsOpen, "Continue loaded the vault left behind");
+    }
+
+    [Fact]
     public void Continue_loads_the_last_save_made_in_a_later_run()
     {
         StartNewGame();
