@@ -38,7 +38,7 @@ internal static class GreenhouseProps
         yield return new("garden_gate_closed", 230, 400, c => Gate(c, open: false));
         yield return new("garden_gate_open", 230, 400, c => Gate(c, open: true));
         yield return new("flower_press", 110, 70, FlowerPress);
-        yield return new("journal_page", 70, 90, JournalPage);
+        yield return new("greenhouse_page", 70, 90, JournalPage);
         yield return new("hanging_fern", 120, 150, HangingFern);
         yield return new("hanging_lamp", 60, 110, HangingLamp);
         yield return new("moth", 26, 18, Moth);

@@ -12,6 +12,7 @@ internal static class SpriteTable
         .. VaultProps.Entries(),
         .. GreenhouseProps.Entries(),
         .. TowerProps.Entries(),
+        .. StoryProps.Entries(),
         .. PuzzleParts.Entries(),
         .. Items.Entries(),
         .. Interface.Entries(),

@@ -33,6 +33,16 @@ public static class EscapeRecord
         Preferences.Save();
     }
 
+    /// <summary>The player is on the way out of the house: the game counts as escaped even if the run ends before the ending records the time.</summary>
+    public static void LeftTheHouse()
+    {
+        if (!LastGameEscaped)
+        {
+            Preferences.SetInt(LastGameKey, 1);
+            Preferences.Save();
+        }
+    }
+
     /// <summary>A save was made: whatever game it holds is the one to continue.</summary>
     public static void GameGoesOn()
     {

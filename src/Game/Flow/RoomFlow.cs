@@ -8,7 +8,7 @@ namespace Tavrin.Game.Flow;
 /// On the persistent engine: what happens around the rooms. Entering a room autosaves; every room-change
 /// request counts towards an interstitial; play time runs (in a global Float variable, so saves keep it)
 /// while the player is in a room and not paused; the pause menu and the room-only interface work only in
-/// rooms; a save made after an escape means the game goes on (<see cref="EscapeRecord"/>). Scenes named in
+/// rooms; leaving the house counts as an escape and a save made after one means the game goes on (<see cref="EscapeRecord"/>). Scenes named in
 /// <see cref="menuScenes"/> (title, loading, ending) are not rooms.
 /// </summary>
 public class RoomFlow : Behaviour
@@ -21,10 +21,14 @@ public class RoomFlow : Behaviour
     public SceneObject? _roomInterface;
     public int playTimeVariableID = -1;
 
+    /// <summary>The global Boolean variable set as the player leaves the house: from then on Continue offers a new game.</summary>
+    public int escapedVariableID = -1;
+
     private readonly EventManager.Delegate_NoParameters roomStarted;
     private readonly EventManager.Delegate_NoParameters changeRequested;
     private readonly EventManager.Delegate_SaveFile loadStarted;
     private readonly EventManager.Delegate_SaveFile saved;
+    private readonly EventManager.Delegate_OnVariableChange variableChanged;
     private readonly Action<Scene?, Scene> activeSceneChanged;
     private int lastRequestFrame = -1;
     private bool autosaveDue;
@@ -41,6 +45,15 @@ public class RoomFlow : Behaviour
             autosaveDue = false;
         };
         saved = _ => EscapeRecord.GameGoesOn();
+
+        // The ending is a fade away; a run closed on the way there must not continue in the room left behind.
+        variableChanged = variable =>
+        {
+            if (variable.id == escapedVariableID && variable.BooleanValue)
+            {
+                EscapeRecord.LeftTheHouse();
+            }
+        };
         activeSceneChanged = (_, scene) => Apply(scene);
     }
 
@@ -55,6 +68,7 @@ public class RoomFlow : Behaviour
         EventManager.OnBeforeChangeScene += changeRequested;
         EventManager.OnBeforeLoading += loadStarted;
         EventManager.OnFinishSaving += saved;
+        EventManager.OnVariableChange += variableChanged;
         World.Current.Scenes.ActiveSceneChanged += activeSceneChanged;
         Apply(World.Current.Scenes.ActiveScene);
     }
@@ -65,6 +79,7 @@ public class RoomFlow : Behaviour
         EventManager.OnBeforeChangeScene -= changeRequested;
         EventManager.OnBeforeLoading -= loadStarted;
         EventManager.OnFinishSaving -= saved;
+        EventManager.OnVariableChange -= variableChanged;
         World.Current.Scenes.ActiveSceneChanged -= activeSceneChanged;
     }
 

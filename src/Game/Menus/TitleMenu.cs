@@ -9,7 +9,7 @@ namespace Tavrin.Game.Menus;
 /// The title menu: New game (asking first when saves exist), Continue (the last save made, else the newest;
 /// after an escape with no save since, it offers a new game instead), Load (a list of the saves, in the save
 /// system's order), Options (the framework's options screen) and Quit, with the best escape time once the house
-/// was escaped. Its looks are the scene's; New game and Quit run lists from content. Keys and mouse reach it
+/// was escaped. Its looks are the scene's; New game tells the intro first, then New game and Quit run lists from content. Keys and mouse reach it
 /// through the panels' <see cref="MenuNavigator"/>s.
 /// Its questions and the escape time's text are shown in the current language, as the lines from <see cref="firstLineID"/> on.
 /// </summary>
@@ -49,6 +49,9 @@ public class TitleMenu : Behaviour, ITranslatableMenu
 
     public ActionListAsset? _newGameList;
     public ActionListAsset? _quitList;
+
+    /// <summary>Told before a new game's first room; none starts it at once.</summary>
+    public IntroScreen? _intro;
 
     private readonly List<SaveFile> shownSaves = new();
     private int shownLanguage = -1;
@@ -220,7 +223,18 @@ public class TitleMenu : Behaviour, ITranslatableMenu
         }
     }
 
-    private void StartNewGame() => ContentLists.Run(_newGameList, nameof(_newGameList), this);
+    private void StartNewGame()
+    {
+        if (_intro is null)
+        {
+            RunNewGameList();
+            return;
+        }
+
+        _intro.Play(RunNewGameList);
+    }
+
+    private void RunNewGameList() => ContentLists.Run(_newGameList, nameof(_newGameList), this);
 
     /// <summary>Asks the question at that index of the menu's texts.</summary>
     private void AskToStart(int questionText)

@@ -18,6 +18,12 @@ public sealed class CharSpritePart
     {
         foreach (var sprite in sprites)
         {
+            // A slot left empty in content holds no sprite for any direction.
+            if (sprite is null)
+            {
+                continue;
+            }
+
             var name = sprite.Name;
             if (name.Length > suffix.Length && name.EndsWith(suffix, StringComparison.Ordinal) && name[name.Length - suffix.Length - 1] == '_')
             {

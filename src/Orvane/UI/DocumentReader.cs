@@ -7,7 +7,7 @@ namespace Orvane;
 /// <summary>
 /// Shows the open document (<see cref="RuntimeDocuments.ActiveDocument"/>) over the room: its title, picture
 /// and one page of text, with buttons to turn the pages and to close it. While it shows it takes the keys:
-/// Left and Right turn the pages, Escape (or a tap beside the page) closes. A document that remembers its
+/// Left and Right (a controller's d-pad) turn the pages, Escape (B, or a tap beside the page) closes. A document that remembers its
 /// last page reopens there.
 /// The reader builds its own panel under its object when it is made. Its buttons' labels (previous, Close, next)
 /// are the lines from <see cref="firstLineID"/> on.
@@ -104,17 +104,17 @@ public class DocumentReader : Behaviour, ITranslatableMenu
             return;
         }
 
-        if (Input.GetKeyDown(Key.Right))
+        if (Input.GetKeyOrButtonDown(Key.Right, GamepadButton.DpadRight))
         {
             MenuFocus.UseKeys();
             NextPage();
         }
-        else if (Input.GetKeyDown(Key.Left))
+        else if (Input.GetKeyOrButtonDown(Key.Left, GamepadButton.DpadLeft))
         {
             MenuFocus.UseKeys();
             PreviousPage();
         }
-        else if (Input.GetKeyDown(Key.Escape))
+        else if (Input.GetKeyOrButtonDown(Key.Escape, GamepadButton.B))
         {
             MenuFocus.UseKeys();
             Close();

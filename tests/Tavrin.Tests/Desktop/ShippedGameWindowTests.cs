@@ -29,7 +29,8 @@ public sealed class ShippedGameWindowTests : IDisposable
         script = InsertAfter(script, "tap-ui Yes\nwait 5\n", "screenshot " + Shot("title") + "\n");
         script = InsertAfter(script, "expect-scene Study\n", "screenshot " + Shot("study") + "\n");
         script = InsertAfter(script, "tap-object ClockOpener\nwait 30\n", "screenshot " + Shot("clock") + "\n");
-        script = InsertAfter(script, "expect-scene Ending\nclose-ad\nwait 5\n", "screenshot " + Shot("ending") + "\n");
+        script = InsertAfter(script, "expect-scene Ending\nclose-ad\nwait 5\n", "screenshot " + Shot("letter") + "\n");
+        script = InsertAfter(script, "tap-ui GoOn\nwait 20\n", "screenshot " + Shot("ending") + "\n");
         var scriptPath = Path.Combine(folder, "walk.script");
         File.WriteAllText(scriptPath, script);
 
@@ -70,9 +71,10 @@ public sealed class ShippedGameWindowTests : IDisposable
         AssertNear(clock, 640, 380, (56, 58, 59));
         AssertNear(clock, 412, 307, (160, 119, 51));
 
-        // Ending: the pale sky, the sun, the dark hills.
+        // Ending: the clockmaker's letter on its paper first; then the pale sky, the sun, the dark hills.
+        AssertNear(Load("letter"), 1000, 300, (237, 226, 196));
         var ending = Load("ending");
-        AssertNear(ending, 640, 47, (250, 214, 150));
+        AssertNear(ending, 137, 47, (250, 214, 150));
         AssertNear(ending, 640, 326, (255, 236, 178));
         AssertNear(ending, 138, 521, (76, 73, 56));
     }

@@ -13,6 +13,10 @@ public sealed class AutomatonConversationTests : ShellTest
     private const string Who = "Who made you?";
     private const string Goodbye = "Goodbye";
 
+    // The story's options, always offered before Goodbye.
+    private const string Where = "Where is he now?";
+    private const string Vault = "What is in the vault?";
+
     public enum Stage
     {
         Dark,
@@ -38,7 +42,7 @@ public sealed class AutomatonConversationTests : ShellTest
         Runner.Step(5);
 
         Assert.Equal(GameState.DialogOptions, ZazuZezizer.stateHandler!.gameState);
-        Assert.Equal(["1. " + Who, "2. " + stageOption, "3. " + Goodbye], ShownLabels());
+        Assert.Equal(["1. " + Who, "2. " + stageOption, "3. " + Where, "4. " + Vault, "5. " + Goodbye], ShownLabels());
     }
 
     [Theory]
@@ -71,18 +75,44 @@ public sealed class AutomatonConversationTests : ShellTest
         }
     }
 
+    [Theory]
+    [InlineData("", 1931, 1934)]
+    [InlineData("ReadJournalStudy", 1931, 1934)]
+    [InlineData("ReadJournalWorkshop", 1931, 1934)]
+    [InlineData("ReadJournalStudy ReadJournalWorkshop", 1932, 1935)]
+    [InlineData("VaultOpen", 1932, 1935)]
+    public void About_the_clockmaker_and_the_vault_it_says_more_once_his_journal_is_read_or_the_vault_is_open(string done, int whereLine, int vaultLine)
+    {
+        StartInStudy(Stage.Dark);
+        foreach (var variable in done.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            GlobalVariables.GetVariable(variable)!.BooleanValue = true;
+        }
+
+        TapObject("Automaton");
+        Runner.Step(5);
+        var said = new List<int>();
+        EventManager.OnStartSpeech += (_, _, lineID) => said.Add(lineID);
+        Choose(2);
+        Assert.True(Runner.StepUntil(() => Display.IsShowing, 900), "the conversation was not offered again after the reply");
+        Choose(3);
+        Assert.True(Runner.StepUntil(() => Display.IsShowing, 900), "the conversation was not offered again after the reply");
+
+        Assert.Equal([whereLine, vaultLine], said);
+    }
+
     [Fact]
     public void A_chosen_option_is_marked_and_stays_marked_after_a_save_and_load()
     {
         StartInStudy(Stage.Dark);
         TapObject("Automaton");
         Runner.Step(5);
-        Assert.Equal([false, false, false], ShownChosen());
+        Assert.Equal([false, false, false, false, false], ShownChosen());
         Choose(1);
         Assert.True(Runner.StepUntil(() => Display.IsShowing, 600), "the conversation was not offered again after the reply");
-        Assert.Equal([false, true, false], ShownChosen());
+        Assert.Equal([false, true, false, false, false], ShownChosen());
 
-        Choose(2);
+        Choose(4);
         Assert.True(Runner.StepUntil(() => ZazuZezizer.stateHandler!.gameState == GameState.Normal, 600), "Goodbye did not end the conversation");
         SaveSystem.SaveGame(1);
         Runner.Step(5);
@@ -92,10 +122,10 @@ public sealed class AutomatonConversationTests : ShellTest
         SaveSystem.LoadGame(1);
         StepUntilLoaded();
 
-        Assert.Equal([false, true, false, false, true], Talk.options.Select(static o => o.hasBeenChosen));
+        Assert.Equal([false, true, false, false, false, false, true], Talk.options.Select(static o => o.hasBeenChosen));
         TapObject("Automaton");
         Runner.Step(5);
-        Assert.Equal([false, true, true], ShownChosen());
+        Assert.Equal([false, true, false, false, true], ShownChosen());
     }
 
     [Fact]
@@ -114,7 +144,7 @@ public sealed class AutomatonConversationTests : ShellTest
         StepUntilLoaded();
 
         Assert.Equal(GameState.DialogOptions, ZazuZezizer.stateHandler!.gameState);
-        Assert.Equal(["1. " + Who, "2. What is in the desk?", "3. " + Goodbye], ShownLabels());
+        Assert.Equal(["1. " + Who, "2. What is in the desk?", "3. " + Where, "4. " + Vault, "5. " + Goodbye], ShownLabels());
         Choose(0);
         Assert.True(Runner.StepUntil(() => Display.IsShowing, 600), "the restored conversation did not go on after a choice");
         Logs.AssertClean();
@@ -163,7 +193,7 @@ public sealed class AutomatonConversationTests : ShellTest
         TapObject("Automaton");
         Runner.Step(5);
 
-        Assert.Equal(["1. あなたを作ったのは誰？", "2. どうしてこんなに暗いの？", "3. さようなら"], ShownLabels());
+        Assert.Equal(["1. あなたを作ったのは誰？", "2. どうしてこんなに暗いの？", "3. あの人は今どこに？", "4. 金庫には何があるの？", "5. さようなら"], ShownLabels());
     }
 
     private void StartInStudy(Stage stage)

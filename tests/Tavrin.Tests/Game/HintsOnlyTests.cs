@@ -6,7 +6,7 @@ namespace Tavrin.Tests.Game;
 /// <summary>The game finished by the hints alone (tests/hints-only.script), and the rules that keep such a script honest.</summary>
 public sealed class HintsOnlyTests : EngineTest
 {
-    private const string ToTheStudy = "hints-only\nwait 5\ntap-ui Yes\nwait 5\ntap-ui NewGame\nwait 150\n";
+    private const string ToTheStudy = "hints-only\nwait 5\ntap-ui Yes\nwait 5\ntap-ui NewGame\nwait 5\ntap-ui Skip\nwait 150\n";
 
     [Fact]
     public void Going_by_the_hints_alone_finishes_the_game()

@@ -60,18 +60,9 @@ internal sealed class KeyPlayer
                     PressMenuButton(command);
                     break;
                 case ScriptCommandKind.Key:
-                    // A close-up takes a controller's B as its Escape; the document reader has no button for it.
-                    if (command.Key == Key.Escape && CloseUp.TakesEscape && MenuFocus.Top is null)
-                    {
-                        Press(Key.Escape, GamepadButton.B);
-                    }
-                    else
-                    {
-                        host.Input.PressKey(command.Key);
-                        Presses++;
-                        host.Step();
-                    }
-
+                    // The walkthrough's keys close what is open (a close-up, a document); a controller's B does the same.
+                    Assert.True(command.Key == Key.Escape, "line " + command.Line + ": the key player presses only Escape of the walkthrough's keys, not " + command.Key);
+                    Press(Key.Escape, GamepadButton.B);
                     break;
                 default:
                     Assert.True(command.IsExpectation, "line " + command.Line + ": the key player has no keys for " + command.Kind);

@@ -86,7 +86,7 @@ public sealed class RoomPresentationTests : ShellTest
         float OnScreen(Transform layer) => layer.Position.X - main.Transform.Position.X;
         var (farBefore, roomBefore, nearBefore, viewBefore) = (OnScreen(far), OnScreen(room), OnScreen(near), main.Transform.Position.X);
 
-        Runner.Input.Drag(new Vector2(700f, 600f), new Vector2(300f, 600f), 20);
+        Runner.Input.Drag(new Vector2(700f, 650f), new Vector2(300f, 650f), 20);
         Runner.Step(60);
 
         var pan = main.Transform.Position.X - viewBefore;

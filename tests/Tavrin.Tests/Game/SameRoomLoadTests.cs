@@ -10,7 +10,7 @@ public sealed class SameRoomLoadTests : EngineTest
     public void An_item_taken_after_saving_is_back_in_the_room_after_loading()
     {
         Walkthrough.StartGame(Host);
-        Walkthrough.Play(Host, Walkthrough.Parse("wait 5\ntap-ui Yes\nwait 5\ntap-ui NewGame\nwait 150\nexpect-scene Study\n"), Logs);
+        Walkthrough.Play(Host, Walkthrough.Parse("wait 5\ntap-ui Yes\nwait 5\ntap-ui NewGame\nwait 5\ntap-ui Skip\nwait 150\nexpect-scene Study\n"), Logs);
         SaveSystem.SaveGame(1);
         Host.Step(2);
         Walkthrough.Play(Host, Walkthrough.Parse("tap-object Room/CrankHandle\nwait 20\nexpect-item Crank Handle 1\n"), Logs);

@@ -164,6 +164,7 @@ public sealed class AdsFlowTests : ShellTest
         Boot();
         TapButton("Canvas/Main/NewGame");
         TapButton("Confirmation/Panel/Box/Yes");
+        SkipIntro();
         StepUntilScene(Rooms[0]);
         hints = Find<HintPanel>(Hint);
         TapButton(HintButton);

@@ -15,6 +15,7 @@ public sealed class RoomFlowTests : ShellTest
 
         TapButton("PersistentEngine/ConsentPopup/Panel/No");
         TapButton("Canvas/Main/NewGame");
+        SkipIntro();
         StepUntilScene(Rooms[0]);
         Assert.True(SaveSystem.DoesSaveExist(0));
 
@@ -55,6 +56,7 @@ public sealed class RoomFlowTests : ShellTest
 
         TapButton("PersistentEngine/ConsentPopup/Panel/Yes");
         TapButton("Canvas/Main/NewGame");
+        SkipIntro();
         StepUntilScene(Rooms[0]);
         var entered = PlayTime;
         Runner.StepSeconds(3f);
@@ -93,15 +95,32 @@ public sealed class RoomFlowTests : ShellTest
     public void Play_time_reads_as_minutes_and_seconds(float seconds, string shown) =>
         Assert.Equal(shown, EndingScreen.FormatTime(seconds));
 
-    [Fact]
-    public void The_ending_shows_the_play_time_and_leads_back_to_the_title()
+    [Theory]
+    [InlineData(false, false, "Keepsakes found: 0 of 2")]
+    [InlineData(true, false, "Keepsakes found: 1 of 2")]
+    [InlineData(false, true, "Keepsakes found: 1 of 2")]
+    [InlineData(true, true, "Keepsakes found: 2 of 2")]
+    public void The_ending_reads_the_letter_then_shows_the_play_time_and_the_keepsakes_and_leads_back_to_the_title(bool watch, bool rose, string keepsakes)
     {
         StartNewGame();
         PlayTime = 754f;
+        GlobalVariables.GetVariable("FoundPocketWatch")!.BooleanValue = watch;
+        GlobalVariables.GetVariable("FoundPressedRose")!.BooleanValue = rose;
         ChangeRoom("Ending");
 
-        Assert.Equal("You escaped!", Find<Text>("Canvas/Escaped").text);
-        Assert.Equal("Your time: 12:34", Find<Text>("Canvas/Time").text);
+        var ending = Find<EndingScreen>("Canvas");
+        Assert.StartsWith("My dear apprentice,", Find<Text>("Canvas/Letter/Box/Text").text, StringComparison.Ordinal);
+        Assert.True(Find<Text>("Canvas/Letter/Box/Text").IsActiveAndEnabled);
+        Assert.False(ending.ShowsResults);
+        Press(Key.Enter);
+
+        Assert.True(ending.ShowsResults);
+        Assert.False(Find<Text>("Canvas/Letter/Box/Text").IsActiveAndEnabled);
+        Assert.Equal("You escaped!", Find<Text>("Canvas/Results/Escaped").text);
+        Assert.Equal("Your time: 12:34", Find<Text>("Canvas/Results/Time").text);
+        Assert.Equal(keepsakes, Find<Text>("Canvas/Results/Keepsakes").text);
+        Assert.Contains("DejaVu Sans", Find<Text>("Canvas/Results/Credits").text, StringComparison.Ordinal);
+        Runner.Step();
         Press(Key.Enter);
         StepUntilScene("Title");
     }

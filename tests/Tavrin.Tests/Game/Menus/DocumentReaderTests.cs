@@ -18,6 +18,25 @@ public sealed class DocumentReaderTests : ShellTest
     private static RuntimeDocuments Documents => ZazuZezizer.runtimeDocuments!;
 
     [Fact]
+    public void A_controller_turns_the_pages_and_B_closes_the_reader()
+    {
+        StartNewGame();
+        TapObject("Room/Note");
+        Assert.True(TheReader.IsOpen);
+
+        Runner.Input.PressGamepadButton(GamepadButton.DpadRight);
+        Runner.Step();
+        Assert.Equal(2, TheReader.Page);
+        Runner.Input.PressGamepadButton(GamepadButton.DpadLeft);
+        Runner.Step();
+        Assert.Equal(1, TheReader.Page);
+        Runner.Input.PressGamepadButton(GamepadButton.B);
+        Runner.Step(2);
+        Assert.False(TheReader.IsOpen);
+        Assert.False(Find<SaveMenu>("PersistentEngine").IsOpen);
+    }
+
+    [Fact]
     public void Examining_the_note_keeps_it_and_the_reader_turns_its_pages_by_keys_and_taps()
     {
         StartNewGame();

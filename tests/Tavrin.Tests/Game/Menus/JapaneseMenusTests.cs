@@ -92,7 +92,9 @@ public sealed class JapaneseMenusTests : ShellTest
         TapButton("PersistentEngine/ConsentPopup/Panel/Yes");
         PlayTime = 125f;
         ChangeRoom("Ending");
-        Assert.Equal(("脱出成功！", "タイム：2:05"), (Find<Text>("Canvas/Escaped").text, Find<Text>("Canvas/Time").text));
+        Assert.StartsWith("親愛なる弟子へ", Find<Text>("Canvas/Letter/Box/Text").text, StringComparison.Ordinal);
+        Press(Key.Enter);
+        Assert.Equal(("脱出成功！", "タイム：2:05"), (Find<Text>("Canvas/Results/Escaped").text, Find<Text>("Canvas/Results/Time").text));
     }
 
     // The command line hands the device the language as --language resolves it.

@@ -92,6 +92,7 @@ public sealed class OptionsScreenTests : ShellTest
         Assert.False(Screen.IsOpen);
         Press(Key.Up); // the title's highlight is where it was: back past Load and Continue to New game
         Press(Key.Enter);
+        Press(Key.Escape); // the intro
         StepUntilScene(Rooms[0]);
     }
 

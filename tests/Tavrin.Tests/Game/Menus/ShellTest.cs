@@ -44,13 +44,21 @@ public abstract class ShellTest : AdsTest
     }
 
     /// <summary>The component on the object at that path from a root ("Canvas/Main/NewGame"), active or not.</summary>
-    /// <summary>Boots to the title, answers the consent popup and starts a new game: the first room is open.</summary>
+    /// <summary>Boots to the title, answers the consent popup and starts a new game, skipping the intro: the first room is open.</summary>
     protected void StartNewGame()
     {
         Boot();
         TapButton("PersistentEngine/ConsentPopup/Panel/Yes");
         TapButton("Canvas/Main/NewGame");
+        SkipIntro();
         StepUntilScene(Rooms[0]);
+    }
+
+    /// <summary>Skips the intro that New game tells.</summary>
+    protected void SkipIntro()
+    {
+        Runner.Step();
+        TapButton("Intro/Panel/Skip");
     }
 
     /// <summary>Changes the room as a door does, and closes the interstitial that may come with it.</summary>

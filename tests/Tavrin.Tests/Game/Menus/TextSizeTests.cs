@@ -23,8 +23,10 @@ public sealed class TextSizeTests : ShellTest
         (Shelf + "Row0/Label", [19, 24, 30]),
         (Shelf + "Close/Label", [22, 28, 35]),
         ("PersistentEngine/ConversationMenu/Options/Option1/Label", [19, 24, 30]),
-        ("Canvas/Escaped", [38, 48, 60]),
-        ("Canvas/Menu/Title/Label", [22, 28, 35]),
+        ("Canvas/Letter/Box/Text", [19, 24, 30]),
+        ("Canvas/Letter/Box/GoOn/Label", [22, 28, 35]),
+        ("Canvas/Results/Escaped", [38, 48, 60]),
+        ("Canvas/Results/Menu/Title/Label", [22, 28, 35]),
     ];
 
     [Theory]
@@ -40,6 +42,7 @@ public sealed class TextSizeTests : ShellTest
 
         TapButton(Consent + "Yes");
         TapButton("Canvas/Main/NewGame");
+        SkipIntro();
         StepUntilScene(Rooms[0]);
         TapObject("Room/Note");
         Press(Key.Escape);

@@ -18,6 +18,7 @@ public sealed class TitleMenuTests : ShellTest
 
         TapButton("PersistentEngine/ConsentPopup/Panel/Yes");
         TapButton("Canvas/Main/NewGame");
+        SkipIntro();
         StepUntilScene(Rooms[0]);
     }
 
@@ -30,6 +31,7 @@ public sealed class TitleMenuTests : ShellTest
         Press(Key.Down);
         Press(Key.Up);
         Press(Key.Enter);
+        Press(Key.Escape);
         StepUntilScene(Rooms[0]);
     }
 
@@ -58,6 +60,7 @@ public sealed class TitleMenuTests : ShellTest
         Assert.False(dialog.IsOpen);
         if (starts)
         {
+            SkipIntro();
             StepUntilScene(Rooms[0]);
             Assert.Equal(0f, PlayTime, 0.5f);
             Assert.NotEqual(autosave, File.ReadAllText(AutosavePath()));
@@ -92,6 +95,8 @@ public sealed class TitleMenuTests : ShellTest
         PlayTime = 754.6f;
         ChangeRoom("Ending");
         Press(Key.Enter);
+        Runner.Step();
+        Press(Key.Enter);
         StepUntilScene("Title");
         AssertEscapeShown("You escaped the house in 12:34.");
 
@@ -104,6 +109,7 @@ public sealed class TitleMenuTests : ShellTest
         Assert.StartsWith("You escaped the house!\nStart a new game?\nThe autosave will be replaced", dialog.Message, StringComparison.Ordinal);
         Runner.Step();
         TapButton("Confirmation/Panel/Box/Yes");
+        SkipIntro();
         StepUntilScene(Rooms[0]);
         Assert.Equal(0f, PlayTime, 0.5f);
 
@@ -118,6 +124,64 @@ public sealed class TitleMenuTests : ShellTest
         TapButton("Canvas/Main/Continue");
         StepUntilScene(Rooms[0]);
         Assert.True(PlayTime >= 100f);
+    }
+
+    [Fact]
+    public void After_leaving_by_the_vaults_door_Continue_never_lands_in_the_vault_shut_again()
+    {
+        StartNewGame();
+        ChangeRoom("Vault");
+        Assert.True(SaveSystem.DoesSaveExist(0), "entering the vault autosaves it, shut");
+        GlobalVariables.GetVariable("VaultOpen")!.BooleanValue = true;
+        Runner.Step(40);
+        TapObject("Room/ExitDoor");
+        StepUntilScene("Ending");
+        CloseInterstitial();
+        Press(Key.Enter);
+        Runner.Step();
+        Press(Key.Enter);
+        StepUntilScene("Title");
+        CloseInterstitial();
+
+        // No: the title stays, and so it does in a later run.
+        for (var run = 0; run < 2; run++)
+        {
+            Runner.Step(5);
+            TapButton("Canvas/Main/Continue");
+            Assert.True(Find<ConfirmationDialog>("Confirmation").IsOpen, "Continue after the escape went to a save");
+            Runner.Step();
+            TapButton("Confirmation/Panel/Box/No");
+            Runner.Step(60);
+            Assert.Equal("Title", ActiveScene);
+            Restart();
+            Boot();
+        }
+
+        // Yes: a new game, from the first room with the vault shut and nothing carried over.
+        TapButton("Canvas/Main/Continue");
+        Runner.Step();
+        TapButton("Confirmation/Panel/Box/Yes");
+        SkipIntro();
+        StepUntilScene(Rooms[0]);
+        Assert.False(GlobalVariables.GetVariable("VaultOpen")!.BooleanValue);
+        Assert.False(GlobalVariables.GetVariable("Escaped")!.BooleanValue);
+    }
+
+    [Fact]
+    public void A_run_closed_on_the_way_out_of_the_vault_still_counts_as_an_escape()
+    {
+        StartNewGame();
+        ChangeRoom("Vault");
+        GlobalVariables.GetVariable("VaultOpen")!.BooleanValue = true;
+        Runner.Step(40);
+        TapObject("Room/ExitDoor");
+        Runner.Step(10);
+        Assert.Equal("Vault", ActiveScene);
+
+        Restart();
+        Boot();
+        TapButton("Canvas/Main/Continue");
+        Assert.True(Find<ConfirmationDialog>("Confirmation").IsOpen, "Continue loaded the vault left behind");
     }
 
     [Fact]

@@ -12,6 +12,8 @@ public sealed class StudyLockTests : EngineTest
         tap-ui Yes
         wait 5
         tap-ui NewGame
+        wait 5
+        tap-ui Skip
         wait 150
         expect-scene Study
         """;

@@ -8,24 +8,33 @@ public sealed class ContentCheckTests : EngineTest
     private readonly BrokenContent broken = new();
 
     /// <summary>Where the broken copy's two bad variables stand: before the play-time variable, after every shipped one ahead of it.</summary>
-    /// <summary>The index of the shipped scene's "Room" object among its root objects, which other roots before it shift.</summary>
-    internal static int RoomOf(string scene)
+    /// <summary>The JSON path of a shipped scene's object by its path of names ("Room/Lamp"), which objects added before it shift.</summary>
+    internal static string PathOf(string scene, string objectPath)
     {
         using var json = System.Text.Json.JsonDocument.Parse(
             File.ReadAllText(Path.Combine(RepositoryContent.Folder, "Scenes", scene + ".scene.json")),
             new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip });
-        var index = 0;
-        foreach (var root in json.RootElement.GetProperty("objects").EnumerateArray())
+        var (found, path) = (json.RootElement, "$");
+        var list = "objects";
+        foreach (var name in objectPath.Split('/'))
         {
-            if (root.GetProperty("name").GetString() == "Room")
+            var index = 0;
+            foreach (var child in found.GetProperty(list).EnumerateArray())
             {
-                return index;
+                if (child.GetProperty("name").GetString() == name)
+                {
+                    break;
+                }
+
+                index++;
             }
 
-            index++;
+            Assert.True(index < found.GetProperty(list).GetArrayLength(), $"Scenes/{scene}.scene.json has no object '{objectPath}'");
+            (found, path) = (found.GetProperty(list)[index], $"{path}.{list}[{index}]");
+            list = "children";
         }
 
-        throw new InvalidOperationException("Scenes/" + scene + ".scene.json has no Room object");
+        return path;
     }
 
     private static readonly int BadVariables = System.Text.RegularExpressions.Regex.Matches(
@@ -122,10 +131,10 @@ public sealed class ContentCheckTests : EngineTest
         { "Scenes/Broken.scene.json", "$.objects[3].components[1].lineID", "line 700 reads 'New game' in the line table but 'Exit' here" },
         { "Scenes/Broken.scene.json", "$.objects[4].components[0]", "line 751 reads 'Close' in the line table but 'The hint needs the whole video." },
         { "Managers/InventoryManager.asset.json", "$.documents[2].titleLineID", "line 899 is not in the line table; add it to the speech manager's \"lines\" (Managers/SpeechManager.asset.json) with the text 'Score'" },
-        { "Scenes/Vault.scene.json", $"$.objects[{RoomOf("Vault")}].children[6].position", "in scene Vault the hotspot 'Room/Notches' is drawn under the hint button with the camera at its start (it takes x 1124-1254, y 631-735, the hint button x 1192-1264, y 632-704" },
-        { "Scenes/Vault.scene.json", $"$.objects[{RoomOf("Vault")}].children[6].components[0]", "in scene Vault the clue 'Room/Notches' is drawn under the hint button" },
-        { "Scenes/Study.scene.json", $"$.objects[{RoomOf("Study")}].children[7].components[1]", "in scene Study the tap areas of the hotspots 'Room/Note' and 'Room/Lamp' overlap (x 891-966, y 397-499 with the camera at its start), so a tap there is ambiguous" },
-        { "Scenes/Study.scene.json", $"$.objects[{RoomOf("Study")}].children[7].position", "in scene Study 'Room/Lamp' (lamp, sorting order 1) is drawn over the clue 'Room/Note' (note_417, sorting order -5) at x 887-970, y 392-504" },
+        { "Scenes/Vault.scene.json", PathOf("Vault", "Room/Notches") + ".position", "in scene Vault the hotspot 'Room/Notches' is drawn under the hint button with the camera at its start (it takes x 1124-1254, y 631-735, the hint button x 1192-1264, y 632-704" },
+        { "Scenes/Vault.scene.json", PathOf("Vault", "Room/Notches") + ".components[0]", "in scene Vault the clue 'Room/Notches' is drawn under the hint button" },
+        { "Scenes/Study.scene.json", PathOf("Study", "Room/Lamp") + ".components[1]", "in scene Study the tap areas of the hotspots 'Room/Note' and 'Room/Lamp' overlap (x 891-966, y 397-499 with the camera at its start), so a tap there is ambiguous" },
+        { "Scenes/Study.scene.json", PathOf("Study", "Room/Lamp") + ".position", "in scene Study 'Room/Lamp' (lamp, sorting order 1) is drawn over the clue 'Room/Note' (note_417, sorting order -5) at x 887-970, y 392-504" },
         { "Scenes/Puzzles.scene.json", "$.objects[4].children[0].components[0].actions", "the CountUp puzzle 'Count' checks its answer only while global 77 is true, but its element '0' turns without it: its tap interaction 'TapCount' sends the Tap without checking the variable" },
     };
 

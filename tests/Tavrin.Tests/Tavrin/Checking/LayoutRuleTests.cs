@@ -29,7 +29,7 @@ public sealed class LayoutRuleTests : EngineTest
         var errors = ContentCheck.Run(copy.Folder).Errors;
 
         var only = Assert.Single(errors);
-        Assert.Equal(("Scenes/Study.scene.json", $"$.objects[{ContentCheckTests.RoomOf("Study")}].children[4].position"), (only.File, only.JsonPath));
+        Assert.Equal(("Scenes/Study.scene.json", ContentCheckTests.PathOf("Study", "Room/CrankHandle") + ".position"), (only.File, only.JsonPath));
         Assert.Contains(problem, only.Problem, StringComparison.Ordinal);
     }
 

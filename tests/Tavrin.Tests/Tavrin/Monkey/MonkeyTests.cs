@@ -53,7 +53,7 @@ public sealed class MonkeyTests : EngineTest
         EventManager.OnFinishLoading += Drop;
         try
         {
-            AssertStopsAndReplays(RepositoryContent.Folder, ViolationKind.Load, "variable CrankHandleLeft: expected", inner => inner, resubscribe: () => EventManager.OnFinishLoading += Drop);
+            AssertStopsAndReplays(RepositoryContent.Folder, ViolationKind.Load, "variable CrankHandleLeft: expected", inner => inner, resubscribe: () => EventManager.OnFinishLoading += Drop, seed: 1);
         }
         finally
         {
@@ -109,9 +109,9 @@ public sealed class MonkeyTests : EngineTest
     }
 
     /// <summary>Random play with the planted fault stops with the violation; the script written for it, replayed in a fresh run with the same fault, stops the same way in the same frame.</summary>
-    private void AssertStopsAndReplays(string content, ViolationKind kind, string message, Func<IMonkeyDriver, IMonkeyDriver> plant, System.Action? resubscribe = null)
+    /// <param name="seed">The random player's seed: one whose play reaches what the planted fault needs (a load, a frame).</param>
+    private void AssertStopsAndReplays(string content, ViolationKind kind, string message, Func<IMonkeyDriver, IMonkeyDriver> plant, System.Action? resubscribe = null, int seed = 5)
     {
-        const int seed = 5;
         var found = Play(content, CiFrames, input => plant(new RandomPlayer(seed, World.Current, input)));
         var violation = Assert.IsType<Violation>(found.Violation);
         Assert.True(violation.Kind == kind && violation.Message.Contains(message, StringComparison.Ordinal), $"expected a {kind} violation about '{message}', found {violation}");
