@@ -203,18 +203,20 @@ public partial class ActionList
                 return;
             }
 
-            while (i < actions.Count && actions[i] is { isEnabled: false })
+            // Each slot is read once: the chain visits it on every step, a loop many times a frame.
+            var action = i < actions.Count ? actions[i] : null;
+            while (action is { isEnabled: false })
             {
-                i++;
+                action = ++i < actions.Count ? actions[i] : null;
             }
 
-            if (i >= actions.Count || actions[i] is null)
+            if (action is null)
             {
                 CheckEndCutscene();
                 return;
             }
 
-            i = StepAction(actions[i], i, generation);
+            i = StepAction(action, i, generation);
         }
     }
 

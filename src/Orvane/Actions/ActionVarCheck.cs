@@ -37,6 +37,8 @@ public partial class ActionVarCheck : ActionCheck
     [NonSerialized]
     public GVar? runtimeCompareVariable;
 
+    private LocalVariablesBinding localBinding;
+
     public ActionVarCheck()
     {
         category = ActionCategory.Variable;
@@ -46,7 +48,7 @@ public partial class ActionVarCheck : ActionCheck
 
     public override void AssignParentList(ActionList? actionList)
     {
-        Rebind(ref localVariables, LocalVariablesOf(actionList));
+        localBinding.Bind(actionList);
         base.AssignParentList(actionList);
     }
 
@@ -59,7 +61,8 @@ public partial class ActionVarCheck : ActionCheck
             boolValue = AssignBoolean(parameters, checkParameterID, boolValue);
         }
 
-        Rebind(ref runtimeVariable, FindVariable(location, parameters, parameterID, ref variableID, localVariables, variablesConstantID, variables, out _));
+        var scope = location == VariableLocation.Local ? localBinding.Get(ref localVariables) : localVariables;
+        Rebind(ref runtimeVariable, FindVariable(location, parameters, parameterID, ref variableID, scope, variablesConstantID, variables, out _));
 
         switch (getVarMethod)
         {
@@ -69,7 +72,7 @@ public partial class ActionVarCheck : ActionCheck
                 break;
             case GetVarMethod.LocalVariable:
                 compareVariableID = AssignVariableID(parameters, checkParameterID, compareVariableID);
-                runtimeCompareVariable = LocalVariables.GetVariable(compareVariableID, localVariables);
+                runtimeCompareVariable = LocalVariables.GetVariable(compareVariableID, localBinding.Get(ref localVariables));
                 break;
             case GetVarMethod.ComponentVariable:
                 var component = AssignFile(compareVariablesConstantID, compareVariables);

@@ -42,6 +42,8 @@ public partial class ActionVarSet : Action
     [NonSerialized]
     public Variables? runtimeVariables;
 
+    private LocalVariablesBinding localBinding;
+
     public ActionVarSet()
     {
         category = ActionCategory.Variable;
@@ -57,7 +59,7 @@ public partial class ActionVarSet : Action
 
     public override void AssignParentList(ActionList? actionList)
     {
-        Rebind(ref localVariables, LocalVariablesOf(actionList));
+        localBinding.Bind(actionList);
         base.AssignParentList(actionList);
     }
 
@@ -72,9 +74,15 @@ public partial class ActionVarSet : Action
             slotNumber = AssignInteger(parameters, slotNumberParameterID, slotNumber);
         }
 
-        var found = FindVariable(location, parameters, parameterID, ref variableID, localVariables, variablesConstantID, variables, out var component);
+        var scope = location == VariableLocation.Local ? localBinding.Get(ref localVariables) : localVariables;
+        var found = FindVariable(location, parameters, parameterID, ref variableID, scope, variablesConstantID, variables, out var component);
         Rebind(ref runtimeVariable, found);
         Rebind(ref runtimeVariables, component);
+        if (found is not null && (setVarMethod == SetVarMethod.Formula || found.type == VariableType.String))
+        {
+            // A formula or a text reads local variables as tokens when the action runs: found now, as bound.
+            localBinding.Get(ref localVariables);
+        }
     }
 
     public override float Run()

@@ -159,6 +159,28 @@ public sealed class VariableActionTests : EngineTest
         Assert.Equal(("Door 3", new Vector3(2)), (Scene.Global(4).textVal, Scene.Global(6).vector3Val));
     }
 
+    [Theory]
+    [InlineData(1, "[localvar:1]*2", "", 154)]
+    [InlineData(4, "", "Door [localvar:1]", "Door 77")]
+    public void Global_sets_read_the_local_variables_of_their_lists_scene_as_tokens(int id, string formula, string text, object expected)
+    {
+        var other = World.Current.Scenes.CreateScene("Other");
+        var holder = new SceneObject("OtherEngine", other);
+        holder.AddComponent<LocalVariables>().localVars.Add(Var(1, VariableType.Integer, 77));
+        var list = holder.AddComponent<Cutscene>();
+        var action = ActionVarSet.CreateNew_Global(id, 0);
+        action.setVarMethod = formula.Length > 0 ? SetVarMethod.Formula : SetVarMethod.SetValue;
+        action.formula = formula;
+        action.stringValue = text;
+
+        action.AssignParentList(list);
+        action.AssignValues(null);
+        action.Run();
+
+        var variable = Scene.Global(id);
+        Assert.Equal(expected, variable.type == VariableType.String ? variable.textVal : variable.val);
+    }
+
     [Fact]
     public void Values_read_from_an_animation_controller_are_absolute()
     {
