@@ -24,6 +24,7 @@ internal static class ContentCheck
         new GameWiringRule(),
         new MessageRule(),
         new HintRule(),
+        new FeedbackRule(),
     ];
 
     public static ContentCheckResult Run(string folder)

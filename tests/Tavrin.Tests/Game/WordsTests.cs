@@ -85,8 +85,8 @@ public sealed class WordsTests : ShellTest
     }
 
     [Theory]
-    [InlineData("Room/Note", 114)]       // a hotspot with no use for any item
-    [InlineData("Room/Door", 114)]       // a hotspot that takes another item
+    [InlineData("Room/Note", 2050)]      // a hotspot with no use for any item
+    [InlineData("Room/Door", 2050)]      // a hotspot that takes another item
     [InlineData("Automaton", 104)]       // the automaton answers for itself
     public void A_wrong_item_gets_a_reply_and_stays_carried(string path, int lineID)
     {
@@ -100,6 +100,34 @@ public sealed class WordsTests : ShellTest
         Assert.NotNull(LineShown(lineID));
         Assert.True(ZazuZezizer.runtimeInventory.IsCarryingItem(5));
         Assert.False(GlobalVariables.GetVariable("StudyDoorOpen")!.BooleanValue);
+    }
+
+    /// <summary>The wrong-item line names the item and the hotspot, both in the player's language.</summary>
+    [Theory]
+    [InlineData("Study", 2, "Room/Door", 0, "The Crank Handle does not fit the Door.")]
+    [InlineData("Study", 5, "FusePanel/1", 0, "The Fuse does not fit the Switch.")]
+    [InlineData("Workshop", 5, "Room/BackDoor", 0, "The Fuse does not fit the Study Door.")]
+    [InlineData("Vault", 1, "Room/Winch", 0, "The Brass Key does not fit the Winch.")]
+    [InlineData("Study", 2, "Room/Door", 1, "クランクの柄は扉には合わない。")]
+    [InlineData("Vault", 5, "Room/Plaque", 1, "ヒューズは銘板には合わない。")]
+    public void A_wrong_item_line_names_the_item_and_the_hotspot(string room, int itemID, string path, int language, string expected)
+    {
+        OpenRoom(room);
+        Options.SetLanguage(language);
+        ZazuZezizer.runtimeInventory!.Add(itemID);
+        Runner.Step(2);
+
+        TapItem(itemID);
+        TapObject(path);
+
+        try
+        {
+            Assert.Equal(expected, LineShown(2050).log.fullText);
+        }
+        finally
+        {
+            Options.SetLanguage(0);
+        }
     }
 
     [Fact]
