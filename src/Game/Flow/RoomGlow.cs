@@ -34,7 +34,7 @@ public class RoomGlow : Behaviour
     /// A hotspot with something drawn and no highlight of its own gets one as it is selected, before the
     /// selection turns it on; by then the room is built, so the highlight records every renderer below it.
     /// </summary>
-    private static void GiveHighlight(Hotspot hotspot)
+    internal static void GiveHighlight(Hotspot hotspot)
     {
         if (hotspot.highlight is not null || !hotspot.IsAlive() || hotspot.SceneObject.GetComponentInChildren<Renderer>() is null)
         {

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Corvel;
+using Orvane;
+
+namespace Tavrin.Game.Flow;
+
+/// <summary>
+/// On the persistent engine: with a mouse, what the pointer is over shows that it can be tapped. Over an
+/// interface button or a carried item on the bar the pointer is a hand; over a hotspot of the room (a puzzle's
+/// parts are hotspots too) in play it is a hand and the hotspot glows with the highlight a selection gives;
+/// elsewhere it is the arrow. A touch screen has no pointer to hover, so nothing changes there.
+/// </summary>
+public class HoverFeedback : Behaviour
+{
+    private Hotspot? lit;
+
+    /// <summary>The hotspot glowing because the pointer is over it; null when none is.</summary>
+    public Hotspot? Hovered => lit.IsAlive() ? lit : null;
+
+    protected override void OnFrame()
+    {
+        var input = World.Current.Input;
+        Hotspot? hotspot = null;
+        var shape = PointerShape.Arrow;
+        if (input.MousePresent)
+        {
+            var point = input.MousePosition;
+            if (EventSystem.Current is { } events && events.IsPointerOverInterface(point))
+            {
+                shape = events.ButtonAt(point) is not null || OverCarriedItem(point) ? PointerShape.Hand : PointerShape.Arrow;
+            }
+            else if (ZazuZezizer.stateHandler is { } state && state.IsInGameplay() && ZazuZezizer.playerInteraction is { } interaction)
+            {
+                hotspot = interaction.HotspotAt(point);
+                shape = hotspot is null ? PointerShape.Arrow : PointerShape.Hand;
+            }
+        }
+
+        World.Current.PointerShape = shape;
+        Light(hotspot);
+    }
+
+    protected override void OnDisable()
+    {
+        Light(null);
+        World.Current.PointerShape = PointerShape.Arrow;
+    }
+
+    private static bool OverCarriedItem(Vector2 point)
+    {
+        var bars = PlayerMenus.InventoryBars;
+        for (var i = 0; i < bars.Count; i++)
+        {
+            var bar = bars[i];
+            if (bar.IsAlive() && bar.IsActiveAndEnabled && bar.SlotAt(point) is var slot and >= 0 && bar.box.GetItem(slot) is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Moves the glow to the hotspot; the one left keeps glowing while it is the selected one.</summary>
+    private void Light(Hotspot? hotspot)
+    {
+        if (ReferenceEquals(hotspot, lit))
+        {
+            return;
+        }
+
+        if (lit.IsAlive() && lit.highlight.IsAlive() && !ReferenceEquals(lit, ZazuZezizer.playerInteraction?.hotspot))
+        {
+            lit.highlight.HighlightOff();
+        }
+
+        lit = hotspot;
+        if (hotspot is not null)
+        {
+            RoomGlow.GiveHighlight(hotspot);
+            hotspot.highlight?.HighlightOn();
+        }
+    }
+}

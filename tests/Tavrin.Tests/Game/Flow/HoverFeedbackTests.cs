@@ -1,0 +1,98 @@
+using System.Numerics;
+using Corvel;
+using Orvane;
+using Tavrin.Game.Flow;
+using Tavrin.Tests.Game.Menus;
+
+namespace Tavrin.Tests.Game.Flow;
+
+/// <summary>With a mouse, what can be tapped shows it: a hand and a glow over a hotspot or a puzzle's part, a hand over a button or a carried item, the arrow elsewhere.</summary>
+public sealed class HoverFeedbackTests : ShellTest
+{
+    private static HoverFeedback Hover => Find<HoverFeedback>("PersistentEngine");
+
+    [Theory]
+    [InlineData("Room/Painting")]
+    [InlineData("Room/Door")]
+    [InlineData("FusePanel/1")]
+    public void Over_a_hotspot_the_pointer_is_a_hand_and_the_hotspot_glows(string path)
+    {
+        StartInStudy();
+        var hotspot = Find<Hotspot>(path);
+
+        MoveTo(WorldToScreen(Find<Collider2D>(path).WorldCenter));
+
+        Assert.Equal(PointerShape.Hand, World.Current.PointerShape);
+        Assert.Same(hotspot, Hover.Hovered);
+        Assert.True(hotspot.highlight!.highlight > 1f, $"'{path}' does not glow under the pointer");
+    }
+
+    [Fact]
+    public void Off_the_hotspot_the_arrow_comes_back_and_the_glow_fades()
+    {
+        StartInStudy();
+        var painting = Find<Hotspot>("Room/Painting");
+        MoveTo(WorldToScreen(Find<Collider2D>("Room/Painting").WorldCenter));
+
+        MoveTo(new Vector2(640f, 700f));
+        Runner.StepSeconds(0.5f);
+
+        Assert.Equal(PointerShape.Arrow, World.Current.PointerShape);
+        Assert.Null(Hover.Hovered);
+        Assert.Equal(1f, painting.highlight!.highlight);
+    }
+
+    [Fact]
+    public void Over_a_button_or_a_carried_item_the_pointer_is_a_hand_and_over_an_empty_slot_the_arrow()
+    {
+        StartInStudy();
+        ZazuZezizer.runtimeInventory!.Add(5);
+        Runner.Step(2);
+        var bar = Find<InventoryBarMenu>("Canvas/InventoryBar");
+
+        MoveTo(Find<InterfaceButton>("PersistentEngine/RoomInterface/HintButton").ScreenRect.Center);
+        Assert.Equal(PointerShape.Hand, World.Current.PointerShape);
+
+        MoveTo(bar.SlotCentre(bar.SlotOf(ZazuZezizer.runtimeInventory.GetItem(5)!)));
+        Assert.Equal(PointerShape.Hand, World.Current.PointerShape);
+
+        MoveTo(bar.SlotCentre(3));
+        Assert.Equal(PointerShape.Arrow, World.Current.PointerShape);
+    }
+
+    [Fact]
+    public void Without_a_mouse_nothing_hovers()
+    {
+        StartInStudy();
+        World.Current.Input.MousePresent = false;
+        try
+        {
+            MoveTo(WorldToScreen(Find<Collider2D>("Room/Painting").WorldCenter));
+
+            Assert.Equal(PointerShape.Arrow, World.Current.PointerShape);
+            Assert.Null(Hover.Hovered);
+        }
+        finally
+        {
+            World.Current.Input.MousePresent = true;
+        }
+    }
+
+    private void StartInStudy()
+    {
+        StartNewGame();
+        Runner.StepSeconds(1f);
+    }
+
+    private static Vector2 WorldToScreen(Vector2 point)
+    {
+        var screen = Camera.Main!.WorldToScreenPoint(new Vector3(point, 0f));
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    private void MoveTo(Vector2 screenPoint)
+    {
+        Runner.Input.MoveMouse(screenPoint.X, screenPoint.Y);
+        Runner.Step(3);
+    }
+}
