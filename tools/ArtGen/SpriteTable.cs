@@ -10,6 +10,7 @@ internal static class SpriteTable
         .. Automaton.Entries(),
         .. WorkshopProps.Entries(),
         .. VaultProps.Entries(),
+        .. IdleProps.Entries(),
         .. PuzzleParts.Entries(),
         .. Items.Entries(),
         .. Interface.Entries(),
