@@ -12,6 +12,7 @@ namespace Tavrin.Game.Flow;
 /// </summary>
 public class IdleMotion : Behaviour
 {
+    /// <summary>Swing, Spin, Drift, Fall or Flicker (which needs <see cref="_light"/>).</summary>
     public IdleMotionKind kind = IdleMotionKind.Swing;
 
     /// <summary>What moves; its own object when none is named.</summary>

@@ -8,10 +8,12 @@ namespace Tavrin.Game.Flow;
 /// An item picked up in the room flies there to its slot on the inventory bar: its picture moves from the
 /// hotspot that gave it to the slot over <see cref="duration"/> seconds of game time, then the slot pulses. The
 /// item is carried from the first frame (the flight is only a picture), so a save made mid-flight has it. Items
-/// that come from no hotspot (a combination, a list), and every item under Reduce motion, pulse at once.
+/// that come from no hotspot (a combination, a list) pulse in their slot at once; under Reduce motion nothing
+/// flies or pulses.
 /// </summary>
 public class ItemFlight : Behaviour
 {
+    /// <summary>Seconds of game time from the room to the slot.</summary>
     public float duration = 0.5f;
 
     /// <summary>An item added this many seconds after a hotspot's interaction began came from that hotspot.</summary>

@@ -37,6 +37,9 @@ public abstract class TapBase : Behaviour, IContentValidated, IFocusKeys
     public ActionListAsset? _soundAsset;
 
     /// <summary>Called by the element hotspots' interactions.</summary>
+    /// <summary>Raised as a puzzle is solved by a tap (not as a save restores it solved).</summary>
+    public static event System.Action<TapBase>? Solved;
+
     [MessageOperation]
     public abstract void Tap();
 
@@ -65,6 +68,7 @@ public abstract class TapBase : Behaviour, IContentValidated, IFocusKeys
 
         isCleared = true;
         PanelHighlight().Flash();
+        Solved?.Invoke(this);
         AdvGame.RunActionListAsset(_clearAsset, -1, 0);
     }
 
