@@ -6,7 +6,8 @@ namespace Tavrin.Game.Flow;
 
 /// <summary>
 /// An item picked up in the room flies there to its slot on the inventory bar: its picture moves from the
-/// hotspot that gave it to the slot over <see cref="duration"/> seconds of game time, then the slot pulses. The
+/// hotspot that gave it to the slot over <see cref="duration"/> seconds of game time (the slot stays empty till
+/// then), then the slot pulses. The
 /// item is carried from the first frame (the flight is only a picture), so a save made mid-flight has it. Items
 /// that come from no hotspot (a combination, a list) pulse in their slot at once; under Reduce motion nothing
 /// flies or pulses.
@@ -62,6 +63,7 @@ public class ItemFlight : Behaviour
 
         item = added;
         bar = shownOn;
+        shownOn.GetComponent<InventoryBar>()?.Arriving = added;
         from = rect.Center;
         elapsed = 0f;
         picture.sprite = Sprite.Create(added.tex);
@@ -110,6 +112,11 @@ public class ItemFlight : Behaviour
 
         var landed = item;
         item = null;
+        if (bar.IsAlive() && bar.GetComponent<InventoryBar>() is { } icons && ReferenceEquals(icons.Arriving, landed))
+        {
+            icons.Arriving = null;
+        }
+
         bar = null;
         if (picture is not null)
         {

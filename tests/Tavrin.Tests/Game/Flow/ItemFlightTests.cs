@@ -30,15 +30,19 @@ public sealed class ItemFlightTests : ShellTest
         Assert.Equal(CrankHandle, Flight.Flying?.id);
         Assert.True(Vector2.Distance(start, Flight.Position) < 40f, $"the flight starts at {Flight.Position}, not at the handle ({start})");
         Assert.Null(ZazuZezizer.runtimeInventory.highlightItem);
-        var slot = Bar.SlotCentre(Bar.SlotOf(ZazuZezizer.runtimeInventory.GetItem(CrankHandle)!));
+        var index = Bar.SlotOf(ZazuZezizer.runtimeInventory.GetItem(CrankHandle)!);
+        var slot = Bar.SlotCentre(index);
+        var icons = Find<InventoryBar>("Canvas/InventoryBar");
 
         Runner.StepSeconds(0.25f);
+        Assert.False(icons.SlotIcon(index).Enabled, "the slot shows the handle while its picture is still in the air");
         var halfway = Flight.Position;
         Assert.True(Vector2.Distance(halfway, slot) < Vector2.Distance(start, slot) - 40f && Vector2.Distance(halfway, slot) > 10f, $"at a quarter second the picture is at {halfway}, between {start} and {slot}");
 
         Runner.StepSeconds(0.3f);
         Assert.Null(Flight.Flying);
         Assert.False(Find<Image>("PersistentEngine/RoomInterface/FlyingItem").Enabled);
+        Assert.True(icons.SlotIcon(index).Enabled, "the landed handle is not shown in its slot");
         Assert.Equal((CrankHandle, HighlightState.Flash), (ZazuZezizer.runtimeInventory.highlightItem?.id, ZazuZezizer.runtimeInventory.highlightState));
     }
 
