@@ -6,8 +6,9 @@ namespace Tavrin.Checking;
 
 /// <summary>
 /// Every tap in a room answers: each interaction a hotspot offers (use, look, an item it takes, and the wrong-item
-/// path) in a room of the build list (a scene the player starts in, with a PlayerStart, and carries items in) runs a line, a sound, a conversation, a document or a change of room
-/// somewhere in its list or in the lists and puzzle tap sounds it starts. A silent tap reads as a broken game.
+/// path) in a room of the build list (a scene the player starts in, with a PlayerStart, and carries items in) runs a
+/// line, a sound, a conversation, a document or a change of room on every way through its list (a check's two
+/// outcomes both), there or in the lists and puzzle tap sounds it starts. A silent tap reads as a broken game.
 /// </summary>
 internal sealed class FeedbackRule : ContentCheckRule
 {
@@ -57,7 +58,7 @@ internal sealed class FeedbackRule : ContentCheckRule
         {
             CheckButton(content, hotspot, wrong, "unhandledInvButton", $"a wrong item on '{name}'");
         }
-        else if (!Answers(wrongItemFallback?.actions, []))
+        else if (!Answers(wrongItemFallback?.actions, new Dictionary<object, bool>()))
         {
             content.Report(hotspot, string.Empty, $"a wrong item on '{name}' says nothing: set provideUnhandledInvInteraction with an unhandledInvButton that says a line (the rooms' WrongItem list names the pair)");
         }
@@ -71,38 +72,87 @@ internal sealed class FeedbackRule : ContentCheckRule
         }
 
         var actions = button.interaction?.actions ?? button.assetFile?.actions;
-        if (!Answers(actions, []))
+        if (!Answers(actions, new Dictionary<object, bool>()))
         {
-            content.Report(hotspot, field, $"{what} gives no line and no sound: add an ActionSpeech or an ActionSoundShot to its list");
+            content.Report(hotspot, field, $"{what} gives no line and no sound on some way through its list: add an ActionSpeech or an ActionSoundShot where that way ends");
         }
     }
 
-    /// <summary>True when the list, or a list or puzzle tap sound it starts, says a line or makes a sound or a visible change of place.</summary>
-    private static bool Answers(List<Orvane.Action>? actions, HashSet<object> seen)
+    /// <summary>
+    /// True when every way through the list says a line, makes a sound or a visible change of place before it
+    /// ends, itself or in a list or puzzle tap sound it starts. A way that comes back to an action already on it
+    /// is judged by where else it goes.
+    /// </summary>
+    private static bool Answers(List<Orvane.Action>? actions, Dictionary<object, bool> seen) => Started(actions, seen);
+
+    private static bool Answers(List<Orvane.Action> actions, int index, Dictionary<object, bool> seen, HashSet<int> onWay)
     {
-        if (actions is null || !seen.Add(actions))
+        if (index < 0 || index >= actions.Count || actions[index] is not { } action)
         {
             return false;
         }
 
-        foreach (var action in actions)
+        if (!onWay.Add(index))
         {
-            var answers = action switch
-            {
-                ActionSpeech speech => speech.messageText.Length > 0 || speech.messageParameterID >= 0,
-                ActionSoundShot shot => shot.audioClip is not null || shot.audioClipParameterID >= 0,
-                ActionSound sound => sound.soundAction is ActionSound.SoundAction.Play or ActionSound.SoundAction.FadeIn,
-                ActionScene or ActionSceneSwitchPrevious or ActionConversation or ActionDocumentOpen or ActionEndGame => true,
-                ActionRunActionList run => Answers(run.actionList?.actions, seen) || Answers(run.invActionList?.actions, seen),
-                ActionSendMessage send => send.linkedObject?.GetComponent<TapBase>() is { } puzzle && Answers(puzzle._soundAsset?.actions, seen),
-                _ => false,
-            };
-            if (answers)
+            return true;
+        }
+
+        try
+        {
+            if (Gives(action, seen))
             {
                 return true;
             }
+
+            return action switch
+            {
+                ActionCheck check => Ends(actions, index, check.resultActionTrue, check.skipActionTrue, check.linkedAssetTrue, check.linkedCutsceneTrue, seen, onWay)
+                    && Ends(actions, index, check.resultActionFail, check.skipActionFail, check.linkedAssetFail, check.linkedCutsceneFail, seen, onWay),
+                ActionCheckMultiple multiple => multiple.endings.Count > 0 && multiple.endings.TrueForAll(end => end is not null && Ends(actions, index, end.resultAction, end.skipAction, end.linkedAsset, end.linkedCutscene, seen, onWay)),
+                ActionParallel parallel => parallel.endings.Exists(end => end is not null && Ends(actions, index, end.resultAction, end.skipAction, end.linkedAsset, end.linkedCutscene, seen, onWay)),
+                _ => Ends(actions, index, action.endAction, action.skipAction, action.linkedAsset, action.linkedCutscene, seen, onWay),
+            };
+        }
+        finally
+        {
+            onWay.Remove(index);
+        }
+    }
+
+    private static bool Ends(List<Orvane.Action> actions, int index, ResultAction result, int skip, ActionListAsset? asset, Cutscene? cutscene, Dictionary<object, bool> seen, HashSet<int> onWay) => result switch
+    {
+        ResultAction.Continue => Answers(actions, index + 1, seen, onWay),
+        ResultAction.Skip => Answers(actions, skip, seen, onWay),
+        ResultAction.RunCutscene => Started(asset?.actions, seen) || Started(cutscene?.actions, seen),
+        _ => false,
+    };
+
+    /// <summary>What the action itself gives: a line, a sound, a conversation, a document, a change of room, or a list or a tap sound it starts that does.</summary>
+    private static bool Gives(Orvane.Action action, Dictionary<object, bool> seen) => action switch
+    {
+        ActionSpeech speech => speech.messageText.Length > 0 || speech.messageParameterID >= 0,
+        ActionSoundShot shot => shot.audioClip is not null || shot.audioClipParameterID >= 0,
+        ActionSound sound => sound.soundAction is ActionSound.SoundAction.Play or ActionSound.SoundAction.FadeIn,
+        ActionScene or ActionSceneSwitchPrevious or ActionConversation or ActionDocumentOpen or ActionEndGame => true,
+        ActionRunActionList run => Started(run.actionList?.actions, seen) || Started(run.invActionList?.actions, seen),
+        ActionSendMessage send => send.linkedObject?.GetComponent<TapBase>() is { } puzzle && Started(puzzle._soundAsset?.actions, seen),
+        _ => false,
+    };
+
+    /// <summary>A list started from another answers when every way through it does; one that starts itself again is judged by the rest.</summary>
+    private static bool Started(List<Orvane.Action>? actions, Dictionary<object, bool> seen)
+    {
+        if (actions is null)
+        {
+            return false;
         }
 
-        return false;
+        if (seen.TryGetValue(actions, out var known))
+        {
+            return known;
+        }
+
+        seen[actions] = true;
+        return seen[actions] = Answers(actions, 0, seen, []);
     }
 }

@@ -64,6 +64,7 @@ public sealed class WordsTests : ShellTest
     [InlineData("Workshop", "Room/FuseBox", 111)]
     [InlineData("Vault", "Room/Winch", 112)]
     [InlineData("Vault", "Room/ExitDoor", 113)]
+    [InlineData("Study", "DeskLock/1", 2077)]
     public void A_locked_thing_says_so(string room, string path, int lineID)
     {
         OpenRoom(room);
@@ -71,6 +72,18 @@ public sealed class WordsTests : ShellTest
         TapObject(path);
 
         Assert.Null(LineShown(lineID).speaker);
+    }
+
+    [Fact]
+    public void The_fuse_box_once_fitted_says_so_without_a_rattle()
+    {
+        OpenRoom("Workshop");
+        GlobalVariables.GetVariable(114)!.BooleanValue = true;
+
+        TapObject("Room/FuseBox");
+
+        Assert.Null(LineShown(2076).speaker);
+        Assert.DoesNotContain(ZazuZezizer.dialog!.speechList, s => s.log.lineID == 111);
     }
 
     [Fact]

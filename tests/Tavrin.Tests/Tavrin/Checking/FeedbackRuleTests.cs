@@ -2,7 +2,10 @@ using global::Tavrin.Checking;
 
 namespace Tavrin.Tests.Tavrin.Checking;
 
-/// <summary>The check finds a tap that says nothing: a silent look, a wrong item with no reply, a puzzle part without its tap sound.</summary>
+/// <summary>
+/// The check finds a tap that says nothing: a silent look, a wrong item with no reply, a puzzle part without its
+/// tap sound, a part whose check ends silent on one outcome.
+/// </summary>
 public sealed class FeedbackRuleTests : EngineTest
 {
     private const string Study = "Scenes/Study.scene.json";
@@ -17,6 +20,10 @@ public sealed class FeedbackRuleTests : EngineTest
         scene = scene.Replace("\"provideUnhandledInvInteraction\": false,\n       \"lookButton\": {\n        \"interaction\": {\n         \"ref\": \"Interactions/ExaminePainting#Interaction\"\n        }\n       },\n       \"provideUnhandledInvInteraction\": true,",
             "\"lookButton\": {\n        \"interaction\": {\n         \"ref\": \"Interactions/ExaminePainting#Interaction\"\n        }\n       },\n       \"provideUnhandledInvInteraction\": false,", StringComparison.Ordinal);
         scene = ReplaceOnce(scene, "\"_soundAsset\": {\n      \"asset\": \"ActionLists/Sounds/TapSwitch\"\n     },", string.Empty);
+
+        // The dead desk lock's taps end silent when the lamp has no power.
+        scene = ReplaceOnce(scene, "\"resultActionFail\": \"Skip\",\n         \"skipActionFail\": 2\n        },\n        {\n         \"type\": \"ActionSendMessage\",\n         \"linkedObject\": {\n          \"ref\": \"DeskLock\"",
+            "\"resultActionFail\": \"Stop\"\n        },\n        {\n         \"type\": \"ActionSendMessage\",\n         \"linkedObject\": {\n          \"ref\": \"DeskLock\"");
         content.Write(Study, scene);
 
         var found = ContentCheck.Run(content.Folder).Errors.Where(p => p.File == Study).Select(p => p.Problem).ToList();
@@ -24,10 +31,13 @@ public sealed class FeedbackRuleTests : EngineTest
         Assert.Equal(
             [
                 "a wrong item on 'Painting' says nothing",
-                "looking at 'Chair' gives no line and no sound",
-                "tapping '0' gives no line and no sound",
-                "tapping '1' gives no line and no sound",
-                "tapping '2' gives no line and no sound",
+                "looking at 'Chair' gives no line and no sound on some way through its list",
+                "tapping '0' gives no line and no sound on some way through its list",
+                "tapping '0' gives no line and no sound on some way through its list",
+                "tapping '1' gives no line and no sound on some way through its list",
+                "tapping '1' gives no line and no sound on some way through its list",
+                "tapping '2' gives no line and no sound on some way through its list",
+                "tapping '2' gives no line and no sound on some way through its list",
             ],
             found.Select(p => p[..p.IndexOf(':', StringComparison.Ordinal)]).Order(StringComparer.Ordinal));
     }
