@@ -6,13 +6,19 @@ namespace Tavrin.Game.Flow;
 
 /// <summary>
 /// On the persistent engine: with a mouse, what the pointer is over shows that it can be tapped. Over an
-/// interface button or a carried item on the bar the pointer is a hand; over a hotspot of the room (a puzzle's
-/// parts are hotspots too) in play it is a hand and the hotspot glows with the highlight a selection gives;
-/// elsewhere it is the arrow. A touch screen has no pointer to hover, so nothing changes there.
+/// interface button the pointer is a hand and the button is lit by a pale wash; over a carried item on the bar it
+/// is a hand; over a hotspot of the room (a puzzle's parts are hotspots too) in play it is a hand and the hotspot
+/// glows with the highlight a selection gives; elsewhere it is the arrow. A touch screen has no pointer to
+/// hover, so nothing changes there.
 /// </summary>
 public class HoverFeedback : Behaviour
 {
+    /// <summary>The wash laid over a button under the pointer.</summary>
+    public Color buttonWash = new(1f, 1f, 1f, 0.16f);
+
     private Hotspot? lit;
+    private InterfaceButton? washed;
+    private Color washedColor;
 
     /// <summary>The hotspot glowing because the pointer is over it; null when none is.</summary>
     public Hotspot? Hovered => lit.IsAlive() ? lit : null;
@@ -21,13 +27,15 @@ public class HoverFeedback : Behaviour
     {
         var input = World.Current.Input;
         Hotspot? hotspot = null;
+        InterfaceButton? button = null;
         var shape = PointerShape.Arrow;
         if (input.MousePresent)
         {
             var point = input.MousePosition;
             if (EventSystem.Current is { } events && events.IsPointerOverInterface(point))
             {
-                shape = events.ButtonAt(point) is not null || OverCarriedItem(point) ? PointerShape.Hand : PointerShape.Arrow;
+                button = events.ButtonAt(point);
+                shape = button is not null || OverCarriedItem(point) ? PointerShape.Hand : PointerShape.Arrow;
             }
             else if (ZazuZezizer.stateHandler is { } state && state.IsInGameplay() && ZazuZezizer.playerInteraction is { } interaction)
             {
@@ -38,11 +46,13 @@ public class HoverFeedback : Behaviour
 
         World.Current.PointerShape = shape;
         Light(hotspot);
+        Wash(button);
     }
 
     protected override void OnDisable()
     {
         Light(null);
+        Wash(null);
         World.Current.PointerShape = PointerShape.Arrow;
     }
 
@@ -59,6 +69,27 @@ public class HoverFeedback : Behaviour
         }
 
         return false;
+    }
+
+    /// <summary>Moves the wash to the button, giving the one left its own colour back.</summary>
+    private void Wash(InterfaceButton? button)
+    {
+        if (ReferenceEquals(button, washed))
+        {
+            return;
+        }
+
+        if (washed.IsAlive())
+        {
+            washed.color = washedColor;
+        }
+
+        washed = button;
+        if (button is not null)
+        {
+            washedColor = button.color;
+            button.color = buttonWash;
+        }
     }
 
     /// <summary>Moves the glow to the hotspot; the one left keeps glowing while it is the selected one.</summary>

@@ -43,18 +43,23 @@ public sealed class HoverFeedbackTests : ShellTest
     }
 
     [Fact]
-    public void Over_a_button_or_a_carried_item_the_pointer_is_a_hand_and_over_an_empty_slot_the_arrow()
+    public void Over_a_button_the_pointer_is_a_hand_and_the_button_lit_over_a_carried_item_a_hand_and_over_an_empty_slot_the_arrow()
     {
         StartInStudy();
         ZazuZezizer.runtimeInventory!.Add(5);
         Runner.Step(2);
         var bar = Find<InventoryBarMenu>("Canvas/InventoryBar");
 
-        MoveTo(Find<InterfaceButton>("PersistentEngine/RoomInterface/HintButton").ScreenRect.Center);
+        var hint = Find<InterfaceButton>("PersistentEngine/RoomInterface/HintButton");
+        var own = hint.color;
+        MoveTo(hint.ScreenRect.Center);
         Assert.Equal(PointerShape.Hand, World.Current.PointerShape);
+        Assert.True(hint.color.A > own.A, "the button under the pointer is not lit");
 
         MoveTo(bar.SlotCentre(bar.SlotOf(ZazuZezizer.runtimeInventory.GetItem(5)!)));
         Assert.Equal(PointerShape.Hand, World.Current.PointerShape);
+
+        Assert.Equal(own, hint.color);
 
         MoveTo(bar.SlotCentre(3));
         Assert.Equal(PointerShape.Arrow, World.Current.PointerShape);
