@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvel;
 using Orvane;
 using Tavrin.Game.Puzzles;
@@ -17,7 +18,7 @@ internal sealed class FeedbackRule : ContentCheckRule
         var wrongItemFallback = content.Inventory?.unhandledHotspot;
         foreach (var file in content.Files)
         {
-            if (!file.IsScene || !content.Library.BuildList.Contains(file.SceneName) 
+            if (!file.IsScene || !content.Library.BuildList.Contains(file.SceneName)
                 || file.Components<PlayerStart>().Count == 0 || file.Components<InventoryBarMenu>().Count == 0)
             {
                 continue;
@@ -37,7 +38,7 @@ internal sealed class FeedbackRule : ContentCheckRule
         {
             for (var i = 0; i < hotspot.useButtons.Count; i++)
             {
-                CheckButton(content, hotspot, hotspot.useButtons[i], $"useButtons[{i}]", $"tapping '{name}'");
+                CheckButton(content, hotspot, hotspot.useButtons[i], $"useButtons[{Format(i)}]", $"tapping '{name}'");
             }
         }
 
@@ -50,7 +51,7 @@ internal sealed class FeedbackRule : ContentCheckRule
         {
             for (var i = 0; i < hotspot.invButtons.Count; i++)
             {
-                CheckButton(content, hotspot, hotspot.invButtons[i], $"invButtons[{i}]", $"using item {hotspot.invButtons[i]?.invID} on '{name}'");
+                CheckButton(content, hotspot, hotspot.invButtons[i], $"invButtons[{Format(i)}]", $"using item {Format(hotspot.invButtons[i]?.invID ?? -1)} on '{name}'");
             }
         }
 
@@ -76,7 +77,34 @@ internal sealed class FeedbackRule : ContentCheckRule
         {
             content.Report(hotspot, field, $"{what} gives no line and no sound on some way through its list: add an ActionSpeech or an ActionSoundShot where that way ends");
         }
+
+        // A line that names the hotspot or the item ("[paramlabel:1]") shows the token itself unless this button fills that parameter.
+        foreach (var speech in actions?.OfType<ActionSpeech>() ?? [])
+        {
+            foreach (var id in LabelTokens(speech.messageText))
+            {
+                if (id != button.parameterID && id != button.invParameterID)
+                {
+                    content.Report(hotspot, field, $"{what} says '{speech.messageText}', whose parameter {Format(id)} this button does not fill: set its parameterID (the hotspot) or invParameterID (the item) to {Format(id)}");
+                }
+            }
+        }
     }
+
+    private static IEnumerable<int> LabelTokens(string text)
+    {
+        const string start = "[paramlabel:";
+        for (var at = text.IndexOf(start, StringComparison.Ordinal); at >= 0; at = text.IndexOf(start, at + 1, StringComparison.Ordinal))
+        {
+            var end = text.IndexOf(']', at);
+            if (end > at && int.TryParse(text.AsSpan(at + start.Length, end - at - start.Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
+            {
+                yield return id;
+            }
+        }
+    }
+
+    private static string Format(int number) => number.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// True when every way through the list says a line, makes a sound or a visible change of place before it

@@ -24,12 +24,17 @@ public sealed class FeedbackRuleTests : EngineTest
         // The dead desk lock's taps end silent when the lamp has no power.
         scene = ReplaceOnce(scene, "\"resultActionFail\": \"Skip\",\n         \"skipActionFail\": 2\n        },\n        {\n         \"type\": \"ActionSendMessage\",\n         \"linkedObject\": {\n          \"ref\": \"DeskLock\"",
             "\"resultActionFail\": \"Stop\"\n        },\n        {\n         \"type\": \"ActionSendMessage\",\n         \"linkedObject\": {\n          \"ref\": \"DeskLock\"");
+
+        // The chair's wrong-item reply would show "[paramlabel:1]" without the item.
+        scene = ReplaceOnce(scene, "\"ref\": \"Interactions/ExamineChair#Interaction\"\n        }\n       },\n       \"provideUnhandledInvInteraction\": true,\n       \"unhandledInvButton\": {\n        \"parameterID\": 0,\n        \"invParameterID\": 1,",
+            "\"ref\": \"Interactions/ExamineChair#Interaction\"\n        }\n       },\n       \"provideUnhandledInvInteraction\": true,\n       \"unhandledInvButton\": {\n        \"parameterID\": 0,");
         content.Write(Study, scene);
 
         var found = ContentCheck.Run(content.Folder).Errors.Where(p => p.File == Study).Select(p => p.Problem).ToList();
 
         Assert.Equal(
             [
+                "a wrong item on 'Chair' says 'The [paramlabel",
                 "a wrong item on 'Painting' says nothing",
                 "looking at 'Chair' gives no line and no sound on some way through its list",
                 "tapping '0' gives no line and no sound on some way through its list",
