@@ -97,6 +97,12 @@ public class HoverFeedback : Behaviour
     {
         if (ReferenceEquals(hotspot, lit))
         {
+            // A tap deselects what it used, which turns its glow off under the pointer: light it again.
+            if (hotspot?.highlight is { } glow && (glow.highlightState == HighlightState.None || glow.direction == -1))
+            {
+                glow.HighlightOn();
+            }
+
             return;
         }
 

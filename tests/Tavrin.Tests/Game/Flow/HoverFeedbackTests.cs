@@ -28,6 +28,21 @@ public sealed class HoverFeedbackTests : ShellTest
     }
 
     [Fact]
+    public void A_tap_under_the_pointer_leaves_the_hotspot_glowing()
+    {
+        StartInStudy();
+        var painting = Find<Hotspot>("Room/Painting");
+        var centre = WorldToScreen(Find<Collider2D>("Room/Painting").WorldCenter);
+        MoveTo(centre);
+
+        Runner.Input.Tap(centre.X, centre.Y);
+        Runner.StepSeconds(1f);
+
+        Assert.Same(painting, Hover.Hovered);
+        Assert.True(painting.highlight!.highlight > 1.5f, "the painting under the pointer stopped glowing after the tap");
+    }
+
+    [Fact]
     public void Off_the_hotspot_the_arrow_comes_back_and_the_glow_fades()
     {
         StartInStudy();
