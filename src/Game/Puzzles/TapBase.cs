@@ -36,10 +36,10 @@ public abstract class TapBase : Behaviour, IContentValidated, IFocusKeys
     /// <summary>Tap feedback, run on every check.</summary>
     public ActionListAsset? _soundAsset;
 
-    /// <summary>Called by the element hotspots' interactions.</summary>
     /// <summary>Raised as a puzzle is solved by a tap (not as a save restores it solved).</summary>
     public static event System.Action<TapBase>? Solved;
 
+    /// <summary>Called by the element hotspots' interactions.</summary>
     [MessageOperation]
     public abstract void Tap();
 
