@@ -174,17 +174,6 @@ public sealed class WordsTests : ShellTest
     private static string PathOf(Transform transform) =>
         transform.Parent is { } parent ? PathOf(parent) + "/" + transform.SceneObject.Name : transform.SceneObject.Name;
 
-    private void OpenRoom(string room)
-    {
-        StartNewGame();
-        if (room != Rooms[0])
-        {
-            ChangeRoom(room);
-        }
-
-        Runner.StepSeconds(1f);
-    }
-
     /// <summary>Runs a few frames and returns the line with that ID being shown, failing when there is none.</summary>
     private Speech LineShown(int lineID)
     {

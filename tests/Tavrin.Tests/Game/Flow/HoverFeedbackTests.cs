@@ -17,10 +17,10 @@ public sealed class HoverFeedbackTests : ShellTest
     [InlineData("FusePanel/1")]
     public void Over_a_hotspot_the_pointer_is_a_hand_and_the_hotspot_glows(string path)
     {
-        StartInStudy();
+        OpenRoom("Study");
         var hotspot = Find<Hotspot>(path);
 
-        MoveTo(WorldToScreen(Find<Collider2D>(path).WorldCenter));
+        MoveTo(ScreenPointOf(path));
 
         Assert.Equal(PointerShape.Hand, World.Current.PointerShape);
         Assert.Same(hotspot, Hover.Hovered);
@@ -30,9 +30,9 @@ public sealed class HoverFeedbackTests : ShellTest
     [Fact]
     public void A_tap_under_the_pointer_leaves_the_hotspot_glowing()
     {
-        StartInStudy();
+        OpenRoom("Study");
         var painting = Find<Hotspot>("Room/Painting");
-        var centre = WorldToScreen(Find<Collider2D>("Room/Painting").WorldCenter);
+        var centre = ScreenPointOf("Room/Painting");
         MoveTo(centre);
 
         Runner.Input.Tap(centre.X, centre.Y);
@@ -45,9 +45,9 @@ public sealed class HoverFeedbackTests : ShellTest
     [Fact]
     public void Off_the_hotspot_the_arrow_comes_back_and_the_glow_fades()
     {
-        StartInStudy();
+        OpenRoom("Study");
         var painting = Find<Hotspot>("Room/Painting");
-        MoveTo(WorldToScreen(Find<Collider2D>("Room/Painting").WorldCenter));
+        MoveTo(ScreenPointOf("Room/Painting"));
 
         MoveTo(new Vector2(640f, 700f));
         Runner.StepSeconds(0.5f);
@@ -60,7 +60,7 @@ public sealed class HoverFeedbackTests : ShellTest
     [Fact]
     public void Over_a_button_the_pointer_is_a_hand_and_the_button_lit_over_a_carried_item_a_hand_and_over_an_empty_slot_the_arrow()
     {
-        StartInStudy();
+        OpenRoom("Study");
         ZazuZezizer.runtimeInventory!.Add(5);
         Runner.Step(2);
         var bar = Find<InventoryBarMenu>("Canvas/InventoryBar");
@@ -83,11 +83,11 @@ public sealed class HoverFeedbackTests : ShellTest
     [Fact]
     public void Without_a_mouse_nothing_hovers()
     {
-        StartInStudy();
+        OpenRoom("Study");
         World.Current.Input.MousePresent = false;
         try
         {
-            MoveTo(WorldToScreen(Find<Collider2D>("Room/Painting").WorldCenter));
+            MoveTo(ScreenPointOf("Room/Painting"));
 
             Assert.Equal(PointerShape.Arrow, World.Current.PointerShape);
             Assert.Null(Hover.Hovered);
@@ -96,18 +96,6 @@ public sealed class HoverFeedbackTests : ShellTest
         {
             World.Current.Input.MousePresent = true;
         }
-    }
-
-    private void StartInStudy()
-    {
-        StartNewGame();
-        Runner.StepSeconds(1f);
-    }
-
-    private static Vector2 WorldToScreen(Vector2 point)
-    {
-        var screen = Camera.Main!.WorldToScreenPoint(new Vector3(point, 0f));
-        return new Vector2(screen.X, screen.Y);
     }
 
     private void MoveTo(Vector2 screenPoint)

@@ -87,15 +87,4 @@ public sealed class IdleMotionTests : ShellTest
     }
 
     private static (Vector3, Quaternion) Pose(Transform transform) => (transform.LocalPosition, transform.LocalRotation);
-
-    private void OpenRoom(string room)
-    {
-        StartNewGame();
-        if (room != Rooms[0])
-        {
-            ChangeRoom(room);
-        }
-
-        Runner.StepSeconds(1f);
-    }
 }

@@ -21,8 +21,8 @@ public sealed class ItemFlightTests : ShellTest
     [Fact]
     public void The_picture_flies_from_the_hotspot_to_the_slot_in_half_a_second_then_the_slot_pulses()
     {
-        StartInStudy();
-        var start = ScreenCentre("Room/CrankHandle");
+        OpenRoom("Study");
+        var start = ScreenPointOf("Room/CrankHandle");
 
         TapObject("Room/CrankHandle");
 
@@ -49,7 +49,7 @@ public sealed class ItemFlightTests : ShellTest
     [Fact]
     public void The_last_frame_of_the_flight_is_on_the_slot()
     {
-        StartInStudy();
+        OpenRoom("Study");
         TapObject("Room/CrankHandle");
         var slot = Bar.SlotCentre(Bar.SlotOf(ZazuZezizer.runtimeInventory!.GetItem(CrankHandle)!));
 
@@ -71,7 +71,7 @@ public sealed class ItemFlightTests : ShellTest
     [Fact]
     public void Under_reduce_motion_the_item_does_not_fly_and_is_in_its_slot_at_once()
     {
-        StartInStudy();
+        OpenRoom("Study");
         Options.SetReduceMotion(true);
         try
         {
@@ -90,7 +90,7 @@ public sealed class ItemFlightTests : ShellTest
     [Fact]
     public void A_save_made_mid_flight_has_the_item_and_loads_without_a_picture_in_the_air()
     {
-        StartInStudy();
+        OpenRoom("Study");
         TapObject("Room/CrankHandle");
         Runner.Step(5);
         Assert.NotNull(Flight.Flying);
@@ -107,17 +107,5 @@ public sealed class ItemFlightTests : ShellTest
         Assert.True(ZazuZezizer.runtimeInventory!.IsCarryingItem(CrankHandle));
         Assert.False(GlobalVariables.GetVariable("CrankHandleLeft")!.BooleanValue);
         Assert.Null(Flight.Flying);
-    }
-
-    private void StartInStudy()
-    {
-        StartNewGame();
-        Runner.StepSeconds(1f);
-    }
-
-    private static Vector2 ScreenCentre(string path)
-    {
-        var screen = Camera.Main!.WorldToScreenPoint(new Vector3(Find<Collider2D>(path).WorldCenter, 0f));
-        return new Vector2(screen.X, screen.Y);
     }
 }
