@@ -9,7 +9,8 @@ namespace Tavrin.Bench;
 /// <summary>
 /// One headless frame of a large room (1,000 objects, 200 per-frame behaviours, a few routines), and one frame of the shipped
 /// Sample room booted through the framework after a tap on a hotspot, with items in the bar, its draw list collected as the window
-/// does; idle, with a finger held on the wall, and running the Crate's list every frame with the cause trace off and on.
+/// does; idle, with a finger held on the wall, with the mouse resting on the Crate, and running the Crate's list every frame with
+/// the cause trace off and on.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
@@ -97,6 +98,21 @@ public class FrameBenchmarks
         }
     }
 
+    /// <summary>The Sample room with the mouse resting on the Crate: the hover looks for what is under the pointer every frame, finds the Crate and keeps it lit.</summary>
+    [GlobalSetup(Target = nameof(SampleRoomHoverFrame))]
+    public void SetupSampleRoomHover()
+    {
+        SetupSampleRoom();
+        var crate = World.Current.FindByName("Crate")!;
+        var screen = Camera.Main!.WorldToScreenPoint(crate.Transform.Position);
+        host.Input.MoveMouse(screen.X, screen.Y);
+        host.Step(10);
+        if (World.Current.PointerShape != PointerShape.Hand || crate.GetComponent<Hotspot>()?.highlight is not { highlight: > 1f })
+        {
+            throw new InvalidOperationException("The mouse on the Crate did not make the pointer a hand and light the Crate.");
+        }
+    }
+
     /// <summary>The Sample room with the Crate's list run every frame, the cause trace off.</summary>
     [GlobalSetup(Target = nameof(SampleRoomListFrame))]
     public void SetupSampleRoomList()
@@ -131,6 +147,9 @@ public class FrameBenchmarks
 
     [Benchmark]
     public void SampleRoomHeldTouchFrame() => SampleRoomFrame();
+
+    [Benchmark]
+    public void SampleRoomHoverFrame() => SampleRoomFrame();
 
     [Benchmark]
     public void SampleRoomListFrame()

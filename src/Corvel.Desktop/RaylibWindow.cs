@@ -20,6 +20,7 @@ public sealed class RaylibWindow : IGameWindow, IDisplayMode
     private readonly IAudioDevice audio;
     private bool firstFrame = true;
     private bool disposed;
+    private PointerShape shownPointer;
 
     private RaylibWindow(WindowOptions options)
     {
@@ -118,6 +119,7 @@ public sealed class RaylibWindow : IGameWindow, IDisplayMode
         }
 
         audio.Update();
+        ShowPointer(world.PointerShape);
         world.DrawInterface();
         collector.Collect(frame);
         if (renderer.FitsScreen)
@@ -234,6 +236,18 @@ public sealed class RaylibWindow : IGameWindow, IDisplayMode
 
         Log.Warning("No audio device could be opened; the game runs silent (sounds keep their timing).");
         return new SilentAudioDevice();
+    }
+
+    /// <summary>Changes the system pointer only when the game asks for another shape.</summary>
+    private void ShowPointer(PointerShape shape)
+    {
+        if (shape == shownPointer)
+        {
+            return;
+        }
+
+        shownPointer = shape;
+        Raylib.SetMouseCursor(shape == PointerShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     private static string ShippedFont(string file) => Path.Combine(AppContext.BaseDirectory, "content", "Fonts", file);

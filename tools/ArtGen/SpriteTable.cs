@@ -13,6 +13,7 @@ internal static class SpriteTable
         .. GreenhouseProps.Entries(),
         .. TowerProps.Entries(),
         .. StoryProps.Entries(),
+        .. IdleProps.Entries(),
         .. PuzzleParts.Entries(),
         .. Items.Entries(),
         .. Interface.Entries(),

@@ -15,6 +15,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly List<GamepadButton> padToPress = new(2);
     private readonly List<GamepadButton> padToRelease = new(2);
     private int nextFingerId;
+    private Vector2? hoverTo;
 
     /// <summary>True while a scripted touch or key press has frames left to play.</summary>
     public bool IsBusy => gestures.Count > 0 || keysToPress.Count > 0 || keysToRelease.Count > 0 || padToPress.Count > 0 || padToRelease.Count > 0;
@@ -44,6 +45,9 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>A key that goes down in the next frame and up in the frame after it.</summary>
     public void PressKey(Key key) => keysToPress.Add(key);
 
+    /// <summary>Moves the mouse to the point in the next frame with no button held, as a desktop pointer hovers.</summary>
+    public void MoveMouse(float screenX, float screenY) => hoverTo = new Vector2(screenX, screenY);
+
     /// <summary>A game controller button that goes down in the next frame and up in the frame after it.</summary>
     public void PressGamepadButton(GamepadButton button) => padToPress.Add(button);
 
@@ -51,6 +55,11 @@ public sealed class ScriptedInput : IInputSource
     {
         Press(state, padToPress, padToRelease, static (input, button, held) => input.SetGamepadButton(button, held));
         Press(state, keysToPress, keysToRelease, static (input, key, held) => input.SetKey(key, held));
+        if (hoverTo is { } hover)
+        {
+            state.MousePosition = hover;
+            hoverTo = null;
+        }
 
         for (var i = 0; i < gestures.Count; i++)
         {

@@ -49,6 +49,12 @@ public sealed partial class World
     /// </summary>
     public float ReservedBottom { get; set; }
 
+    /// <summary>
+    /// The pointer the game asks for; the window shows it, and a headless run keeps it here for tests to read.
+    /// Hosts without a mouse ignore it.
+    /// </summary>
+    public PointerShape PointerShape { get; set; }
+
     public RandomSource Random { get; } = new(Environment.TickCount);
 
     /// <summary>Fills the input state at the start of each frame (the window, or the headless host's script).</summary>

@@ -5,10 +5,13 @@ namespace Tavrin.Game.Flow;
 
 /// <summary>
 /// The game's glow rules, on the persistent engine: every drawn hotspot glows while it is selected (from a
-/// touch on it until a touch elsewhere), and an item the player has just picked up pulses once on the inventory bar.
+/// touch on it until a touch elsewhere), and an item the player has just picked up pulses once on the inventory bar,
+/// as it lands there when it flies from the room (<see cref="_flight"/>).
 /// </summary>
 public class RoomGlow : Behaviour
 {
+    public ItemFlight? _flight;
+
     private readonly EventManager.Delegate_ChangeHotspot hotspotSelected;
     private readonly EventManager.Delegate_ChangeInventory itemAdded;
 
@@ -34,7 +37,7 @@ public class RoomGlow : Behaviour
     /// A hotspot with something drawn and no highlight of its own gets one as it is selected, before the
     /// selection turns it on; by then the room is built, so the highlight records every renderer below it.
     /// </summary>
-    private static void GiveHighlight(Hotspot hotspot)
+    internal static void GiveHighlight(Hotspot hotspot)
     {
         if (hotspot.highlight is not null || !hotspot.IsAlive() || hotspot.SceneObject.GetComponentInChildren<Renderer>() is null)
         {
@@ -44,5 +47,11 @@ public class RoomGlow : Behaviour
         hotspot.highlight = hotspot.SceneObject.GetComponent<Highlight>() ?? hotspot.SceneObject.AddComponent<Highlight>();
     }
 
-    private static void PulseNewItem(InvItem item, int amount) => ZazuZezizer.runtimeInventory?.HighlightItem(item.id, HighlightType.PulseOnce);
+    private void PulseNewItem(InvItem item, int amount)
+    {
+        if (_flight is null || !_flight.Launch(item))
+        {
+            ZazuZezizer.runtimeInventory?.HighlightItem(item.id, HighlightType.PulseOnce);
+        }
+    }
 }

@@ -36,6 +36,9 @@ public abstract class TapBase : Behaviour, IContentValidated, IFocusKeys
     /// <summary>Tap feedback, run on every check.</summary>
     public ActionListAsset? _soundAsset;
 
+    /// <summary>Raised as a puzzle is solved by a tap (not as a save restores it solved).</summary>
+    public static event System.Action<TapBase>? Solved;
+
     /// <summary>Called by the element hotspots' interactions.</summary>
     [MessageOperation]
     public abstract void Tap();
@@ -65,6 +68,7 @@ public abstract class TapBase : Behaviour, IContentValidated, IFocusKeys
 
         isCleared = true;
         PanelHighlight().Flash();
+        Solved?.Invoke(this);
         AdvGame.RunActionListAsset(_clearAsset, -1, 0);
     }
 

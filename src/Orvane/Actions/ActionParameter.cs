@@ -151,10 +151,15 @@ public partial class ActionParameter
         intValue = variableId;
     }
 
-    /// <summary>The value as display text: the object's name for scene objects, a document's title, else the save text.</summary>
+    /// <summary>
+    /// The value as display text in the current language: a hotspot's name, else the object's name, for scene
+    /// objects; an item's label; a document's title; else the save text.
+    /// </summary>
     public string GetLabel() => parameterType switch
     {
+        ParameterType.GameObject when gameObject.IsAlive() && gameObject.GetComponent<Hotspot>() is { } hotspot => hotspot.GetName(Options.GetLanguage()),
         ParameterType.GameObject => gameObject.IsAlive() ? gameObject.Name : string.Empty,
+        ParameterType.InventoryItem when (ZazuZezizer.runtimeInventory?.GetItem(intValue) ?? ZazuZezizer.inventoryManager?.GetItem(intValue)) is { } item => item.GetLabel(Options.GetLanguage()),
         ParameterType.Document when ZazuZezizer.inventoryManager?.GetDocument(intValue) is { } document => document.GetTitleText(Options.GetLanguage()),
         _ => GetSaveData(),
     };

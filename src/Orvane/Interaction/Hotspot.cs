@@ -105,8 +105,18 @@ public partial class Hotspot : Behaviour, ITranslatable
     {
     }
 
-    /// <summary>The display name: <see cref="hotspotName"/>, or the object's name when it is empty.</summary>
-    public string GetName(int languageNumber = 0) => hotspotName.Length > 0 ? hotspotName : SceneObject.Name;
+    /// <summary>The display name in that language: <see cref="hotspotName"/> (translated when it has a line), or the object's name when it is empty.</summary>
+    public string GetName(int languageNumber = 0)
+    {
+        if (hotspotName.Length == 0)
+        {
+            return SceneObject.Name;
+        }
+
+        return languageNumber > 0 && lineID >= 0 && ZazuZezizer.runtimeLanguages is { } languages
+            ? languages.GetTranslation(hotspotName, lineID, languageNumber)
+            : hotspotName;
+    }
 
     /// <summary>The hotspot has one translatable text, its name.</summary>
     public string GetTranslatableString(int index) => hotspotName;

@@ -225,6 +225,10 @@ public partial class PlayerInteraction
         return CheckHotspotValid(found);
     }
 
+    /// <summary>The hotspot a tap at the screen point would reach, as the cursor's detection finds it; none off the hotspot layer.</summary>
+    public Hotspot? HotspotAt(Vector2 screenPoint) =>
+        ZazuZezizer.settingsManager is { } settings ? CheckHotspotValid(HotspotUnderCursor(settings, screenPoint)) : null;
+
     /// <summary>None for a hotspot outside its boundary or outside the open close-up, or one with nothing for the selected item while such hotspots are disabled.</summary>
     public Hotspot? CheckHotspotValid(Hotspot? _hotspot)
     {

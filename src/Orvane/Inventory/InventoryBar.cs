@@ -43,6 +43,9 @@ public class InventoryBar : Behaviour, ITranslatableMenu
 
     public Text SlotCountText(int index) => slots[index].Count;
 
+    /// <summary>An item on its way to the bar (drawn in flight elsewhere): its slot shows no icon until it lands; null for none.</summary>
+    public InvItem? Arriving { get; set; }
+
     /// <summary>The Look button; null when <see cref="inspectButton"/> is off.</summary>
     public InterfaceButton? InspectButton => inspect;
 
@@ -130,7 +133,7 @@ public class InventoryBar : Behaviour, ITranslatableMenu
             slot.Box.color = item is not null && ReferenceEquals(item, inventory!.SelectedItem) ? selectedColor : slotColor;
             var texture = item?.tex;
             slot.Icon.sprite = texture is null ? null : SpriteOf(texture);
-            slot.Icon.Enabled = item is not null;
+            slot.Icon.Enabled = item is not null && !ReferenceEquals(item, Arriving);
             var brightness = inventory?.GetItemBrightness(item) ?? 1f;
             slot.Icon.color = new Color(brightness, brightness, brightness);
             var count = item is { canCarryMultiple: true } ? item.count : 0;

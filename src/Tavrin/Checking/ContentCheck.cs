@@ -28,6 +28,7 @@ internal static class ContentCheck
         new HotspotOverlapRule(),
         new ClueCoverRule(),
         new PuzzleConditionRule(),
+        new FeedbackRule(),
     ];
 
     public static ContentCheckResult Run(string folder)

@@ -13,7 +13,7 @@ public sealed class CloseUpTests : ShellTest
     private const string Back = "PersistentEngine/CloseUpBack/BackToRoom";
     private const string HintButton = "PersistentEngine/RoomInterface/HintButton";
     private const int StudyPower = 100;
-    private const int WrongItemLine = 114;
+    private const int WrongItemLine = 2050;
 
     /// <summary>Frames for the view to move in or out.</summary>
     private const int Move = 40;

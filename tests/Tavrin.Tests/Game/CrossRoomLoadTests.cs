@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Corvel;
 using Orvane;
+using Tavrin.Game.Flow;
 using Tavrin.Game.Puzzles;
 using Tavrin.Tests.Game.Menus;
 
@@ -131,11 +132,23 @@ public sealed class CrossRoomLoadTests : ShellTest
     private static void Describe(SceneObject sceneObject, string path, StringBuilder text)
     {
         var t = sceneObject.Transform;
-        text.Append(path).Append(sceneObject.ActiveInHierarchy ? " on " : " off ").Append(Round(t.LocalPosition.X)).Append(',').Append(Round(t.LocalPosition.Y))
-            .Append(" scale ").Append(Round(t.LocalScale.X)).Append(',').Append(Round(t.LocalScale.Y));
+        text.Append(path).Append(sceneObject.ActiveInHierarchy ? " on" : " off");
+
+        // An idle motion's pose follows the clock, not the save.
+        var idle = sceneObject.GetComponent<IdleMotion>() is not null;
+        if (!idle)
+        {
+            text.Append(' ').Append(Round(t.LocalPosition.X)).Append(',').Append(Round(t.LocalPosition.Y))
+                .Append(" scale ").Append(Round(t.LocalScale.X)).Append(',').Append(Round(t.LocalScale.Y));
+        }
+
         if (sceneObject.GetComponent<SpriteRenderer>() is { } renderer)
         {
-            text.Append(" sprite ").Append(renderer.sprite?.Name).Append(renderer.IsVisible ? " shown " : " hidden ").Append(renderer.color);
+            text.Append(" sprite ").Append(renderer.sprite?.Name).Append(renderer.IsVisible ? " shown" : " hidden");
+            if (!idle)
+            {
+                text.Append(' ').Append(renderer.color);
+            }
         }
 
         if (sceneObject.GetComponent<Light2D>() is { } light)

@@ -113,7 +113,8 @@ public sealed class WalkthroughTests : EngineTest
         // Every puzzle tap sounds its kind; the tower's bell rings once and the vault's bells the score's melody; each of the thirteen puzzles chimes once.
         var script = File.ReadAllLines(Walkthrough.ScriptPath);
         int Taps(params string[] puzzles) => script.Count(line => puzzles.Any(p => line.StartsWith("tap-object " + p + "/", StringComparison.Ordinal)));
-        Assert.Equal(Taps("FusePanel"), starts.Count(s => s.Clip == "tap_switch"));
+        // The fuse clicks into its box as a switch does.
+        Assert.Equal(Taps("FusePanel") + 1, starts.Count(s => s.Clip == "tap_switch"));
         Assert.Equal(Taps("DeskLock", "GlassWheel", "HourRing", "Valves", "GateLock"), starts.Count(s => s.Clip == "tap_wheel"));
         Assert.Equal(Taps("Cabinet", "Sliders", "Weights"), starts.Count(s => s.Clip == "tap_drawer"));
         Assert.Equal(Taps("ClockHands", "Latches", "Gears"), starts.Count(s => s.Clip == "tap_click"));

@@ -111,6 +111,18 @@ public sealed class WordsTests : ShellTest
     }
 
     [Fact]
+    public void The_fuse_box_once_fitted_says_so_without_a_rattle()
+    {
+        OpenRoom("Workshop");
+        GlobalVariables.GetVariable(114)!.BooleanValue = true;
+
+        TapObject("Room/FuseBox");
+
+        Assert.Null(LineShown(2076).speaker);
+        Assert.DoesNotContain(ZazuZezizer.dialog!.speechList, s => s.log.lineID == 111);
+    }
+
+    [Fact]
     public void The_unlocked_study_door_says_nothing()
     {
         OpenRoom("Study");
@@ -122,8 +134,8 @@ public sealed class WordsTests : ShellTest
     }
 
     [Theory]
-    [InlineData("Room/Note", 114)]       // a hotspot with no use for any item
-    [InlineData("Room/Door", 114)]       // a hotspot that takes another item
+    [InlineData("Room/Note", 2050)]      // a hotspot with no use for any item
+    [InlineData("Room/Door", 2050)]      // a hotspot that takes another item
     [InlineData("Automaton", 104)]       // the automaton answers for itself
     public void A_wrong_item_gets_a_reply_and_stays_carried(string path, int lineID)
     {
@@ -137,6 +149,34 @@ public sealed class WordsTests : ShellTest
         Assert.NotNull(LineShown(lineID));
         Assert.True(ZazuZezizer.runtimeInventory.IsCarryingItem(5));
         Assert.False(GlobalVariables.GetVariable("StudyDoorOpen")!.BooleanValue);
+    }
+
+    /// <summary>The wrong-item line names the item and the hotspot, both in the player's language.</summary>
+    [Theory]
+    [InlineData("Study", 2, "Room/Door", 0, "The Crank Handle does not fit the Door.")]
+    [InlineData("Study", 5, "FusePanel/1", 0, "The Fuse does not fit the Switch.")]
+    [InlineData("Workshop", 5, "Room/StainedGlass", 0, "The Fuse does not fit the Stained Glass.")]
+    [InlineData("Vault", 1, "Room/Winch", 0, "The Brass Key does not fit the Winch.")]
+    [InlineData("Study", 2, "Room/Door", 1, "クランクの柄は扉には合わない。")]
+    [InlineData("Vault", 5, "Room/Plaque", 1, "ヒューズは銘板には合わない。")]
+    public void A_wrong_item_line_names_the_item_and_the_hotspot(string room, int itemID, string path, int language, string expected)
+    {
+        OpenRoom(room);
+        Options.SetLanguage(language);
+        ZazuZezizer.runtimeInventory!.Add(itemID);
+        Runner.Step(2);
+
+        TapItem(itemID);
+        TapObject(path);
+
+        try
+        {
+            Assert.Equal(expected, LineShown(2050).log.fullText);
+        }
+        finally
+        {
+            Options.SetLanguage(0);
+        }
     }
 
     [Fact]
@@ -169,15 +209,4 @@ public sealed class WordsTests : ShellTest
 
     private static string PathOf(Transform transform) =>
         transform.Parent is { } parent ? PathOf(parent) + "/" + transform.SceneObject.Name : transform.SceneObject.Name;
-
-    private void OpenRoom(string room)
-    {
-        StartNewGame();
-        if (room != Rooms[0])
-        {
-            ChangeRoom(room);
-        }
-
-        Runner.StepSeconds(1f);
-    }
 }

@@ -132,6 +132,26 @@ public abstract class ShellTest : AdsTest
         Runner.Step(20);
     }
 
+    /// <summary>The screen point of the centre of the object's 2D collider, through the main camera.</summary>
+    protected static System.Numerics.Vector2 ScreenPointOf(string path)
+    {
+        var collider = Find<Collider2D>(path);
+        var screen = Camera.Main!.WorldToScreenPoint(new System.Numerics.Vector3(collider.WorldCenter, collider.Transform.Position.Z));
+        return new System.Numerics.Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>Starts a new game, goes to the room (the first one is where the game starts) and lets it settle for a second.</summary>
+    protected void OpenRoom(string room)
+    {
+        StartNewGame();
+        if (room != Rooms[0])
+        {
+            ChangeRoom(room);
+        }
+
+        Runner.StepSeconds(1f);
+    }
+
     protected void Press(Key key)
     {
         Runner.Input.PressKey(key);
