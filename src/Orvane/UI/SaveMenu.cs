@@ -184,7 +184,10 @@ public partial class SaveMenu : Behaviour, ITranslatableMenu
         textScale?.Apply();
         quitButton?.SceneObject.SetActive(quitToTitleList.IsAlive());
         optionsButton?.SceneObject.SetActive(ZazuZezizer.optionsMenu is not null);
-        FocusAction(focusedAction);
+
+        // Every opening starts on Save with "New save" selected, so Enter alone never writes over a save or leaves.
+        focusedAction = 0;
+        FocusAction(0);
         MenuFocus.Take(this);
         ShowTexts();
     }
