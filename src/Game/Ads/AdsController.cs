@@ -8,7 +8,8 @@ namespace Tavrin.Game.Ads;
 /// Starts the ads when the game starts: on Japanese devices at once with a standard banner (and
 /// non-personalised, as nobody was asked), elsewhere after the player's consent (the popup list on the
 /// first run, a smart banner on later runs). Paces interstitials to every third request, with the
-/// count kept across runs.
+/// count kept across runs. A due interstitial never cuts into play: while a list runs (a puzzle's feedback, a
+/// door), a line is being said or the room changes, it waits, and shows once at the first calm frame.
 /// </summary>
 public class AdsController : Behaviour
 {
@@ -19,6 +20,11 @@ public class AdsController : Behaviour
     public SceneObject? GDPRPopup;
     public int _iosID;
     public string _androidID = StoreReview.DefaultAndroidId;
+
+    private bool interstitialDue;
+
+    /// <summary>Whether an interstitial is due and waits for a calm moment.</summary>
+    public bool InterstitialWaiting => interstitialDue;
 
     protected override void OnStart()
     {
@@ -69,7 +75,8 @@ public class AdsController : Behaviour
         Log.Info("count:" + count.ToString(CultureInfo.InvariantCulture));
         if (count >= 3)
         {
-            AdsMediation.Current.ShowInterstitial();
+            interstitialDue = true;
+            ShowDueInterstitial();
             count = 0;
         }
 
@@ -78,6 +85,24 @@ public class AdsController : Behaviour
         // The count carries over to the next run even when this one does not end cleanly.
         Preferences.Save();
     }
+
+    protected override void OnFrame() => ShowDueInterstitial();
+
+    private void ShowDueInterstitial()
+    {
+        if (interstitialDue && IsCalm())
+        {
+            interstitialDue = false;
+            AdsMediation.Current.ShowInterstitial();
+        }
+    }
+
+    /// <summary>No list runs, no line is being said and no room is changing or loading.</summary>
+    private static bool IsCalm() =>
+        ZazuZezizer.actionListManager?.IsAnyListRunning() != true
+        && ZazuZezizer.dialog?.IsSpeaking() != true
+        && ZazuZezizer.sceneChanger?.IsChangingScene() != true
+        && ZazuZezizer.saveSystem is not { loadingGame: not LoadingGame.No };
 
     public void Review() => StoreReview.Open(_androidID);
 
