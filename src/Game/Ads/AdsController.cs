@@ -33,8 +33,12 @@ public class AdsController : Behaviour
         {
             Log.Info("日本語デバイスです");
 
-            // The player is never asked here, so nothing allows personalised ads: they get non-personalised ones.
-            ads.SetConsent(false);
+            // The player is never asked here, so until they choose in the options nothing allows personalised ads.
+            if (!ads.ConsentWasRecorded())
+            {
+                ads.SetConsent(false);
+            }
+
             ads.Initialize();
             ShowBanner();
             Log.Info("android");

@@ -18,6 +18,12 @@ public partial class SaveSystem : Behaviour
     public SaveFile? requestedImport;
     public SaveFile? requestedSave;
     public bool isTakingSaveScreenshot;
+
+    /// <summary>
+    /// The frame kept with the next saves instead of the last drawn one, while it is alive: the pause menu holds the
+    /// room as it was before the menu covered it. Its holder destroys it.
+    /// </summary>
+    public Texture2D? heldFrame;
     public bool loadedInitialScene;
 
     public const string pipe = SaveText.Pipe;
