@@ -65,8 +65,8 @@ public partial class SaveMenu
         return picture;
     }
 
-    /// <summary>Shows the thumbnail in the row's frame: the picture, or the empty frame.</summary>
-    private void ShowThumbnail(RawImage frame, SaveFile? save)
+    /// <summary>Shows the save's thumbnail in a row's frame: the picture, or the empty frame; no save hides the frame.</summary>
+    public void ShowThumbnail(RawImage frame, SaveFile? save)
     {
         frame.SceneObject.SetActive(save is not null);
         var picture = save is null ? null : Thumbnail(save);
@@ -74,8 +74,8 @@ public partial class SaveMenu
         frame.color = picture is null ? EmptyFrameColor : Color.White;
     }
 
-    /// <summary>Forgets what was read of the slots, so changed files are read again.</summary>
-    private void ForgetSlots()
+    /// <summary>Forgets what was read of the slots, so changed files are read again (a list of saves about to be shown calls it).</summary>
+    public void ForgetSlots()
     {
         details.Clear();
         foreach (var picture in thumbnails.Values)

@@ -341,14 +341,14 @@ public partial class SaveMenu : Behaviour, ITranslatableMenu
 
     private void OnSaved(SaveFile? saveFile)
     {
+        // Autosaves too: what was read of a slot is stale once it is written.
+        ForgetSlots();
         if (IsOpen)
         {
             if (saveFile is not null)
             {
                 selected = Math.Max(0, Saves.FindIndex(save => save.saveID == saveFile.saveID));
             }
-
-            ForgetSlots();
 
             SetStatus(SavedText);
             Refresh();
