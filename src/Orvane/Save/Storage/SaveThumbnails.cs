@@ -13,6 +13,10 @@ public static class SaveThumbnails
 
     public const string Extension = ".png";
 
+    /// <summary>Whether the name is one this game gives thumbnails: a save file's name with <see cref="Extension"/>.</summary>
+    public static bool IsThumbnailName(string name) =>
+        name.EndsWith(Extension, StringComparison.Ordinal) && SaveFileNames.IsSaveFileName(name[..^Extension.Length] + SaveFileNames.Extensions[0]);
+
     public static string? FileName(int saveID, int profileID) =>
         SaveFileNames.IsValidSaveID(saveID) ? SaveFileNames.GetSaveFilename(saveID, profileID, Extension) : null;
 

@@ -164,6 +164,8 @@ public sealed class SaveSystemTests : SaveTest
     [InlineData("Save_1.savj.tmp-" + Guid32 + ".keep", false)]
     [InlineData("Save_x.savj.tmp-" + Guid32, false)]
     [InlineData("Save_1.txt.tmp-" + Guid32, false)]
+    [InlineData("Save_1.png.tmp-" + Guid32, true)] // a thumbnail's
+    [InlineData("Other_1.png.tmp-" + Guid32, false)]
     [InlineData("Other_1.savj.tmp-" + Guid32, false)]
     [InlineData("preferences.json.tmp-" + Guid32, false)]
     [InlineData("Photos/Save_1.savj.tmp-" + Guid32, false)]
