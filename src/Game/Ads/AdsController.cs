@@ -6,7 +6,7 @@ namespace Tavrin.Game.Ads;
 
 /// <summary>
 /// Starts the ads when the game starts: on Japanese devices at once with a standard banner (and
-/// non-personalised, as nobody was asked), elsewhere after the player's consent (the popup list on the
+/// non-personalised, as nobody was asked, unless the player chose otherwise in the options), elsewhere after the player's consent (the popup list on the
 /// first run, a smart banner on later runs). Paces interstitials to every third request, with the
 /// count kept across runs. A due interstitial never cuts into play: while a list runs (a puzzle's feedback, a
 /// door), a line is being said or the room changes, it waits, and shows once at the first calm frame.
