@@ -128,7 +128,7 @@ public partial class SaveSystem
         requestedSave = null;
         if (wasSuccesful && saveFile.screenShot is not null)
         {
-            SaveFileHandler.SaveScreenshot(saveFile);
+            KeepThumbnail(saveFile);
         }
 
         Destroy(saveFile.screenShot);

@@ -2,18 +2,16 @@ using Corvel;
 
 namespace Tavrin.Tests.Game.Menus;
 
-/// <summary>A stand-in window for frame captures alone: each capture is one colour, the next from <see cref="Colors"/> (the last repeats).</summary>
+/// <summary>A stand-in window for frame captures alone: a capture is the screen in one colour, the one <see cref="screen"/> gives at that moment.</summary>
 internal sealed class PaintedWindow : IGameWindow
 {
-    private int captures;
+    private readonly Func<Color> screen;
 
-    public PaintedWindow(params Color[] colors)
+    public PaintedWindow(Func<Color> screen)
     {
-        Colors = colors;
+        this.screen = screen;
         FrameCapture.Window = this;
     }
-
-    public IReadOnlyList<Color> Colors { get; }
 
     public bool ShouldClose => false;
 
@@ -25,7 +23,7 @@ internal sealed class PaintedWindow : IGameWindow
 
     public void SaveScreenshot(string path) => throw new NotSupportedException("the painted window only answers captures");
 
-    public Texture2D CaptureFrame() => Texture2D.Solid(1280, 720, Colors[Math.Min(captures++, Colors.Count - 1)]);
+    public Texture2D CaptureFrame() => Texture2D.Solid(1280, 720, screen());
 
     public void Dispose() => FrameCapture.Window = null;
 }

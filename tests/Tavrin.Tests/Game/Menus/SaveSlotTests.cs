@@ -19,6 +19,8 @@ public sealed class SaveSlotTests : ShellTest
 
     private static int SaveOneRow => ZazuZezizer.saveSystem!.foundSaveFiles.FindIndex(save => save.saveID == 1);
 
+    private static string AutosaveThumbnailPath => Path.Combine(PersistentData.Directory, "Save_0.png");
+
     private static string ThumbnailPath => Path.Combine(PersistentData.Directory, "Save_1.png");
 
     [Theory]
@@ -50,7 +52,8 @@ public sealed class SaveSlotTests : ShellTest
     public void The_thumbnail_is_the_room_as_it_was_before_the_menu_kept_beside_the_save_shown_in_its_slot_and_deleted_with_it()
     {
         StartNewGame();
-        using var window = new PaintedWindow(RoomRed, MenuBlue);
+        // The last drawn frame shows the menu once it is open; before, the room.
+        using var window = new PaintedWindow(() => PauseMenu.IsOpen ? MenuBlue : RoomRed);
         SaveFromMenu();
 
         Assert.True(File.Exists(ThumbnailPath), "the save's thumbnail should be written beside it");
@@ -69,6 +72,22 @@ public sealed class SaveSlotTests : ShellTest
         TapButton(Menu + "Delete");
         Assert.False(File.Exists(ThumbnailPath), "deleting the save should delete its thumbnail");
         Assert.False(SlotThumbnail(1).IsActiveAndEnabled, "the New save row, where save 1 was, has no thumbnail");
+    }
+
+    [Fact]
+    public void The_autosave_made_on_entering_a_room_under_its_fade_takes_its_thumbnail_once_the_room_shows()
+    {
+        Boot();
+        TapButton("PersistentEngine/ConsentPopup/Panel/Yes");
+        using var window = new PaintedWindow(() => ZazuZezizer.mainCamera is { } camera && camera.GetFadeAlpha() > 0f ? Color.Black : RoomRed);
+        TapButton("Canvas/Main/NewGame");
+        StepUntilScene(Rooms[0]);
+        Assert.True(Runner.StepUntil(() => File.Exists(AutosaveThumbnailPath), 300), "the autosave's thumbnail was never written");
+        Assert.True(ZazuZezizer.saveSystem!.ThumbnailWaiting, "the autosave is made under the room's fade-in");
+
+        Assert.True(Runner.StepUntil(() => !ZazuZezizer.saveSystem!.ThumbnailWaiting, 300), "the thumbnail still waits after the fade");
+        Assert.Equal(0f, ZazuZezizer.mainCamera!.GetFadeAlpha());
+        Assert.Equal(((byte)204, (byte)26, (byte)26, (byte)255), PngPixels.Decode(File.ReadAllBytes(AutosaveThumbnailPath)).At(80, 45));
     }
 
     [Theory]
