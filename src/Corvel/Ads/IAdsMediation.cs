@@ -13,8 +13,11 @@ public interface IAdsMediation
     /// <summary>The full-screen ad on screen now; while there is one, it covers the game and takes its input.</summary>
     AdKind OpenAd { get; }
 
-    /// <summary>Records the player's decision (true: personalised ads allowed); it is kept for later runs.</summary>
+    /// <summary>Records the player's decision (true: personalised ads allowed); it is kept for later runs and, once the ads run, applies to the next ad.</summary>
     void SetConsent(bool personalised);
+
+    /// <summary>The recorded decision (true: personalised ads allowed), or null when the player was never asked.</summary>
+    bool? PersonalisedAds { get; }
 
     /// <summary>True when a consent decision was ever recorded, in this run or an earlier one.</summary>
     bool ConsentWasRecorded();

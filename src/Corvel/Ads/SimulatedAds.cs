@@ -26,7 +26,6 @@ public sealed partial class SimulatedAds : IAdsMediation
 
     public bool IsInitialized { get; private set; }
 
-    /// <summary>The recorded decision, or null when the player was never asked.</summary>
     public bool? PersonalisedAds => ConsentWasRecorded() ? Preferences.GetInt(ConsentKey) == 1 : null;
 
     public bool BannerShown { get; private set; }
@@ -53,10 +52,15 @@ public sealed partial class SimulatedAds : IAdsMediation
 
     public void SetConsent(bool personalised)
     {
+        var changed = IsInitialized && PersonalisedAds != personalised;
         Preferences.SetInt(ConsentKey, personalised ? 1 : 0);
 
         // The decision must outlive a crash, not only a clean exit.
         Preferences.Save();
+        if (changed)
+        {
+            Log.Info(personalised ? "ads: consent changed, the next test ads are personalised" : "ads: consent changed, the next test ads are non-personalised");
+        }
     }
 
     public bool ConsentWasRecorded() => Preferences.Current.KindOf(ConsentKey) == PreferenceKind.Int;

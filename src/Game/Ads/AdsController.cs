@@ -6,10 +6,12 @@ namespace Tavrin.Game.Ads;
 
 /// <summary>
 /// Starts the ads when the game starts: on Japanese devices at once with a standard banner (and
-/// non-personalised, as nobody was asked), elsewhere after the player's consent (the popup list on the
-/// first run, a smart banner on later runs). Paces interstitials to every third request, with the
-/// count kept across runs. The banner's strip at the bottom of the screen is kept free of the room from the start,
-/// banner shown or not, so the room never moves when a banner comes or goes and no banner covers play.
+/// non-personalised, as nobody was asked, unless the player chose otherwise in the options), elsewhere after the
+/// player's consent (the popup list on the first run, a smart banner on later runs). Paces interstitials to every
+/// third request, with the count kept across runs. The banner's strip at the bottom of the screen is kept free of
+/// the room from the start, banner shown or not, so the room never moves when a banner comes or goes and no banner
+/// covers play. A due interstitial never cuts into play: while a list runs (a puzzle's feedback, a door), a line is
+/// being said or the room changes, it waits, and shows once at the first calm frame.
 /// </summary>
 public class AdsController : Behaviour
 {
@@ -26,6 +28,11 @@ public class AdsController : Behaviour
 
     protected override void OnCreate() => World.Current.ReservedBottom = Math.Max(0f, bannerStrip);
 
+    private bool interstitialDue;
+
+    /// <summary>Whether an interstitial is due and waits for a calm moment.</summary>
+    public bool InterstitialWaiting => interstitialDue;
+
     protected override void OnStart()
     {
         var ads = AdsMediation.Current;
@@ -33,8 +40,12 @@ public class AdsController : Behaviour
         {
             Log.Info("日本語デバイスです");
 
-            // The player is never asked here, so nothing allows personalised ads: they get non-personalised ones.
-            ads.SetConsent(false);
+            // The player is never asked here, so until they choose in the options nothing allows personalised ads.
+            if (!ads.ConsentWasRecorded())
+            {
+                ads.SetConsent(false);
+            }
+
             ads.Initialize();
             ShowBanner();
             Log.Info("android");
@@ -75,7 +86,8 @@ public class AdsController : Behaviour
         Log.Info("count:" + count.ToString(CultureInfo.InvariantCulture));
         if (count >= 3)
         {
-            AdsMediation.Current.ShowInterstitial();
+            interstitialDue = true;
+            ShowDueInterstitial();
             count = 0;
         }
 
@@ -84,6 +96,24 @@ public class AdsController : Behaviour
         // The count carries over to the next run even when this one does not end cleanly.
         Preferences.Save();
     }
+
+    protected override void OnFrame() => ShowDueInterstitial();
+
+    private void ShowDueInterstitial()
+    {
+        if (interstitialDue && IsCalm())
+        {
+            interstitialDue = false;
+            AdsMediation.Current.ShowInterstitial();
+        }
+    }
+
+    /// <summary>No list runs, no line is being said and no room is changing or loading.</summary>
+    private static bool IsCalm() =>
+        ZazuZezizer.actionListManager?.IsAnyListRunning() != true
+        && ZazuZezizer.dialog?.IsSpeaking() != true
+        && ZazuZezizer.sceneChanger?.IsChangingScene() != true
+        && ZazuZezizer.saveSystem is not { loadingGame: not LoadingGame.No };
 
     public void Review() => StoreReview.Open(_androidID);
 

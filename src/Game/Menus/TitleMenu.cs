@@ -50,10 +50,13 @@ public class TitleMenu : Behaviour, ITranslatableMenu
     public ActionListAsset? _newGameList;
     public ActionListAsset? _quitList;
 
+    private const int SlotFontSize = 20;
+
     /// <summary>Told before a new game's first room; none starts it at once.</summary>
     public IntroScreen? _intro;
 
     private readonly List<SaveFile> shownSaves = new();
+    private readonly List<RawImage> slotThumbnails = new();
     private int shownLanguage = -1;
 
     public bool IsLoadListOpen => _loadPanel is { ActiveSelf: true };
@@ -140,6 +143,10 @@ public class TitleMenu : Behaviour, ITranslatableMenu
             shownSaves.AddRange(Gathered(system));
         }
 
+        // The pause menu's slots name the rooms and keep the thumbnails; the rows here show the same.
+        var slots = SlotSource;
+        slots?.ForgetSlots();
+
         for (var i = 0; i < _slotButtons.Count; i++)
         {
             var row = _slotButtons[i];
@@ -147,7 +154,12 @@ public class TitleMenu : Behaviour, ITranslatableMenu
             row.SceneObject.SetActive(shown);
             if (shown && row.SceneObject.GetComponentInChildren<Text>(true) is { } label)
             {
-                label.text = shownSaves[i].label;
+                label.text = slots is null ? shownSaves[i].label : slots.Describe(shownSaves[i]);
+            }
+
+            if (slots is not null && i < slotThumbnails.Count)
+            {
+                slots.ShowThumbnail(slotThumbnails[i], shown ? shownSaves[i] : null);
             }
         }
 
@@ -208,12 +220,30 @@ public class TitleMenu : Behaviour, ITranslatableMenu
         {
             var row = i;
             _slotButtons[i].onClick.AddListener(() => LoadRow(row));
+            slotThumbnails.Add(AddThumbnail(_slotButtons[i]));
         }
 
         _loadPanel?.SetActive(false);
     }
 
     protected override void OnStart() => Refresh();
+
+    private static SaveMenu? SlotSource => ZazuZezizer.saveSystem?.SceneObject.GetComponent<SaveMenu>();
+
+    /// <summary>A frame for the save's thumbnail at the row's left; the row's text moves over and shrinks to make room for the longer slot text.</summary>
+    private static RawImage AddThumbnail(InterfaceButton row)
+    {
+        var height = row.size.Y - 4f;
+        var width = height * 16f / 9f;
+        if (row.SceneObject.GetComponentInChildren<Text>(true) is { } label)
+        {
+            label.position += new System.Numerics.Vector2(width + 8f, 0f);
+            label.size -= new System.Numerics.Vector2(width + 8f, 0f);
+            label.fontSize = Math.Min(label.fontSize, SlotFontSize);
+        }
+
+        return InterfaceParts.Element(row.SceneObject, "Thumbnail", new RawImage { anchor = new System.Numerics.Vector2(0f, 0.5f), pivot = new System.Numerics.Vector2(0f, 0.5f), position = new System.Numerics.Vector2(6f, 0f), size = new System.Numerics.Vector2(width, height), raycastTarget = false });
+    }
 
     protected override void OnFrame()
     {

@@ -144,6 +144,10 @@ public partial class ActionListManager : Behaviour
         return false;
     }
 
+    /// <summary>Whether any list runs now, in the scene or from an asset, blocking or in the background.</summary>
+    public bool IsAnyListRunning() =>
+        AnyRecord(activeLists, static r => r.IsRunning()) || AnyRecord(AssetRecords, static r => r.IsRunning());
+
     /// <summary>Whether a new run of the list may take fresh skip data (its record is neither running nor queued).</summary>
     public bool CanResetSkipVars(ActionList actionList)
     {

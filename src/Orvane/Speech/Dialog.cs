@@ -167,6 +167,20 @@ public partial class Dialog : Behaviour
         }
     }
 
+    /// <summary>Whether a line is being said now (shown or heard), in the foreground or the background.</summary>
+    public bool IsSpeaking()
+    {
+        for (var i = 0; i < speechList.Count; i++)
+        {
+            if (speechList[i].isAlive)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Whether a line's voice is sounding, so sounds duck under it; never with speech muted.</summary>
     public virtual bool AudioIsPlaying()
     {

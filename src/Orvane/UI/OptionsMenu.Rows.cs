@@ -1,3 +1,4 @@
+using Corvel;
 using System.Globalization;
 
 namespace Orvane;
@@ -7,6 +8,9 @@ public partial class OptionsMenu
 {
     /// <summary>How many steps a sound level has from silent to full.</summary>
     public const int VolumeSteps = 10;
+
+    /// <summary>The line of the ads consent row's label (the first-run question's answer, changed here).</summary>
+    public const int PersonalisedAdsLineID = 2150;
 
     private static readonly string[] TextSizeNames = ["Small", "Medium", "Large"];
     private static readonly string[] TextSpeedNames = ["Slow", "Normal", "Fast"];
@@ -23,6 +27,7 @@ public partial class OptionsMenu
         new("ReduceMotion", "Reduce motion", 1508, () => OnOff(Options.ReduceMotion), steps => Options.SetReduceMotion(Flip(Options.ReduceMotion, steps))),
         new("HighContrast", "High-contrast outlines", 1509, () => OnOff(Options.HighContrastOutlines), steps => Options.SetHighContrastOutlines(Flip(Options.HighContrastOutlines, steps))),
         new("RevealMode", "Hotspot reveal", 1510, () => Options.ToggleHotspotReveal ? Translate("Toggle", 1522) : Translate("Hold", 1521), steps => Options.SetToggleHotspotReveal(Flip(Options.ToggleHotspotReveal, steps))),
+        new("PersonalisedAds", "Personalised ads", PersonalisedAdsLineID, () => OnOff(AdsMediation.Current.PersonalisedAds == true), steps => AdsMediation.Current.SetConsent(Flip(AdsMediation.Current.PersonalisedAds == true, steps))),
         new("FullScreen", "Full screen", 1511, () => OnOff(Options.FullScreen), steps => Options.SetFullScreen(Flip(Options.FullScreen, steps))),
     ];
 

@@ -6,12 +6,14 @@ namespace Orvane;
 
 /// <summary>
 /// The least save and load menu, until the menu system exists: Escape opens it over the room and pauses
-/// the game; it lists the saves (label and time) and a "New save" row, with Save, Load, Delete, Resume, Options
+/// the game; it lists the saves (thumbnail, room, time played and when saved) and a "New save" row, with Save, Load, Delete, Resume, Options
 /// (the options screen, when the persistent engine has one) and, when <see cref="quitToTitleList"/> is set,
 /// Quit to title. It opens on "New save", so Save alone never writes over a save. It calls the save system
 /// directly and is built from interface elements, so every host draws it. Keys: Up/Down choose the row, Left/Right
 /// the action, Enter runs it; saving over a save, and quitting with something done since the last save, ask first.
-/// Its texts are <see cref="Texts"/>, shown in the current language as the lines from <see cref="firstLineID"/> on.
+/// Its texts are <see cref="Texts"/>, shown in the current language as the lines from <see cref="firstLineID"/> on,
+/// then the room names and the autosave's word, each with its own line. A save made from the menu keeps the room
+/// as it was before the menu opened as its thumbnail.
 /// </summary>
 public partial class SaveMenu : Behaviour, ITranslatableMenu
 {
@@ -43,12 +45,16 @@ public partial class SaveMenu : Behaviour, ITranslatableMenu
     private const int OptionsText = 19;
 
     private const float RowHeight = 40f;
+    private const float PanelWidth = 680f;
+
+    private static readonly Vector2 ThumbnailSize = new(64f, 36f);
 
     private static readonly Color ActionColor = new(0.25f, 0.25f, 0.3f, 1f);
     private static readonly Color FocusedActionColor = new(0.55f, 0.45f, 0.25f, 1f);
 
     private readonly List<Text> rowTexts = new();
     private readonly List<InterfaceButton> rowButtons = new();
+    private readonly List<RawImage> rowThumbnails = new();
     private readonly List<InterfaceButton> actionButtons = new();
     private readonly UnsavedChanges unsaved = new();
     private SceneObject? panel;
@@ -85,11 +91,13 @@ public partial class SaveMenu : Behaviour, ITranslatableMenu
     /// <summary>Whether the player has done something since the game was last saved or loaded.</summary>
     public bool HasUnsavedChanges => unsaved.Any;
 
-    public int TranslatableCount => Texts.Count;
+    public int TranslatableCount => Texts.Count + SlotTextCount;
 
-    public string GetTranslatableString(int index) => index >= 0 && index < Texts.Count ? Texts[index] : string.Empty;
+    public string GetTranslatableString(int index) =>
+        index < 0 || index >= TranslatableCount ? string.Empty : index < Texts.Count ? Texts[index] : SlotText(index - Texts.Count);
 
-    public int GetTranslationID(int index) => index >= 0 && index < Texts.Count ? MenuLines.ID(firstLineID, index) : -1;
+    public int GetTranslationID(int index) =>
+        index < 0 || index >= TranslatableCount ? -1 : index < Texts.Count ? MenuLines.ID(firstLineID, index) : SlotLineID(index - Texts.Count);
 
     /// <summary>The action Enter runs: Save, Load, Delete, Resume, QuitToTitle or Options.</summary>
     public string FocusedAction => actionButtons.Count > 0 ? actionButtons[focusedAction].SceneObject.Name : string.Empty;
@@ -110,6 +118,7 @@ public partial class SaveMenu : Behaviour, ITranslatableMenu
 
     protected override void OnDestroyed()
     {
+        ForgetSlots();
         EventManager.OnFinishSaving -= OnSaved;
         EventManager.OnFailSaving -= OnSaveFailed;
         EventManager.OnFailLoading -= OnLoadFailed;
@@ -172,7 +181,12 @@ public partial class SaveMenu : Behaviour, ITranslatableMenu
         }
 
         system.GatherSaveFiles();
+        ForgetSlots();
         selected = system.foundSaveFiles.Count;
+
+        // Drawn before the menu covers the room: what a save made from here keeps as its thumbnail.
+        Destroy(system.heldFrame);
+        system.heldFrame = FrameCapture.Capture();
         SetStatus(-1);
         ZazuZezizer.playerMenus?.SetPauseMenuOpen(this, true);
         if (ZazuZezizer.stateHandler is { } handler && handler.gameState != GameState.Paused)
@@ -184,7 +198,10 @@ public partial class SaveMenu : Behaviour, ITranslatableMenu
         textScale?.Apply();
         quitButton?.SceneObject.SetActive(quitToTitleList.IsAlive());
         optionsButton?.SceneObject.SetActive(ZazuZezizer.optionsMenu is not null);
-        FocusAction(focusedAction);
+
+        // Every opening starts on Save with "New save" selected, so Enter alone never writes over a save or leaves.
+        focusedAction = 0;
+        FocusAction(0);
         MenuFocus.Take(this);
         ShowTexts();
     }
@@ -196,6 +213,7 @@ public partial class SaveMenu : Behaviour, ITranslatableMenu
         Confirmation?.Answer(false);
         MenuFocus.Release(this);
         panel?.SetActive(false);
+        ReleaseHeldFrame();
         ZazuZezizer.playerMenus?.SetPauseMenuOpen(this, false);
         if (wasOpen && ZazuZezizer.stateHandler is { gameState: GameState.Paused } handler && ZazuZezizer.playerMenus?.ArePauseMenusOn() != true)
         {
@@ -228,7 +246,7 @@ public partial class SaveMenu : Behaviour, ITranslatableMenu
             return;
         }
 
-        Confirmation.Ask(string.Format(CultureInfo.InvariantCulture, MenuLines.Text(this, OverwriteText), saves[selected].label), overwrite);
+        Confirmation.Ask(string.Format(CultureInfo.InvariantCulture, MenuLines.Text(this, OverwriteText), Describe(saves[selected])), overwrite);
     }
 
     /// <summary>
@@ -293,6 +311,7 @@ public partial class SaveMenu : Behaviour, ITranslatableMenu
         if (selected < saves.Count && ZazuZezizer.saveSystem is { } system)
         {
             system.DeleteSave(0, saves[selected].saveID, true);
+            ForgetSlots();
             SetStatus(DeletedText);
             Refresh();
         }
@@ -307,12 +326,23 @@ public partial class SaveMenu : Behaviour, ITranslatableMenu
         AdvGame.RunActionListAsset(quitToTitleList, -1, 0);
     }
 
+    private static void ReleaseHeldFrame()
+    {
+        if (ZazuZezizer.saveSystem is { } system)
+        {
+            Destroy(system.heldFrame);
+            system.heldFrame = null;
+        }
+    }
+
     private void Clicked() => AdvGame.RunActionListAsset(clickList, -1, 0);
 
     private static List<SaveFile> Saves => ZazuZezizer.saveSystem?.foundSaveFiles ?? new List<SaveFile>();
 
     private void OnSaved(SaveFile? saveFile)
     {
+        // Autosaves too: what was read of a slot is stale once it is written.
+        ForgetSlots();
         if (IsOpen)
         {
             if (saveFile is not null)
@@ -378,7 +408,8 @@ public partial class SaveMenu : Behaviour, ITranslatableMenu
                 continue;
             }
 
-            var label = row < saves.Count ? saves[row].label : MenuLines.Text(this, NewSaveText);
+            ShowThumbnail(rowThumbnails[i], row < saves.Count ? saves[row] : null);
+            var label = row < saves.Count ? Describe(saves[row]) : MenuLines.Text(this, NewSaveText);
             rowTexts[i].text = (row == selected ? "> " : "  ") + label;
             rowButtons[i].color = row == selected ? new Color(1f, 1f, 1f, 0.15f) : Color.Clear;
         }
@@ -389,18 +420,19 @@ public partial class SaveMenu : Behaviour, ITranslatableMenu
         var root = new SceneObject("SaveMenu", SceneObject.Scene);
         root.Transform.SetParent(Transform, false);
         root.AddComponent(new Canvas { sortingOrder = 1000 });
-        var background = InterfaceParts.Element(root, "Panel", new InterfaceButton { color = new Color(0f, 0f, 0f, 0.8f), size = new Vector2(520f, 580f) }).SceneObject;
-        LineText.Attach(InterfaceParts.Element(background, "Title", new Text { text = Texts[0], fontSize = 32, alignment = TextAnchor.UpperCenter, anchor = new Vector2(0.5f, 1f), pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -16f), size = new Vector2(480f, 40f) }), GetTranslationID(0));
+        var background = InterfaceParts.Element(root, "Panel", new InterfaceButton { color = new Color(0f, 0f, 0f, 0.8f), size = new Vector2(PanelWidth, 580f) }).SceneObject;
+        LineText.Attach(InterfaceParts.Element(background, "Title", new Text { text = Texts[0], fontSize = 32, alignment = TextAnchor.UpperCenter, anchor = new Vector2(0.5f, 1f), pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -16f), size = new Vector2(PanelWidth - 40f, 40f) }), GetTranslationID(0));
 
         for (var i = 0; i < VisibleRows; i++)
         {
             var row = i;
             var y = -70f - (i * RowHeight);
-            var button = InterfaceParts.Element(background, "Row" + i, new InterfaceButton { anchor = new Vector2(0.5f, 1f), pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, y), size = new Vector2(480f, RowHeight - 4f) }).SceneObject;
+            var button = InterfaceParts.Element(background, "Row" + i, new InterfaceButton { anchor = new Vector2(0.5f, 1f), pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, y), size = new Vector2(PanelWidth - 40f, RowHeight - 4f) }).SceneObject;
             var buttonComponent = button.GetComponent<InterfaceButton>()!;
             buttonComponent.onClick.AddListener(() => Select(firstRow + row));
             rowButtons.Add(buttonComponent);
-            rowTexts.Add(InterfaceParts.Element(button, "Label", new Text { fontSize = 22, alignment = TextAnchor.MiddleLeft, size = new Vector2(460f, RowHeight - 4f) }));
+            rowThumbnails.Add(InterfaceParts.Element(button, "Thumbnail", new RawImage { color = EmptyFrameColor, anchor = new Vector2(0f, 0.5f), pivot = new Vector2(0f, 0.5f), position = new Vector2(8f, 0f), size = ThumbnailSize, raycastTarget = false }));
+            rowTexts.Add(InterfaceParts.Element(button, "Label", new Text { fontSize = 20, alignment = TextAnchor.MiddleLeft, position = new Vector2((ThumbnailSize.X + 16f) / 2f, 0f), size = new Vector2(PanelWidth - 60f - ThumbnailSize.X - 16f, RowHeight - 4f) }));
         }
 
         // Four in a row, and Quit to title and Options wider under them.
@@ -428,7 +460,7 @@ public partial class SaveMenu : Behaviour, ITranslatableMenu
         quitButton.SceneObject.SetActive(false);
         optionsButton.SceneObject.SetActive(false);
         FocusAction(0);
-        status = InterfaceParts.Element(background, "Status", new Text { fontSize = 18, alignment = TextAnchor.MiddleCenter, anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 12f), size = new Vector2(500f, 30f) });
+        status = InterfaceParts.Element(background, "Status", new Text { fontSize = 18, alignment = TextAnchor.MiddleCenter, anchor = new Vector2(0.5f, 0f), pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 12f), size = new Vector2(PanelWidth - 20f, 30f) });
         textScale = root.AddComponent<MenuTextScale>();
         return root;
     }

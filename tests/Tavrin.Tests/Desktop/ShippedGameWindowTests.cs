@@ -89,6 +89,16 @@ public sealed class ShippedGameWindowTests : IDisposable
         Assert.True(File.Exists(path), $"No screenshot '{name}' was written.");
         var image = PngPixels.Decode(File.ReadAllBytes(path));
         Assert.Equal((1280, 720), (image.Width, image.Height));
+
+        // Exactly what the screen showed: see-through parts (the consent popup's dim) are blended in, never kept.
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                Assert.True(image.At(x, y).A == 255, $"The screenshot '{name}' is see-through at ({x}, {y}): {image.At(x, y)}.");
+            }
+        }
+
         return image;
     }
 

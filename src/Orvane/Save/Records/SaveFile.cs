@@ -20,6 +20,9 @@ public class SaveFile
     public bool isAutoSave;
     public int updatedTime;
 
+    /// <summary>When the save was written, in local time, from the file's own time (nothing of a culture is stored); null when unknown.</summary>
+    public DateTime? savedTime;
+
     public SaveFile(int _saveID, int _profileID, string _label, string _fileName, bool _isAutoSave, CorvelObject? _screenShot, string _screenshotFilename, int _updatedTime = 0)
     {
         saveID = _saveID;
@@ -42,6 +45,7 @@ public class SaveFile
         screenshotFilename = saveFile.screenshotFilename;
         isAutoSave = saveFile.isAutoSave;
         updatedTime = saveFile.updatedTime;
+        savedTime = saveFile.savedTime;
     }
 
     /// <summary>Stores an escaped label (as kept in the options record) as plain text.</summary>

@@ -70,9 +70,12 @@ public class SaveFileHandler_Preferences : iSaveFileHandler
 
     public List<SaveFile> GatherImportFiles(int profileID, int boolID, string separateProductName, string separateFilePrefix) => new();
 
+    /// <summary>The preference store keeps no pictures.</summary>
     public void SaveScreenshot(SaveFile saveFile)
     {
     }
+
+    public string Peek(SaveFile saveFile) => Read(saveFile, false);
 
     private static string Read(SaveFile saveFile, bool doLog)
     {

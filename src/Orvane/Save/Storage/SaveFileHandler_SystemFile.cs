@@ -23,6 +23,7 @@ public class SaveFileHandler_SystemFile : iSaveFileHandler
     public bool Delete(SaveFile saveFile)
     {
         var deleted = false;
+        SaveThumbnails.Delete(saveFile.saveID, saveFile.profileID);
         foreach (var name in CandidateNames(saveFile.saveID, saveFile.profileID))
         {
             if (PersistentData.Delete(name))
@@ -79,14 +80,15 @@ public class SaveFileHandler_SystemFile : iSaveFileHandler
 
             var label = SaveFileNames.DefaultLabel(saveID);
             var age = 0;
-            if (showTime && PersistentData.GetLastWriteTimeUtc(name) is { } written)
+            var written = PersistentData.GetLastWriteTimeUtc(name)?.ToLocalTime();
+            if (showTime && written is { } local)
             {
-                var local = written.ToLocalTime();
                 label += SaveFileNames.GetTimeString(local);
                 age = saveID == 0 ? 0 : SaveFileNames.AgeSeconds(local);
             }
 
-            found.Add(new SaveFile(saveID, SaveFileNames.ClampProfile(profileID), label, PersistentData.ResolvePath(name) ?? name, saveID == 0, null, string.Empty, age));
+            var thumbnail = SaveThumbnails.FileName(saveID, profileID) is { } picture && PersistentData.Exists(picture) ? PersistentData.ResolvePath(picture) ?? string.Empty : string.Empty;
+            found.Add(new SaveFile(saveID, SaveFileNames.ClampProfile(profileID), label, PersistentData.ResolvePath(name) ?? name, saveID == 0, null, thumbnail, age) { savedTime = written });
         }
 
         return found;
@@ -98,10 +100,15 @@ public class SaveFileHandler_SystemFile : iSaveFileHandler
         return new List<SaveFile>();
     }
 
-    /// <summary>Screenshots are not kept: nothing is written.</summary>
     public void SaveScreenshot(SaveFile saveFile)
     {
+        if (saveFile.screenShot is Texture2D picture)
+        {
+            SaveThumbnails.Write(saveFile.saveID, saveFile.profileID, picture);
+        }
     }
+
+    public string Peek(SaveFile saveFile) => ReadSave(saveFile, false);
 
     /// <summary>The save's text, or the empty text when the file is missing or unreadable.</summary>
     private static string ReadSave(SaveFile saveFile, bool doLog)

@@ -19,5 +19,9 @@ public interface iSaveFileHandler
 
     List<SaveFile> GatherImportFiles(int profileID, int boolID, string separateProductName, string separateFilePrefix);
 
+    /// <summary>Keeps <see cref="SaveFile.screenShot"/> (a texture) as the save's thumbnail, beside it; handlers without pictures keep none.</summary>
     void SaveScreenshot(SaveFile saveFile);
+
+    /// <summary>The save's text without loading it (what the menus show of a slot); empty when it is missing or unreadable.</summary>
+    string Peek(SaveFile saveFile);
 }

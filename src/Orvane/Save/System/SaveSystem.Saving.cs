@@ -126,6 +126,13 @@ public partial class SaveSystem
         }
 
         requestedSave = null;
+        if (wasSuccesful && saveFile.screenShot is not null)
+        {
+            KeepThumbnail(saveFile);
+        }
+
+        Destroy(saveFile.screenShot);
+        saveFile.screenShot = null;
         if (!wasSuccesful)
         {
             Raise(events => events.Call_OnSave(FileAccessState.Fail, saveFile.saveID));
@@ -189,9 +196,23 @@ public partial class SaveSystem
             return;
         }
 
-        var saveFile = new SaveFile(saveID, Options.GetActiveProfileID(), label, string.Empty, saveID == 0, null, string.Empty);
+        var saveFile = new SaveFile(saveID, Options.GetActiveProfileID(), label, string.Empty, saveID == 0, TakeThumbnail(), string.Empty);
         requestedSave = new SaveFile(saveFile);
         handler.Save(requestedSave, text);
+    }
+
+    /// <summary>The thumbnail of a save made now: the held frame when there is one, else the last drawn frame.</summary>
+    private Texture2D TakeThumbnail()
+    {
+        if (heldFrame.IsAlive())
+        {
+            return SaveThumbnails.Shrink(heldFrame);
+        }
+
+        var frame = FrameCapture.Capture();
+        var thumbnail = SaveThumbnails.Shrink(frame);
+        Destroy(frame);
+        return thumbnail;
     }
 
     private IEnumerator DelayedSave(int saveID, bool overwriteLabel, string newLabel)

@@ -18,6 +18,12 @@ public partial class SaveSystem : Behaviour
     public SaveFile? requestedImport;
     public SaveFile? requestedSave;
     public bool isTakingSaveScreenshot;
+
+    /// <summary>
+    /// The frame kept with the next saves instead of the last drawn one, while it is alive: the pause menu holds the
+    /// room as it was before the menu covered it. Its holder destroys it.
+    /// </summary>
+    public Texture2D? heldFrame;
     public bool loadedInitialScene;
 
     public const string pipe = SaveText.Pipe;
@@ -82,10 +88,10 @@ public partial class SaveSystem : Behaviour
         RemoveTemporarySaveFiles();
     }
 
-    /// <summary>A save cut off while writing (the game killed, the power lost) leaves its temporary file; nothing else ever removes it.</summary>
+    /// <summary>A save or thumbnail cut off while writing (the game killed, the power lost) leaves its temporary file; nothing else ever removes it.</summary>
     private static void RemoveTemporarySaveFiles()
     {
-        var removed = PersistentData.DeleteTemporaryFiles(SaveFileNames.IsSaveFileName);
+        var removed = PersistentData.DeleteTemporaryFiles(static name => SaveFileNames.IsSaveFileName(name) || SaveThumbnails.IsThumbnailName(name));
         if (removed.Count > 0)
         {
             OrvaneDebug.Log("Removed " + SaveText.Format(removed.Count) + " temporary file(s) left by interrupted saves in '" + PersistentData.Directory + "': " + string.Join(", ", removed));

@@ -1,5 +1,6 @@
 using Corvel;
 using Orvane;
+using Tavrin.Game.Ads;
 using Tavrin.Game.Menus;
 using Tavrin.Tests.Game.Menus;
 
@@ -62,6 +63,47 @@ public sealed class AdsFlowTests : ShellTest
         }
 
         Assert.Equal([0, 0, 1, 1, 1, 2], shown);
+    }
+
+    [Theory]
+    [InlineData("puzzle feedback")]
+    [InlineData("line")]
+    public void A_due_interstitial_waits_while_a_puzzle_gives_feedback_or_a_line_is_said_and_then_shows_once(string busy)
+    {
+        StartNewGame();
+        var controller = Find<AdsController>("PersistentEngine/Ads");
+        Func<bool> busyNow;
+        if (busy == "line")
+        {
+            ZazuZezizer.dialog!.StartDialog(null, "The dust lies thick on the desk, and the clock has stopped.");
+            busyNow = () => ZazuZezizer.dialog!.IsSpeaking();
+        }
+        else
+        {
+            // The fuse panel's last switch turns the power on: its list runs for a few seconds.
+            TapObject("FusePanel/0");
+            Runner.StepSeconds(0.5f);
+            TapObject("FusePanel/2");
+            busyNow = () => ZazuZezizer.actionListManager!.IsAnyListRunning();
+        }
+
+        Assert.True(busyNow(), $"the {busy} should be under way");
+        Preferences.SetInt(AdsController.InterstitialKey, 2);
+        controller.ShowInterStitial();
+        var frames = 0;
+        for (; busyNow(); frames++)
+        {
+            Assert.True(Ads.OpenAd == AdKind.None && controller.InterstitialWaiting, $"the interstitial came during the {busy}, {frames} frames in");
+            Assert.True(frames < 1800, $"the {busy} never ended");
+            Runner.Step();
+        }
+
+        Assert.True(frames > 10, $"the {busy} ended after {frames} frames, too soon to show the wait");
+        Assert.True(Runner.StepUntil(() => Ads.OpenAd != AdKind.None, 60), $"the interstitial did not come once the {busy} was over");
+        Ads.Close();
+        Runner.StepSeconds(3f);
+        Assert.Equal((1, AdKind.None, false), (Ads.InterstitialsShown, Ads.OpenAd, controller.InterstitialWaiting));
+        Assert.Equal(0, Preferences.GetInt(AdsController.InterstitialKey));
     }
 
     [Fact]

@@ -57,6 +57,37 @@ public sealed class OptionsScreenTests : ShellTest
         Assert.Equal(after, Effect(row));
     }
 
+    [Theory]
+    [InlineData("English", true, "Personalised ads: Off")] // asked on the first run, answered Yes
+    [InlineData("Japanese", false, "パーソナライズ広告: オン")] // never asked: non-personalised until changed here
+    public void The_ads_consent_is_changed_in_the_options_applies_to_the_next_ads_and_is_kept(string device, bool personalised, string changedRow)
+    {
+        Device.LanguageOverride = device;
+        Boot();
+        if (device == "English")
+        {
+            TapButton("PersistentEngine/ConsentPopup/Panel/Yes");
+        }
+
+        TapButton("Canvas/Main/Options");
+        Assert.Equal(personalised, Ads.PersonalisedAds);
+        Logs.Clear();
+
+        TapButton(Box + "PersonalisedAds");
+        Assert.Equal(!personalised, Ads.PersonalisedAds);
+        Assert.Contains(changedRow, Screen.RowTexts);
+        Assert.Contains(personalised ? "ads: consent changed, the next test ads are non-personalised" : "ads: consent changed, the next test ads are personalised", Logs.Messages(LogLevel.Info));
+
+        Restart();
+        Device.LanguageOverride = device;
+        Boot();
+        Assert.False(Find<Canvas>("PersistentEngine/ConsentPopup").IsActiveAndEnabled, "a decision made in the options is not asked again");
+        Assert.True(Ads.IsInitialized && Ads.BannerShown);
+        Assert.Equal(!personalised, Ads.PersonalisedAds);
+        TapButton("Canvas/Main/Options");
+        Assert.Contains(changedRow, Screen.RowTexts);
+    }
+
     [Fact]
     public void A_language_switch_redraws_the_screen_in_that_language()
     {

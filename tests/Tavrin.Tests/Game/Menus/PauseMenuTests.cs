@@ -57,6 +57,33 @@ public sealed class PauseMenuTests : ShellTest
     }
 
     [Fact]
+    public void Every_opening_puts_the_key_focus_on_Save_with_New_save_selected_and_offers_Options_and_Quit_to_title()
+    {
+        StartNewGame();
+        Press(Key.Escape);
+        Assert.True(Find<InterfaceButton>(Menu + "Options").IsActiveAndEnabled);
+        Assert.True(Find<InterfaceButton>(Menu + "QuitToTitle").IsActiveAndEnabled);
+
+        // Left last on Quit to title over the autosave's row: the next opening forgets both.
+        Press(Key.Up);
+        for (var i = 0; i < 4; i++)
+        {
+            Press(Key.Right);
+        }
+
+        Assert.Equal("QuitToTitle", PauseMenu.FocusedAction);
+        Press(Key.Escape);
+        Press(Key.Escape);
+        Assert.Equal("Save", PauseMenu.FocusedAction);
+        Assert.Equal("> New save", PauseMenu.RowTexts.Last());
+
+        Press(Key.Enter);
+        Assert.False(PauseMenu.Confirmation!.IsOpen);
+        Assert.Equal([0, 1], ZazuZezizer.saveSystem!.foundSaveFiles.Select(save => save.saveID).Order());
+        Assert.Equal(ActiveScene, Rooms[0]);
+    }
+
+    [Fact]
     public void The_pause_holds_when_a_list_running_under_the_menu_ends_and_Resume_gives_play_back()
     {
         StartNewGame();

@@ -217,7 +217,9 @@ public sealed class TitleMenuTests : ShellTest
         TapButton("Canvas/Main/Load");
         Assert.True(menu.IsLoadListOpen);
         Assert.Equal([0, 1], menu.ShownSaves.Select(save => save.saveID));
-        Assert.Equal(menu.ShownSaves[1].label, Find<Text>("Canvas/Load/Box/Slot1/Label").text);
+        Assert.StartsWith("Study  ·  0:00:", Find<Text>("Canvas/Load/Box/Slot1/Label").text, StringComparison.Ordinal);
+        Assert.StartsWith("Autosave  ·  Workshop  ·  ", Find<Text>("Canvas/Load/Box/Slot0/Label").text, StringComparison.Ordinal);
+        Assert.Equal((160, 90), (Find<RawImage>("Canvas/Load/Box/Slot1/Thumbnail").texture!.Width, Find<RawImage>("Canvas/Load/Box/Slot1/Thumbnail").texture!.Height));
         Assert.False(Find<InterfaceButton>("Canvas/Load/Box/Slot2").SceneObject.ActiveSelf);
 
         Runner.Step();

@@ -164,6 +164,8 @@ public sealed class SaveSystemTests : SaveTest
     [InlineData("Save_1.savj.tmp-" + Guid32 + ".keep", false)]
     [InlineData("Save_x.savj.tmp-" + Guid32, false)]
     [InlineData("Save_1.txt.tmp-" + Guid32, false)]
+    [InlineData("Save_1.png.tmp-" + Guid32, true)] // a thumbnail's
+    [InlineData("Other_1.png.tmp-" + Guid32, false)]
     [InlineData("Other_1.savj.tmp-" + Guid32, false)]
     [InlineData("preferences.json.tmp-" + Guid32, false)]
     [InlineData("Photos/Save_1.savj.tmp-" + Guid32, false)]
@@ -338,7 +340,7 @@ public sealed class SaveSystemTests : SaveTest
 
         Assert.Equal(["save-fail " + saveID], Events);
         Assert.Contains(Logs.Warnings, w => w.StartsWith("Cannot save - maximum number of save files has already been reached.", StringComparison.Ordinal));
-        Assert.Empty(Directory.GetFiles(PersistentData.Directory, "Save_*"));
+        Assert.Empty(Directory.GetFiles(PersistentData.Directory, "Save_*.sav*"));
     }
 
     [Fact]
@@ -353,7 +355,7 @@ public sealed class SaveSystemTests : SaveTest
         SaveSystem.SaveNewGame(true, "one too many");
 
         Assert.Equal(["save-fail 3"], Events);
-        Assert.Equal(3, Directory.GetFiles(PersistentData.Directory, "Save_*").Length);
+        Assert.Equal(3, Directory.GetFiles(PersistentData.Directory, "Save_*.sav*").Length);
     }
 
     [Fact]
@@ -374,7 +376,7 @@ public sealed class SaveSystemTests : SaveTest
         }
 
         Assert.Equal("save-fail 1", Events[^1]);
-        Assert.Single(Directory.GetFiles(PersistentData.Directory, "Save_1*"));
+        Assert.Single(Directory.GetFiles(PersistentData.Directory, "Save_1.sav*"));
 
         Load(1);
 

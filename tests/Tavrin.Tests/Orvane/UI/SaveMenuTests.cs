@@ -14,6 +14,9 @@ public sealed class SaveMenuTests : SaveTest
         World.RunPendingStarts();
     }
 
+    /// <summary>The rows as shown, each up to its first separator: the selection mark and the room.</summary>
+    private IEnumerable<string> Rooms => menu.RowTexts.Select(row => row.Split(SaveSlotLabel.Separator)[0]);
+
     [Fact]
     public void Escape_pauses_with_the_slots_and_saves_loads_deletes_and_resumes()
     {
@@ -26,7 +29,7 @@ public sealed class SaveMenuTests : SaveTest
         Counter("Hall", "Door").count = 9;
         menu.SaveSelected();
         Assert.Equal("Saved.", menu.StatusText);
-        Assert.Equal(["> Save 1", "  New save"], menu.RowTexts);
+        Assert.Equal(["> Hall", "  New save"], Rooms);
 
         Counter("Hall", "Door").count = 0;
         menu.LoadSelected();
@@ -37,7 +40,7 @@ public sealed class SaveMenuTests : SaveTest
 
         // It opens on "New save" again, whatever was chosen last time.
         menu.Open();
-        Assert.Equal(["  Save 1", "> New save"], menu.RowTexts);
+        Assert.Equal(["  Hall", "> New save"], Rooms);
         menu.Select(0);
         menu.DeleteSelected();
         Assert.Equal(["> New save"], menu.RowTexts);
@@ -72,14 +75,14 @@ public sealed class SaveMenuTests : SaveTest
         Counter("Hall", "Door").count = 1;
         Host.Input.PressKey(Key.Enter);
         Host.Step(3);
-        Assert.Equal(["> Save 1", "  New save"], menu.RowTexts);
+        Assert.Equal(["> Hall", "  New save"], Rooms);
         var saved = File.ReadAllText(SavePath(1));
 
         Counter("Hall", "Door").count = 2;
         Host.Input.PressKey(Key.Enter);
         Host.Step(2);
         Assert.True(menu.Confirmation!.IsOpen);
-        Assert.Contains("Save 1", menu.Confirmation.Message, StringComparison.Ordinal);
+        Assert.Contains("\"Hall  ·  ", menu.Confirmation.Message, StringComparison.Ordinal);
 
         Host.Input.PressKey(answer);
         Host.Step(1);
