@@ -81,6 +81,7 @@ public sealed class SaveSlotTests : ShellTest
         TapButton("PersistentEngine/ConsentPopup/Panel/Yes");
         using var window = new PaintedWindow(() => ZazuZezizer.mainCamera is { } camera && camera.GetFadeAlpha() > 0f ? Color.Black : RoomRed);
         TapButton("Canvas/Main/NewGame");
+        SkipIntro();
         StepUntilScene(Rooms[0]);
         Assert.True(Runner.StepUntil(() => File.Exists(AutosaveThumbnailPath), 300), "the autosave's thumbnail was never written");
         Assert.True(ZazuZezizer.saveSystem!.ThumbnailWaiting, "the autosave is made under the room's fade-in");
