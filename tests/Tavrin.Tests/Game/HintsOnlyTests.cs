@@ -8,8 +8,12 @@ public sealed class HintsOnlyTests : EngineTest
 {
     private const string ToTheStudy = "hints-only\nwait 5\ntap-ui Yes\nwait 5\ntap-ui NewGame\nwait 5\ntap-ui Skip\nwait 150\n";
 
+    /// <summary>
+    /// A player who reads every hint to its answer, waiting out each tier instead of watching a video, is a first-time
+    /// player stuck at every step: the game should take such a player 25 to 45 minutes of play.
+    /// </summary>
     [Fact]
-    public void Going_by_the_hints_alone_finishes_the_game()
+    public void Going_by_the_hints_alone_finishes_the_game_in_25_to_45_minutes_of_play()
     {
         var script = File.ReadAllText(Walkthrough.HintsOnlyPath);
         Assert.StartsWith("hints-only", script.Split('\n').Select(line => line.Trim()).First(line => line.Length > 0 && !line.StartsWith('#')));
@@ -18,6 +22,7 @@ public sealed class HintsOnlyTests : EngineTest
         Walkthrough.Play(Host, Walkthrough.Parse(script), Logs, maxFrames: 400_000);
 
         Assert.True(GlobalVariables.GetBooleanValue(GlobalVariables.GetVariable("Escaped")!.id));
+        Assert.InRange(GlobalVariables.GetVariable("PlayTime")!.floatVal / 60f, 25f, 45f);
         Assert.Empty(Logs.Errors);
     }
 

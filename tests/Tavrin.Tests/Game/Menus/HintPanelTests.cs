@@ -61,11 +61,11 @@ public sealed class HintPanelTests : ShellTest
     }
 
     [Fact]
-    public void A_player_who_declines_the_video_gets_the_next_tier_after_a_minute_of_play_counted_down_on_the_button()
+    public void A_player_who_declines_the_video_gets_the_next_tier_after_the_books_wait_of_play_counted_down_on_the_button()
     {
         StartNewGame();
         TapButton(HintButton);
-        Assert.Equal("Video, or free in 1:00", Hints.MoreLabel);
+        Assert.Equal("Video, or free in 0:45", Hints.MoreLabel);
         Runner.Step();
         Press(Key.Escape);
 
@@ -95,9 +95,9 @@ public sealed class HintPanelTests : ShellTest
         Assert.Equal((AdKind.None, videos), (Ads.OpenAd, Ads.RewardedVideosShown));
         Assert.Equal(HintText(ActiveScene, 2), Hints.ShownText);
 
-        // The answer waits a minute of its own.
+        // The answer waits as long again.
         Assert.True(Hints.OffersMore);
-        Assert.Equal("Video, or free in 1:00", Hints.MoreLabel);
+        Assert.Equal("Video, or free in 0:45", Hints.MoreLabel);
     }
 
     [Fact]
