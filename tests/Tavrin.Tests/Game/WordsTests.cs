@@ -159,6 +159,8 @@ public sealed class WordsTests : ShellTest
     [InlineData("Vault", 1, "Room/Winch", 0, "The Brass Key does not fit the Winch.")]
     [InlineData("Study", 2, "Room/Door", 1, "クランクの柄は扉には合わない。")]
     [InlineData("Vault", 5, "Room/Plaque", 1, "ヒューズは銘板には合わない。")]
+    [InlineData("ClockTower", 5, "Room/Pendulum", 0, "The Fuse does not fit the Pendulum.")]
+    [InlineData("Greenhouse", 1, "Room/Barrel", 1, "真鍮の鍵は雨水の樽には合わない。")]
     public void A_wrong_item_line_names_the_item_and_the_hotspot(string room, int itemID, string path, int language, string expected)
     {
         OpenRoom(room);
