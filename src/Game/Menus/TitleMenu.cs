@@ -32,7 +32,7 @@ public class TitleMenu : Behaviour, ITranslatableMenu
     public string newGameQuestion = "Start a new game?";
 
     /// <summary>Asked by Continue after an escape.</summary>
-    public string escapedQuestion = "You escaped the house!\nStart a new game?";
+    public string escapedQuestion = "You escaped the house! Start a new game?\nNo opens your saves instead.";
 
     /// <summary>Added to both questions while an autosave exists, as a new game writes over it.</summary>
     public string autosaveNote = "The autosave will be replaced;\nyour own saves are kept.";
@@ -117,12 +117,15 @@ public class TitleMenu : Behaviour, ITranslatableMenu
         StartNewGame();
     }
 
-    /// <summary>Loads the save to continue; after an escape, when the last save is the way to it, offers a new game.</summary>
+    /// <summary>
+    /// Loads the save to continue; after an escape, when the last save is the way to it, offers a new game or, on
+    /// No, the list of saves (the last room's among them), never the shut vault by itself.
+    /// </summary>
     public void Continue()
     {
         if (EscapeRecord.LastGameEscaped)
         {
-            AskToStart(1);
+            AskToStart(1, OpenLoadList);
         }
         else if (ContinueSave() is { } save)
         {
@@ -267,7 +270,7 @@ public class TitleMenu : Behaviour, ITranslatableMenu
     private void RunNewGameList() => ContentLists.Run(_newGameList, nameof(_newGameList), this);
 
     /// <summary>Asks the question at that index of the menu's texts.</summary>
-    private void AskToStart(int questionText)
+    private void AskToStart(int questionText, System.Action? no = null)
     {
         if (_confirmation is null)
         {
@@ -277,7 +280,7 @@ public class TitleMenu : Behaviour, ITranslatableMenu
 
         var hasAutosave = ZazuZezizer.saveSystem is { } system && Gathered(system).Exists(save => save.saveID == 0);
         var question = MenuLines.Text(this, questionText);
-        _confirmation.Ask(hasAutosave ? question + "\n" + MenuLines.Text(this, 2) : question, StartNewGame);
+        _confirmation.Ask(hasAutosave ? question + "\n" + MenuLines.Text(this, 2) : question, StartNewGame, no);
     }
 
     private static List<SaveFile> Gathered(SaveSystem system)

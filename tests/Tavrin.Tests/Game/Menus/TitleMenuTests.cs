@@ -106,7 +106,7 @@ public sealed class TitleMenuTests : ShellTest
         TapButton("Canvas/Main/Continue");
         var dialog = Find<ConfirmationDialog>("Confirmation");
         Assert.True(dialog.IsOpen, "Continue after an escape asks to start again instead of loading the last room");
-        Assert.StartsWith("You escaped the house!\nStart a new game?\nThe autosave will be replaced", dialog.Message, StringComparison.Ordinal);
+        Assert.StartsWith("You escaped the house! Start a new game?\nNo opens your saves instead.\nThe autosave will be replaced", dialog.Message, StringComparison.Ordinal);
         Runner.Step();
         TapButton("Confirmation/Panel/Box/Yes");
         SkipIntro();
@@ -124,6 +124,27 @@ public sealed class TitleMenuTests : ShellTest
         TapButton("Canvas/Main/Continue");
         StepUntilScene(Rooms[0]);
         Assert.True(PlayTime >= 100f);
+    }
+
+    [Fact]
+    public void After_an_escape_No_to_a_new_game_opens_the_saves_to_play_on_from_and_loads_none_by_itself()
+    {
+        StartNewGame();
+        ChangeRoom(Rooms[^1]);
+        ChangeRoom("Ending");
+        Press(Key.Enter);
+        Runner.Step();
+        Press(Key.Enter);
+        StepUntilScene("Title");
+        CloseInterstitial();
+
+        TapButton("Canvas/Main/Continue");
+        Runner.Step();
+        TapButton("Confirmation/Panel/Box/No");
+        Runner.Step(5);
+
+        Assert.True(Find<TitleMenu>("Canvas")._loadPanel!.ActiveSelf, "No to a new game should open the saves");
+        Assert.Equal("Title", ActiveScene);
     }
 
     [Fact]
