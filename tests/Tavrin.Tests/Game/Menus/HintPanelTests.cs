@@ -137,21 +137,20 @@ public sealed class HintPanelTests : ShellTest
     {
         StartNewGame();
         var panel = Find<Transform>("FusePanel").SceneObject;
-        TapButton(HintButton);
-        TapButton(More);
-        Ads.FinishVideo();
-        Runner.Step();
-        Press(Key.Escape);
-        Runner.Step(5);
+        void ReadNextTierAndClose()
+        {
+            TapButton(HintButton);
+            TapButton(More);
+            Ads.FinishVideo();
+            Runner.Step();
+            Press(Key.Escape);
+            Runner.Step(5);
+        }
+
+        ReadNextTierAndClose();
         Assert.True(panel.GetComponent<Highlight>() is not { highlightState: not HighlightState.None }, "a clue points at nothing yet");
 
-        TapButton(HintButton);
-        TapButton(More);
-        Ads.FinishVideo();
-        Runner.Step();
-        Press(Key.Escape);
-        Runner.Step(5);
-
+        ReadNextTierAndClose();
         var highlight = panel.GetComponent<Highlight>();
         Assert.NotNull(highlight);
         Assert.Equal(HighlightState.Flash, highlight.highlightState);
