@@ -101,7 +101,7 @@ public sealed class ShippedGameWindowTests : IDisposable
         AssertNear(speech, 1150, 560, (25, 20, 20));
         AssertText(speech, 140, 585, 400, 615, (25, 20, 20));
 
-        // The options screen over the pause menu: its dark panel, a grey row, the lighter - and + buttons, Back.
+        // The options screen over the pause menu: its dark panel, the white letters of its title, a grey row, Back.
         var options = Load("options");
         AssertNear(options, 280, 100, (19, 19, 26));
         AssertNear(options, 400, 137, (64, 64, 76));
