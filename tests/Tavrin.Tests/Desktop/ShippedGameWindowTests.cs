@@ -2,8 +2,8 @@ namespace Tavrin.Tests.Desktop;
 
 /// <summary>
 /// The shipped game in a real window on a virtual screen: the walkthrough plays with screenshots at the consent
-/// dialog, the title, in the first room, in the paper clock's close-up and at the ending, and each is checked at
-/// places only that scene looks like that.
+/// dialog, the title, in each room, a document, the automaton's conversation, a speech line, the options screen,
+/// the paper clock's close-up and the ending, and each is checked at places only that screen looks like that.
 /// </summary>
 public sealed class ShippedGameWindowTests : IDisposable
 {
@@ -22,13 +22,26 @@ public sealed class ShippedGameWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void Title_first_room_and_ending_are_drawn()
+    public void Title_rooms_menus_and_ending_are_drawn()
     {
         var script = File.ReadAllText(Path.Combine(RepositoryContent.Folder, "..", "tests", "walkthrough.script"));
         script = InsertAfter(script, "expect-scene Title\n", "screenshot " + Shot("consent") + "\n");
         script = InsertAfter(script, "tap-ui Yes\nwait 5\n", "screenshot " + Shot("title") + "\n");
         script = InsertAfter(script, "expect-scene Study\n", "screenshot " + Shot("study") + "\n");
+        script = InsertAfter(script, "tap-object Room/Journal\nwait 20\n", "screenshot " + Shot("document") + "\n");
+
+        // A detour the walkthrough does not need: the options screen from the pause menu, then a talk with the
+        // automaton, said Goodbye to while its greeting is still spoken, waiting out its farewell before play goes on.
+        script = InsertAfter(script, "expect-var ReadJournalStudy True\nkey Escape\nwait 20\n",
+            "key Escape\nwait 10\ntap-ui Options\nwait 10\nscreenshot " + Shot("options") + "\ntap-ui Back\nwait 10\ntap-ui Resume\nwait 10\n" +
+            "tap-object Automaton\nwait 20\nscreenshot " + Shot("conversation") + "\ntap-ui Option5\nwait 10\nscreenshot " + Shot("speech") + "\nwait 400\n");
+        script = InsertAfter(script, "expect-scene Workshop\n", "screenshot " + Shot("workshop") + "\n");
         script = InsertAfter(script, "tap-object ClockOpener\nwait 30\n", "screenshot " + Shot("clock") + "\n");
+
+        // The clock tower brings the first interstitial: the room is shot once it is closed.
+        script = InsertAfter(script, "close-ad\nwait 5\n", "screenshot " + Shot("tower") + "\n", from: "expect-scene ClockTower\n");
+        script = InsertAfter(script, "expect-scene Greenhouse\n", "screenshot " + Shot("greenhouse") + "\n");
+        script = InsertAfter(script, "expect-scene Vault\n", "screenshot " + Shot("vault") + "\n");
         script = InsertAfter(script, "expect-scene Ending\nclose-ad\nwait 5\n", "screenshot " + Shot("letter") + "\n");
         script = InsertAfter(script, "tap-ui GoOn\nwait 20\n", "screenshot " + Shot("ending") + "\n");
         var scriptPath = Path.Combine(folder, "walk.script");
@@ -63,6 +76,64 @@ public sealed class ShippedGameWindowTests : IDisposable
         AssertNear(study, 60, 695, (242, 217, 89));
         AssertNear(study, 20, 300, (0, 0, 0));
         AssertNear(study, 1262, 400, (0, 0, 0));
+
+        // The journal page the study's desk holds, over the room: its cream paper in its wooden frame, the title's
+        // dark letters on the paper.
+        var document = Load("document");
+        AssertNear(document, 400, 480, (238, 226, 196));
+        AssertNear(document, 800, 400, (238, 226, 196));
+        AssertNear(document, 255, 300, (124, 80, 50));
+        AssertText(document, 490, 148, 790, 178, (238, 226, 196));
+
+        // The automaton's options, a dark row each at the left above the subtitles, with their words; its greeting in
+        // the subtitle panel under them.
+        var conversation = Load("conversation");
+        AssertNear(conversation, 30, 260, (26, 31, 35));
+        AssertNear(conversation, 30, 507, (26, 31, 35));
+        AssertText(conversation, 40, 495, 170, 520, (26, 31, 35));
+        AssertNear(conversation, 130, 640, (25, 20, 20));
+
+        // A speech line once the options are gone: the room shows at the left again (the painting's blue stripe),
+        // the subtitle panel's dark ground across the bottom with the speaker's words on it.
+        var speech = Load("speech");
+        Assert.True(Blue(speech, 510, 140), $"The painting's left stripe should show again; found {speech.At(510, 140)}.");
+        AssertNear(speech, 130, 640, (25, 20, 20));
+        AssertNear(speech, 1150, 560, (25, 20, 20));
+        AssertText(speech, 140, 585, 400, 615, (25, 20, 20));
+
+        // The options screen over the pause menu: its dark panel, the white letters of its title, a grey row, Back.
+        var options = Load("options");
+        AssertNear(options, 280, 100, (19, 19, 26));
+        AssertNear(options, 400, 137, (64, 64, 76));
+        AssertNear(options, 600, 629, (64, 64, 76));
+        AssertText(options, 585, 70, 695, 100, (19, 19, 26));
+
+        // The workshop, still without power: the window's blue, red, yellow and green panes.
+        var workshop = Load("workshop");
+        AssertNear(workshop, 440, 200, (20, 42, 71));
+        AssertNear(workshop, 486, 200, (77, 25, 20));
+        AssertNear(workshop, 530, 200, (93, 75, 25));
+        AssertNear(workshop, 578, 200, (28, 59, 34));
+
+        // The clock tower: the great dial's pale face, the bronze bell, the brass plate of the small dials.
+        var tower = Load("tower");
+        AssertNear(tower, 600, 60, (123, 119, 103));
+        AssertNear(tower, 935, 120, (84, 59, 31));
+        AssertNear(tower, 540, 290, (100, 78, 37));
+
+        // The greenhouse: the pale sky through the glass, a red valve wheel, the cactus, the barrel.
+        var greenhouse = Load("greenhouse");
+        AssertNear(greenhouse, 300, 60, (164, 184, 173));
+        AssertNear(greenhouse, 270, 215, (151, 49, 40));
+        AssertNear(greenhouse, 300, 360, (63, 119, 68));
+        AssertNear(greenhouse, 660, 440, (179, 116, 71));
+
+        // The vault: the bells' blue triangle and purple star, the grey shutter, the brass hub of the door's wheel.
+        var vault = Load("vault");
+        AssertNear(vault, 212, 95, (25, 52, 89));
+        AssertNear(vault, 380, 95, (62, 38, 75));
+        AssertNear(vault, 640, 300, (72, 74, 74));
+        AssertNear(vault, 1068, 345, (100, 78, 37));
 
         // The paper clock's close-up: the Back button top left, the dial filling the middle, a hand, the brass rim.
         var clock = Load("clock");
@@ -102,10 +173,13 @@ public sealed class ShippedGameWindowTests : IDisposable
         return image;
     }
 
-    private static string InsertAfter(string script, string marker, string line)
+    // The first marker after 'from' (the start when there is none) gets the line.
+    private static string InsertAfter(string script, string marker, string line, string? from = null)
     {
-        var at = script.IndexOf(marker, StringComparison.Ordinal);
-        Assert.True(at >= 0, $"The walkthrough no longer holds '{marker.Trim()}'.");
+        var start = from is null ? 0 : script.IndexOf(from, StringComparison.Ordinal);
+        Assert.True(start >= 0, $"The walkthrough no longer holds '{from?.Trim()}'.");
+        var at = script.IndexOf(marker, start, StringComparison.Ordinal);
+        Assert.True(at >= 0, $"The walkthrough no longer holds '{marker.Trim()}'{(from is null ? string.Empty : " after '" + from.Trim() + "'")}.");
         return script.Insert(at + marker.Length, line);
     }
 
@@ -132,6 +206,26 @@ public sealed class ShippedGameWindowTests : IDisposable
         var found = Pixel(image, x, y);
         var near = Math.Abs(found.R - expected.R) <= 24 && Math.Abs(found.G - expected.G) <= 24 && Math.Abs(found.B - expected.B) <= 24;
         Assert.True(near, $"At ({x}, {y}) expected about {expected}, found {found}.");
+    }
+
+    // Words on a plain ground: most of the box is that ground, and enough pixels stand well apart from it.
+    private static void AssertText(PngPixels image, int left, int top, int right, int bottom, (int R, int G, int B) ground)
+    {
+        var (plain, letters) = (0, 0);
+        for (var y = top; y <= bottom; y++)
+        {
+            for (var x = left; x <= right; x++)
+            {
+                var (r, g, b) = Pixel(image, x, y);
+                var apart = Math.Max(Math.Abs(r - ground.R), Math.Max(Math.Abs(g - ground.G), Math.Abs(b - ground.B)));
+                plain += apart <= 24 ? 1 : 0;
+                letters += apart > 80 ? 1 : 0;
+            }
+        }
+
+        var all = (right - left + 1) * (bottom - top + 1);
+        Assert.True(plain * 2 >= all && letters >= 30,
+            $"Expected words on {ground} between ({left}, {top}) and ({right}, {bottom}); found {plain} of {all} pixels plain and {letters} apart.");
     }
 
     private (int Exit, string Output) RunScript(string data, string script)
