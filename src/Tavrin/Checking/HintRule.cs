@@ -150,36 +150,16 @@ internal sealed class HintRule : ContentCheckRule
     private static SceneObject? Find(LoadedFile file, string path)
     {
         var slash = path.IndexOf('/');
+        if (slash < 0)
+        {
+            return file.Components<Transform>().FirstOrDefault(transform => transform.SceneObject.Name == path)?.SceneObject;
+        }
+
         foreach (var root in file.Roots)
         {
-            if (slash >= 0)
+            if (root.Name == path[..slash] && root.Transform.Find(path[(slash + 1)..]) is { } child)
             {
-                if (root.Name == path[..slash] && root.Transform.Find(path[(slash + 1)..]) is { } child)
-                {
-                    return child.SceneObject;
-                }
-            }
-            else if (Named(root, path) is { } named)
-            {
-                return named;
-            }
-        }
-
-        return null;
-    }
-
-    private static SceneObject? Named(SceneObject obj, string name)
-    {
-        if (obj.Name == name)
-        {
-            return obj;
-        }
-
-        foreach (var child in obj.Transform.Children)
-        {
-            if (Named(child.SceneObject, name) is { } found)
-            {
-                return found;
+                return child.SceneObject;
             }
         }
 
