@@ -24,7 +24,7 @@ internal static class TavrinCommand
         check.SetAction(parse => Checking.CheckCommand.Run(parse.GetValue(checkContent), output, error));
         var schemaContent = new Option<string?>("--content") { Description = "The content folder whose Schemas/ to write and whose files to link (default: content/ of the checkout above the current folder)" };
         var schemaOut = new Option<string?>("--out") { Description = "Write the schema files to this folder instead, linking nothing" };
-        var schema = new Command("schema", "Write the JSON Schema of the content from the registered content types, and link every content file without \"$schema\" to it.") { schemaContent, schemaOut };
+        var schema = new Command("schema", "Write the JSON Schema of the content from the registered content types, the content reference and the native build's list types, and link every content file without \"$schema\" to it.") { schemaContent, schemaOut };
         schema.SetAction(parse => Schema.SchemaCommand.Run(parse.GetValue(schemaContent), parse.GetValue(schemaOut), output, error));
         var savesContent = new Option<string?>("--content") { Description = "The content folder to compare the saves with (default: as for a run)" };
         var savesDataDir = new Option<string?>("--data-dir") { Description = "The data directory whose saves to list (default: as for a run)" };

@@ -7,8 +7,9 @@ using System.Xml.Linq;
 namespace Release;
 
 /// <summary>
-/// Builds one runtime's archive: a self-contained publish of the game (its content comes along), the licences of
-/// everything shipped, a README, and on Linux a desktop entry with the icon; checked before it is packed.
+/// Builds one runtime's archive: a self-contained publish of the game (native for the machine's own runtime; its content
+/// comes along), the licences of everything shipped, a README, and on Linux a desktop entry with the icon; checked
+/// before it is packed.
 /// </summary>
 internal sealed class ReleaseBuild(string checkout, TextWriter log)
 {
@@ -39,9 +40,10 @@ internal sealed class ReleaseBuild(string checkout, TextWriter log)
         try
         {
             var stage = Path.Combine(work, runtime.ArchiveStem(version));
-            Publish(runtime, Path.Combine(work, "build"), stage);
+            var artifacts = Path.Combine(work, "build");
+            Publish(runtime, artifacts, stage);
             CheckPublished(runtime, stage);
-            AddLicences(runtime, stage);
+            AddLicences(runtime, stage, artifacts);
             AddReadme(runtime, version, stage);
             if (runtime.IsLinux)
             {
@@ -73,6 +75,7 @@ internal sealed class ReleaseBuild(string checkout, TextWriter log)
             "--output", stage,
             "-p:DebugType=none",
             "-p:SatelliteResourceLanguages=en",
+            "-p:ShipNative=" + (runtime.BuildsNative ? "true" : "false"),
             "-nologo",
         ];
         log.WriteLine($"{runtime.Rid}: dotnet {string.Join(' ', arguments)}");
@@ -109,7 +112,7 @@ internal sealed class ReleaseBuild(string checkout, TextWriter log)
         }
     }
 
-    private static void AddLicences(ReleaseRuntime runtime, string stage)
+    private static void AddLicences(ReleaseRuntime runtime, string stage, string artifacts)
     {
         var licences = Path.Combine(stage, "licences");
         Directory.CreateDirectory(licences);
@@ -126,8 +129,9 @@ internal sealed class ReleaseBuild(string checkout, TextWriter log)
         }
 
         // The runtime's own licence and notices come from the runtime pack the publish took them from.
-        var runtimeVersion = RuntimeVersion(stage);
-        var pack = Path.Combine(NuGetPackages(), $"microsoft.netcore.app.runtime.{runtime.Rid}", runtimeVersion);
+        var pack = runtime.BuildsNative
+            ? Path.Combine(NuGetPackages(), $"microsoft.netcore.app.runtime.nativeaot.{runtime.Rid}", NativeRuntimeVersion(runtime, artifacts))
+            : Path.Combine(NuGetPackages(), $"microsoft.netcore.app.runtime.{runtime.Rid}", RuntimeVersion(stage));
         foreach (var (from, to) in new[] { ("LICENSE.TXT", "dotnet-LICENSE.txt"), ("THIRD-PARTY-NOTICES.TXT", "dotnet-THIRD-PARTY-NOTICES.txt") })
         {
             var source = Path.Combine(pack, from);
@@ -153,6 +157,23 @@ internal sealed class ReleaseBuild(string checkout, TextWriter log)
         }
 
         throw new ReleaseException($"{config} names no included Microsoft.NETCore.App: the publish was not self-contained.");
+    }
+
+    // A native build has no runtime configuration; its runtime came with the compiler package the restore chose.
+    private static string NativeRuntimeVersion(ReleaseRuntime runtime, string artifacts)
+    {
+        var assets = Path.Combine(artifacts, "obj", "Tavrin", "project.assets.json");
+        var compiler = $"runtime.{runtime.Rid}.Microsoft.DotNet.ILCompiler/";
+        using var document = JsonDocument.Parse(File.ReadAllText(assets));
+        foreach (var library in document.RootElement.GetProperty("libraries").EnumerateObject())
+        {
+            if (library.Name.StartsWith(compiler, StringComparison.OrdinalIgnoreCase))
+            {
+                return library.Name[compiler.Length..];
+            }
+        }
+
+        throw new ReleaseException($"{assets} names no {compiler.TrimEnd('/')} package: the publish was not a native build.");
     }
 
     private static string NuGetPackages() =>

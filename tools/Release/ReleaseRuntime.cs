@@ -16,6 +16,12 @@ internal sealed record ReleaseRuntime(string Rid, string Executable, string Nati
 
     public bool IsLinux => Rid.StartsWith("linux-", StringComparison.Ordinal);
 
+    /// <summary>
+    /// Whether the game is compiled ahead of time into a native executable, which starts several times faster. That can
+    /// only be done for the machine's own runtime; the others ship the runtime with the game's code precompiled.
+    /// </summary>
+    public bool BuildsNative => Rid == System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier;
+
     /// <summary>The archive's file name and the folder it unpacks to, without the extension.</summary>
     public string ArchiveStem(string version) => $"tavrin-{version}-{Rid}";
 

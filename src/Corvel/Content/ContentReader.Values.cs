@@ -93,7 +93,7 @@ internal sealed partial class ContentReader
 
         if (type.IsArray && type.GetArrayRank() == 1)
         {
-            return ReadArray(element, type.GetElementType()!, jsonPath);
+            return ReadArray(element, type, jsonPath);
         }
 
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
@@ -253,10 +253,12 @@ internal sealed partial class ContentReader
         return new Color(v[0], v[1], v[2], v.Length == 4 ? v[3] : 1f);
     }
 
-    private Array ReadArray(JsonElement element, Type elementType, string jsonPath)
+    private Array ReadArray(JsonElement element, Type arrayType, string jsonPath)
     {
+        var elementType = arrayType.GetElementType()!;
         ExpectKind(element, JsonValueKind.Array, jsonPath, $"an array of {Expected(elementType)}");
-        var array = Array.CreateInstance(elementType, element.GetArrayLength());
+        // By the array's own type, which the native build has compiled as the field's; an element type alone may not be.
+        var array = Array.CreateInstanceFromArrayType(arrayType, element.GetArrayLength());
         var index = 0;
         foreach (var item in element.EnumerateArray())
         {

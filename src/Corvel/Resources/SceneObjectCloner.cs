@@ -131,7 +131,7 @@ public sealed class SceneObjectCloner : ISceneObjectCloner
             case CopyKind.Array:
             {
                 var array = (Array)value;
-                var result = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+                var result = Array.CreateInstanceFromArrayType(array.GetType(), array.Length);
                 copies[value] = result;
                 for (var i = 0; i < array.Length; i++)
                 {

@@ -6,8 +6,9 @@ namespace Tavrin.Schema;
 /// <summary>
 /// <c>tavrin schema</c>: writes the content schema of every registered content type and, into the content
 /// folder's own Schemas/, links every content file that has no "$schema" yet, and writes the content reference
-/// (docs/reference.md beside the content folder, when there is a docs/). Run it from the checkout after adding or
-/// changing a content type.
+/// (docs/reference.md beside the content folder, when there is a docs/) and the native build's list types
+/// (src/Tavrin/NativeBuild.rd.xml, when there is a src/Tavrin/). Run it from the checkout after adding or changing a
+/// content type or a list field.
 /// </summary>
 internal static class SchemaCommand
 {
@@ -27,9 +28,12 @@ internal static class SchemaCommand
         GameBoot.RegisterContentTypes();
         var files = ContentSchema.Generate();
         var reference = new Dictionary<string, string> { [Path.GetFileName(ContentReference.File)] = Reference(ContentTypes.All()) };
+        var nativeTypes = new Dictionary<string, string> { [Path.GetFileName(NativeBuildTypes.File)] = NativeBuildTypes.Generate() };
         if (outOption is not null)
         {
-            return Write(files, outOption, output, error) && Write(reference, outOption, output, error) ? ExitCodes.Done : ExitCodes.BadArguments;
+            return Write(files, outOption, output, error) && Write(reference, outOption, output, error) && Write(nativeTypes, outOption, output, error)
+                ? ExitCodes.Done
+                : ExitCodes.BadArguments;
         }
 
         // The checkout's content, not the copy beside the executable, which a build overwrites.
@@ -47,6 +51,12 @@ internal static class SchemaCommand
 
         var docs = Path.GetDirectoryName(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(folder))!, ContentReference.File))!;
         if (Directory.Exists(docs) && !Write(reference, docs, output, error))
+        {
+            return ExitCodes.Failed;
+        }
+
+        var project = Path.GetDirectoryName(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(folder))!, NativeBuildTypes.File))!;
+        if (Directory.Exists(project) && !Write(nativeTypes, project, output, error))
         {
             return ExitCodes.Failed;
         }

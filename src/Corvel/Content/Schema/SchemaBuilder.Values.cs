@@ -149,10 +149,23 @@ internal sealed partial class SchemaBuilder
             return Refused($"a field of type {type.Name} cannot be set from content");
         }
 
-        var min = type == typeof(ulong) ? 0m : Convert.ToDecimal(type.GetField("MinValue")!.GetValue(null), System.Globalization.CultureInfo.InvariantCulture);
-        var max = Convert.ToDecimal(type.GetField("MaxValue")!.GetValue(null), System.Globalization.CultureInfo.InvariantCulture);
+        var (min, max) = IntegerRange(type);
         return new JsonObject { ["type"] = "integer", ["minimum"] = min, ["maximum"] = max };
     }
+
+    // Written out: the native build keeps no constant fields of the framework's number types to read them from.
+    private static (decimal Min, decimal Max) IntegerRange(Type type) => Type.GetTypeCode(type) switch
+    {
+        TypeCode.SByte => (sbyte.MinValue, sbyte.MaxValue),
+        TypeCode.Byte => (byte.MinValue, byte.MaxValue),
+        TypeCode.Int16 => (short.MinValue, short.MaxValue),
+        TypeCode.UInt16 => (ushort.MinValue, ushort.MaxValue),
+        TypeCode.Int32 => (int.MinValue, int.MaxValue),
+        TypeCode.UInt32 => (uint.MinValue, uint.MaxValue),
+        TypeCode.Int64 => (long.MinValue, long.MaxValue),
+        TypeCode.UInt64 => (ulong.MinValue, ulong.MaxValue),
+        _ => throw new ArgumentException($"{type.Name} is not a whole-number type.", nameof(type)),
+    };
 
     /// <summary>An enum by name or by a defined number (any whole number for flags).</summary>
     private static JsonObject EnumSchema(Type type)
