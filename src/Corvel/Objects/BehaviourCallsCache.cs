@@ -10,52 +10,34 @@ internal static class BehaviourCallsCache
 
     internal static BehaviourCalls Find(Type type) => Cache.GetOrAdd(type, Scan);
 
+    // Each class's own methods, once, up to the base class: asking a type for all its methods makes reflection gather
+    // the base classes' many methods again for every type, a real cost at start-up.
     private static BehaviourCalls Scan(Type type)
     {
         var calls = BehaviourCalls.None;
-        if (Overrides(type, nameof(Behaviour.OnFrame)))
+        for (var declaring = type; declaring is not null && declaring != typeof(Behaviour); declaring = declaring.BaseType)
         {
-            calls |= BehaviourCalls.Frame;
-        }
-
-        if (Overrides(type, nameof(Behaviour.OnLateFrame)))
-        {
-            calls |= BehaviourCalls.LateFrame;
-        }
-
-        if (Overrides(type, nameof(Behaviour.OnPhysicsStep)))
-        {
-            calls |= BehaviourCalls.PhysicsStep;
-        }
-
-        if (Overrides(type, nameof(Behaviour.OnInterfaceDraw)))
-        {
-            calls |= BehaviourCalls.InterfaceDraw;
-        }
-
-        if (Overrides(type, nameof(Behaviour.OnTriggerEnter2D)) || Overrides(type, nameof(Behaviour.OnTriggerStay2D)) || Overrides(type, nameof(Behaviour.OnTriggerExit2D)))
-        {
-            calls |= BehaviourCalls.Triggers2D;
-        }
-
-        if (Overrides(type, nameof(Behaviour.OnTriggerEnter)) || Overrides(type, nameof(Behaviour.OnTriggerStay)) || Overrides(type, nameof(Behaviour.OnTriggerExit)))
-        {
-            calls |= BehaviourCalls.Triggers3D;
+            foreach (var method in declaring.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                var call = CallNamed(method.Name);
+                if (call != BehaviourCalls.None && (calls & call) == 0 && method.GetBaseDefinition().DeclaringType == typeof(Behaviour))
+                {
+                    calls |= call;
+                }
+            }
         }
 
         return calls;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static BehaviourCalls CallNamed(string name) => name switch
     {
-        foreach (var method in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
-        {
-            if (method.Name == name && method.GetBaseDefinition().DeclaringType == typeof(Behaviour) && method.DeclaringType != typeof(Behaviour))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+        nameof(Behaviour.OnFrame) => BehaviourCalls.Frame,
+        nameof(Behaviour.OnLateFrame) => BehaviourCalls.LateFrame,
+        nameof(Behaviour.OnPhysicsStep) => BehaviourCalls.PhysicsStep,
+        nameof(Behaviour.OnInterfaceDraw) => BehaviourCalls.InterfaceDraw,
+        nameof(Behaviour.OnTriggerEnter2D) or nameof(Behaviour.OnTriggerStay2D) or nameof(Behaviour.OnTriggerExit2D) => BehaviourCalls.Triggers2D,
+        nameof(Behaviour.OnTriggerEnter) or nameof(Behaviour.OnTriggerStay) or nameof(Behaviour.OnTriggerExit) => BehaviourCalls.Triggers3D,
+        _ => BehaviourCalls.None,
+    };
 }
