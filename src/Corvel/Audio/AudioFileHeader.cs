@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 
 namespace Corvel;
@@ -8,18 +9,40 @@ public readonly record struct AudioFileHeader(int Samples, int Channels, int Fre
     public static bool TryRead(string path, out AudioFileHeader header, out string? error)
     {
         header = default;
-        byte[] bytes;
+
+        // Read into a shared buffer: a game reads every sound's header at start-up, and only the headers are kept.
+        byte[]? buffer = null;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            using var file = File.OpenHandle(path);
+            var length = RandomAccess.GetLength(file);
+            if (length > Array.MaxLength)
+            {
+                error = $"Sound '{path}' cannot be read: at {length} bytes it is too large for a sound file.";
+                return false;
+            }
+
+            buffer = ArrayPool<byte>.Shared.Rent((int)length);
+            var read = 0;
+            while (read < length && RandomAccess.Read(file, buffer.AsSpan(read, (int)length - read), read) is var count and > 0)
+            {
+                read += count;
+            }
+
+            return TryParse(buffer.AsSpan(0, read), path, out header, out error);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             error = $"Sound '{path}' cannot be read: {ex.Message}";
             return false;
         }
-
-        return TryParse(bytes, path, out header, out error);
+        finally
+        {
+            if (buffer is not null)
+            {
+                ArrayPool<byte>.Shared.Return(buffer);
+            }
+        }
     }
 
     internal static bool TryParse(ReadOnlySpan<byte> bytes, string path, out AudioFileHeader header, out string? error)
