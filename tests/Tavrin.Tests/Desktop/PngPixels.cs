@@ -25,6 +25,14 @@ internal sealed class PngPixels
         return (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
     }
 
+    /// <summary>Fails unless the pixel at x, y is within 24 of the expected colour in each channel.</summary>
+    public static void AssertNear(PngPixels image, int x, int y, (int R, int G, int B) expected)
+    {
+        var (r, g, b, _) = image.At(x, y);
+        var near = Math.Abs(r - expected.R) <= 24 && Math.Abs(g - expected.G) <= 24 && Math.Abs(b - expected.B) <= 24;
+        Assert.True(near, $"At ({x}, {y}) expected about {expected}, found {(r, g, b)}.");
+    }
+
     /// <summary>Read by the engine's own reader, which the screenshots (written by the window's library) hold to the format.</summary>
     public static PngPixels Decode(byte[] file)
     {

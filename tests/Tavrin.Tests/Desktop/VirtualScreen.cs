@@ -12,13 +12,16 @@ internal static class VirtualScreen
     public static bool UnderCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Runs dotnet with the arguments; returns the exit code and everything it printed.</summary>
-    public static (int ExitCode, string Output) RunDotnet(params string[] arguments)
+    public static (int ExitCode, string Output) RunDotnet(params string[] arguments) => Run("dotnet", arguments);
+
+    /// <summary>Runs the program with the arguments; returns the exit code and everything it printed.</summary>
+    public static (int ExitCode, string Output) Run(string program, params string[] arguments)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
         if (XvfbRun is not null)
         {
             start.FileName = XvfbRun;
-            foreach (var prefix in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" })
+            foreach (var prefix in new[] { "-a", "-s", "-screen 0 1280x720x24", program })
             {
                 start.ArgumentList.Add(prefix);
             }
@@ -26,7 +29,7 @@ internal static class VirtualScreen
         else
         {
             Assert.True(HasDisplay, "Window tests need xvfb-run (apt-get install xvfb) or a display; under CI they may not be skipped.");
-            start.FileName = "dotnet";
+            start.FileName = program;
         }
 
         foreach (var argument in arguments)

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Formats.Tar;
 using System.IO.Compression;
 using Release;
+using Tavrin.Tests.Desktop;
 
 namespace Tavrin.Tests.Tools;
 
@@ -24,15 +25,7 @@ public sealed class ReleaseTests(ReleaseArchives archives) : IClassFixture<Relea
     [Fact]
     public async Task The_unpacked_linux_archive_plays_the_walkthrough_with_a_fresh_data_directory()
     {
-        Assert.True(archives.Exit == 0, archives.Output);
-        var runtime = ReleaseRuntime.Find("linux-x64")!;
-        using (var file = File.OpenRead(Path.Combine(archives.Folder, runtime.ArchiveName(Version))))
-        using (var gzip = new GZipStream(file, CompressionMode.Decompress))
-        {
-            TarFile.ExtractToDirectory(gzip, folder, overwriteFiles: false);
-        }
-
-        var game = Path.Combine(folder, runtime.ArchiveStem(Version));
+        var game = UnpackLinux();
         var script = Path.Combine(folder, "walkthrough.script");
         File.Copy(Path.Combine(Checkout, "tests", "walkthrough.script"), script);
         var data = Path.Combine(folder, "data");
@@ -56,6 +49,23 @@ public sealed class ReleaseTests(ReleaseArchives archives) : IClassFixture<Relea
         var log = File.ReadAllText(Path.Combine(data, "Logs", "tavrin.log"));
         Assert.Contains(Path.Combine(game, "content"), log, StringComparison.Ordinal);
         Assert.DoesNotContain(Checkout, log, StringComparison.Ordinal);
+    }
+
+    // The Linux archive is the native build: its window, drawing and input go through the window library's native calls.
+    [WindowFact]
+    public void The_unpacked_linux_archive_draws_the_title_in_its_window()
+    {
+        var game = UnpackLinux();
+        var script = Path.Combine(folder, "title.script");
+        var shot = Path.Combine(folder, "title.png");
+        File.WriteAllText(script, $"wait 5\nexpect-scene Title\ntap-ui Yes\nwait 5\nscreenshot {shot}\n");
+
+        var (exit, output) = VirtualScreen.Run(Path.Combine(game, "tavrin"), "--data-dir", Path.Combine(folder, "data"), "--language", "English", "--script", script);
+
+        Assert.True(exit == 0, $"The unpacked game exited with {exit}:\n{output}");
+        var title = PngPixels.Decode(File.ReadAllBytes(shot));
+        PngPixels.AssertNear(title, 324, 168, (212, 176, 108));
+        PngPixels.AssertNear(title, 156, 56, (28, 66, 72));
     }
 
     [Theory]
@@ -101,6 +111,20 @@ public sealed class ReleaseTests(ReleaseArchives archives) : IClassFixture<Relea
         Assert.Equal(1, exit);
         Assert.Contains("No linux-arm64 release can be built: the Raylib-cs package carries native Raylib libraries for linux-x64", error.ToString(), StringComparison.Ordinal);
         Assert.Empty(Directory.GetFiles(folder));
+    }
+
+    /// <summary>Unpacks the Linux archive into this test's folder; returns the game's folder.</summary>
+    private string UnpackLinux()
+    {
+        Assert.True(archives.Exit == 0, archives.Output);
+        var runtime = ReleaseRuntime.Find("linux-x64")!;
+        using (var file = File.OpenRead(Path.Combine(archives.Folder, runtime.ArchiveName(Version))))
+        using (var gzip = new GZipStream(file, CompressionMode.Decompress))
+        {
+            TarFile.ExtractToDirectory(gzip, folder, overwriteFiles: false);
+        }
+
+        return Path.Combine(folder, runtime.ArchiveStem(Version));
     }
 
     /// <summary>Every file entry of a .zip or .tar.gz, with its Unix mode (zip entries have none).</summary>
