@@ -9,6 +9,11 @@ namespace Orvane;
 /// </summary>
 public static class GlobalVariables
 {
+    /// <summary>Goes up whenever the global variables are replaced (made from the definitions, loaded, brought up to new content): bindings kept by ID are made again.</summary>
+    internal static int Version { get; private set; }
+
+    internal static void Replaced() => Version++;
+
     /// <summary>The runtime global variables, or null without a <see cref="RuntimeVariables"/>.</summary>
     public static List<GVar>? GetAllVars() => ZazuZezizer.runtimeVariables?.globalVars;
 
