@@ -223,7 +223,9 @@ public partial class ActionList
     }
 
     // Binds and calls the action once; returns the index the chain goes on at, or NoNext when the
-    // chain stops here or a routine now owns it.
+    // chain stops here or a routine now owns it. Inlined, with the outcome it follows, into the chain's
+    // loop: a loop of instant actions then sets up one frame, not two per step.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int StepAction(Action action, int index, int generation)
     {
         BindAction(action);
@@ -471,6 +473,7 @@ public partial class ActionList
     }
 
     /// <summary>Follows one outcome of the action at <paramref name="i"/>; returns where the chain goes on, or NoNext.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int ProcessActionEnd(ActionEnd end, int i, bool doStackOverflowDelay)
     {
         if (isSkipping && skipIteractions > 3 * actions.Count)
