@@ -21,11 +21,11 @@ namespace Orvane;
 //
 // Each action slot, while a chain visits it, is:
 //   Stepping    - bound (AssignParentList, AssignValues) and called once (Run or Skip) inside the
-//                 chain's loop. An action whose binding keeps (see Action.bindingKeeps) is bound on
+//                 chain's loop. An action whose binding keeps (see Action.bindingKeeps) is bound at
 //                 its first step of a run only, while the list gives no parameters and the global
-//                 variables are not replaced. An action that finishes there (Run returns about 0, or leaves isRunning
-//                 false) is ended at once and the loop goes on with the outcome: instant actions cost no
-//                 routine and no allocation.
+//                 variables are not replaced. An action that finishes there (Run returns about 0, or
+//                 leaves isRunning false) is ended at once and the loop goes on with the outcome:
+//                 instant actions cost no routine and no allocation.
 //   Waiting     - Run asked for a wait and set isRunning: a routine owns the slot and calls Run again
 //                 after each wait until isRunning is cleared; then it ends the action and carries the
 //                 chain on in its own loop.

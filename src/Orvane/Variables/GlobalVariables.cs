@@ -9,7 +9,7 @@ namespace Orvane;
 /// </summary>
 public static class GlobalVariables
 {
-    /// <summary>Goes up whenever the global variables are replaced (made from the definitions, loaded, brought up to new content): bindings kept by ID are made again.</summary>
+    /// <summary>Goes up whenever global variables are replaced (made again from the definitions, or brought up to new content by a load), so bindings kept by ID are made again.</summary>
     internal static int Version { get; private set; }
 
     internal static void Replaced() => Version++;
