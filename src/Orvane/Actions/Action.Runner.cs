@@ -16,8 +16,8 @@ public partial class Action
     /// <summary>
     /// Set by a binding that comes out the same on every step of one run of a list without parameters while the
     /// global variables are not replaced (a global variable named by its ID): the runner then binds the action at its
-    /// first step of the run only, so a field changed by code during the run is bound at the next run. A type that
-    /// binds more than its base leaves it false.
+    /// first step of the run only, so a field changed by code during the run is bound at the next run. Set for the
+    /// exact type whose binding it speaks for: a subtype may bind more.
     /// </summary>
     private protected bool bindingKeeps;
 
