@@ -21,9 +21,11 @@ namespace Orvane;
 //
 // Each action slot, while a chain visits it, is:
 //   Stepping    - bound (AssignParentList, AssignValues) and called once (Run or Skip) inside the
-//                 chain's loop. An action that finishes there (Run returns about 0, or leaves isRunning
-//                 false) is ended at once and the loop goes on with the outcome: instant actions cost no
-//                 routine and no allocation.
+//                 chain's loop. An action whose binding keeps (see Action.bindingKeeps) is bound at
+//                 its first step of a run only, while the list gives no parameters and the global
+//                 variables are not replaced. An action that finishes there (Run returns about 0, or
+//                 leaves isRunning false) is ended at once and the loop goes on with the outcome:
+//                 instant actions cost no routine and no allocation.
 //   Waiting     - Run asked for a wait and set isRunning: a routine owns the slot and calls Run again
 //                 after each wait until isRunning is cleared; then it ends the action and carries the
 //                 chain on in its own loop.
@@ -221,11 +223,12 @@ public partial class ActionList
     }
 
     // Binds and calls the action once; returns the index the chain goes on at, or NoNext when the
-    // chain stops here or a routine now owns it.
+    // chain stops here or a routine now owns it. Inlined, with the outcome it follows, into the chain's
+    // loop: a loop of instant actions then sets up one frame, not two per step.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int StepAction(Action action, int index, int generation)
     {
-        action.AssignParentList(this);
-        action.AssignValues(useParameters ? parameters : null);
+        BindAction(action);
         if (isSkipping)
         {
             return SkipAction(action, index, generation);
@@ -259,6 +262,20 @@ public partial class ActionList
 
         StartListRoutine(WaitForAction(action, index, wait));
         return NoNext;
+    }
+
+    // Binds the action for this step, unless it kept its binding from an earlier step of this run.
+    private void BindAction(Action action)
+    {
+        var given = useParameters ? parameters : null;
+        if (given is null && action.IsBindingKept(this, runGeneration))
+        {
+            return;
+        }
+
+        action.AssignParentList(this);
+        action.AssignValues(given);
+        action.KeepBinding(given is null ? this : null, runGeneration);
     }
 
     // The skipping and tracing turns of a step live apart (never inlined): kept out of the common step, its
@@ -456,6 +473,7 @@ public partial class ActionList
     }
 
     /// <summary>Follows one outcome of the action at <paramref name="i"/>; returns where the chain goes on, or NoNext.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int ProcessActionEnd(ActionEnd end, int i, bool doStackOverflowDelay)
     {
         if (isSkipping && skipIteractions > 3 * actions.Count)
@@ -598,7 +616,8 @@ public partial class ActionList
         }
     }
 
-    private static bool IsAboutZero(float value) => Tolerance.IsAboutZero(value);
+    // An instant action returns exactly 0: tested first, it spares the relative comparison on every step.
+    private static bool IsAboutZero(float value) => value == 0f || Tolerance.IsAboutZero(value);
 
     internal static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

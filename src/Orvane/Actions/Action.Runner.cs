@@ -13,6 +13,37 @@ public partial class Action
     // The base End and the checks fill this record in place: the runner copies what it keeps before the next End.
     private ActionEnd? endRecord;
 
+    /// <summary>
+    /// Set by a binding that comes out the same on every step of one run of a list without parameters while the
+    /// global variables are not replaced (a global variable named by its ID): the runner then binds the action at its
+    /// first step of the run only, so a field changed by code during the run is bound at the next run. Set for the
+    /// exact type whose binding it speaks for: a subtype may bind more.
+    /// </summary>
+    private protected bool bindingKeeps;
+
+    // The run the binding was kept for: the list, its run generation and the global variables' version.
+    private ActionList? keptFor;
+    private int keptRun;
+    private int keptGlobals;
+
+    internal bool IsBindingKept(ActionList list, int run) =>
+        ReferenceEquals(keptFor, list) && keptRun == run && keptGlobals == GlobalVariables.Version;
+
+    /// <summary>After a binding: keeps it for the rest of the run in <paramref name="list"/> (null: the list gave parameters) when it keeps.</summary>
+    internal void KeepBinding(ActionList? list, int run)
+    {
+        if (bindingKeeps && list is not null)
+        {
+            keptFor = list;
+            keptRun = run;
+            keptGlobals = GlobalVariables.Version;
+        }
+        else
+        {
+            keptFor = null;
+        }
+    }
+
     // When the action's timed wait ends, on the clock it waits on; NaN while it is polled every frame. A save
     // taken mid-wait keeps what is left of it.
     private float waitEndsAt = float.NaN;

@@ -82,6 +82,10 @@ public partial class ActionVarCheck : ActionCheck
                 Rebind(ref runtimeCompareVariable, null);
                 break;
         }
+
+        // Outside code answers a download on every binding, so a variable linked to it is bound each time.
+        bindingKeeps = GetType() == typeof(ActionVarCheck) && parameters is null && location == VariableLocation.Global
+            && getVarMethod == GetVarMethod.EnteredValue && runtimeVariable is { link: not VarLink.CustomScript };
     }
 
     public override ActionEnd End(List<Action> actions)

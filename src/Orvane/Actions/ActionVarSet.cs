@@ -78,11 +78,16 @@ public partial class ActionVarSet : Action
         var found = FindVariable(location, parameters, parameterID, ref variableID, scope, variablesConstantID, variables, out var component);
         Rebind(ref runtimeVariable, found);
         Rebind(ref runtimeVariables, component);
-        if (found is not null && (setVarMethod == SetVarMethod.Formula || found.type == VariableType.String))
+        var readsLocals = found is not null && (setVarMethod == SetVarMethod.Formula || found.type == VariableType.String);
+        if (readsLocals)
         {
             // A formula or a text reads local variables as tokens when the action runs: found now, as bound.
             localBinding.Get(ref localVariables);
         }
+
+        // Outside code answers a download on every binding, so a variable linked to it is bound each time.
+        bindingKeeps = GetType() == typeof(ActionVarSet) && parameters is null && location == VariableLocation.Global
+            && found is not null && found.link != VarLink.CustomScript && !readsLocals;
     }
 
     public override float Run()

@@ -9,6 +9,11 @@ namespace Orvane;
 /// </summary>
 public static class GlobalVariables
 {
+    /// <summary>Goes up whenever global variables are replaced (made again from the definitions, or brought up to new content by a load), so bindings kept by ID are made again.</summary>
+    internal static int Version { get; private set; }
+
+    internal static void Replaced() => Version++;
+
     /// <summary>The runtime global variables, or null without a <see cref="RuntimeVariables"/>.</summary>
     public static List<GVar>? GetAllVars() => ZazuZezizer.runtimeVariables?.globalVars;
 

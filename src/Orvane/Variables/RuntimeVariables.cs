@@ -39,6 +39,7 @@ public partial class RuntimeVariables : Behaviour
             return;
         }
 
+        GlobalVariables.Replaced();
         globalVars.Clear();
         foreach (var assetVar in manager.vars)
         {

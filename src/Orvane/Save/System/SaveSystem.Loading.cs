@@ -160,6 +160,7 @@ public partial class SaveSystem
                 {
                     runtime.globalVars[i] = new GVar(definition);
                     runtime.globalVars[i].CreateRuntimeTranslations();
+                    GlobalVariables.Replaced();
                 }
             }
         }
