@@ -1,3 +1,5 @@
+using static Tavrin.Tests.Desktop.PngPixels;
+
 namespace Tavrin.Tests.Desktop;
 
 /// <summary>
@@ -56,15 +58,15 @@ public sealed class ShippedGameWindowTests : IDisposable
         var consent = Load("consent");
         foreach (var x in new[] { 340, 640, 940 })
         {
-            PngPixels.AssertNear(consent, x, 496, (237, 226, 196));
+            AssertNear(consent, x, 496, (237, 226, 196));
         }
 
         // Title (drawn above the banner's strip like every scene): the golden letters of the name on the dark teal
         // ground, the first menu button (the interface keeps the whole screen) lit for the keys.
         var title = Load("title");
-        PngPixels.AssertNear(title, 324, 168, (212, 176, 108));
-        PngPixels.AssertNear(title, 156, 56, (28, 66, 72));
-        PngPixels.AssertNear(title, 640, 390, (222, 184, 95));
+        AssertNear(title, 324, 168, (212, 176, 108));
+        AssertNear(title, 156, 56, (28, 66, 72));
+        AssertNear(title, 640, 390, (222, 184, 95));
 
         // Study before any puzzle, drawn 670/720 its size above the banner's strip with bars at its sides: the painting's
         // blue and red stripes, a red fuse switch, the test banner under the room, black bars beside it.
@@ -72,82 +74,82 @@ public sealed class ShippedGameWindowTests : IDisposable
         Assert.True(Blue(study, 510, 140), $"The painting's left stripe should be blue; found {study.At(510, 140)}.");
         Assert.True(Red(study, 566, 140), $"The painting's middle stripe should be red; found {study.At(566, 140)}.");
         Assert.True(Red(study, 780, 144), $"The first fuse switch starts red; found {study.At(780, 144)}.");
-        PngPixels.AssertNear(study, 640, 695, (242, 217, 89));
-        PngPixels.AssertNear(study, 60, 695, (242, 217, 89));
-        PngPixels.AssertNear(study, 20, 300, (0, 0, 0));
-        PngPixels.AssertNear(study, 1262, 400, (0, 0, 0));
+        AssertNear(study, 640, 695, (242, 217, 89));
+        AssertNear(study, 60, 695, (242, 217, 89));
+        AssertNear(study, 20, 300, (0, 0, 0));
+        AssertNear(study, 1262, 400, (0, 0, 0));
 
         // The journal page the study's desk holds, over the room: its cream paper in its wooden frame, the title's
         // dark letters on the paper.
         var document = Load("document");
-        PngPixels.AssertNear(document, 400, 480, (238, 226, 196));
-        PngPixels.AssertNear(document, 800, 400, (238, 226, 196));
-        PngPixels.AssertNear(document, 255, 300, (124, 80, 50));
+        AssertNear(document, 400, 480, (238, 226, 196));
+        AssertNear(document, 800, 400, (238, 226, 196));
+        AssertNear(document, 255, 300, (124, 80, 50));
         AssertText(document, 490, 148, 790, 178, (238, 226, 196));
 
         // The automaton's options, a dark row each at the left above the subtitles, with their words; its greeting in
         // the subtitle panel under them.
         var conversation = Load("conversation");
-        PngPixels.AssertNear(conversation, 30, 260, (26, 31, 35));
-        PngPixels.AssertNear(conversation, 30, 507, (26, 31, 35));
+        AssertNear(conversation, 30, 260, (26, 31, 35));
+        AssertNear(conversation, 30, 507, (26, 31, 35));
         AssertText(conversation, 40, 495, 170, 520, (26, 31, 35));
-        PngPixels.AssertNear(conversation, 130, 640, (25, 20, 20));
+        AssertNear(conversation, 130, 640, (25, 20, 20));
 
         // A speech line once the options are gone: the room shows at the left again (the painting's blue stripe),
         // the subtitle panel's dark ground across the bottom with the speaker's words on it.
         var speech = Load("speech");
         Assert.True(Blue(speech, 510, 140), $"The painting's left stripe should show again; found {speech.At(510, 140)}.");
-        PngPixels.AssertNear(speech, 130, 640, (25, 20, 20));
-        PngPixels.AssertNear(speech, 1150, 560, (25, 20, 20));
+        AssertNear(speech, 130, 640, (25, 20, 20));
+        AssertNear(speech, 1150, 560, (25, 20, 20));
         AssertText(speech, 140, 585, 400, 615, (25, 20, 20));
 
         // The options screen over the pause menu: its dark panel, the white letters of its title, a grey row, Back.
         var options = Load("options");
-        PngPixels.AssertNear(options, 280, 100, (19, 19, 26));
-        PngPixels.AssertNear(options, 400, 137, (64, 64, 76));
-        PngPixels.AssertNear(options, 600, 629, (64, 64, 76));
+        AssertNear(options, 280, 100, (19, 19, 26));
+        AssertNear(options, 400, 137, (64, 64, 76));
+        AssertNear(options, 600, 629, (64, 64, 76));
         AssertText(options, 585, 70, 695, 100, (19, 19, 26));
 
         // The workshop, still without power: the window's blue, red, yellow and green panes.
         var workshop = Load("workshop");
-        PngPixels.AssertNear(workshop, 440, 200, (20, 42, 71));
-        PngPixels.AssertNear(workshop, 486, 200, (77, 25, 20));
-        PngPixels.AssertNear(workshop, 530, 200, (93, 75, 25));
-        PngPixels.AssertNear(workshop, 578, 200, (28, 59, 34));
+        AssertNear(workshop, 440, 200, (20, 42, 71));
+        AssertNear(workshop, 486, 200, (77, 25, 20));
+        AssertNear(workshop, 530, 200, (93, 75, 25));
+        AssertNear(workshop, 578, 200, (28, 59, 34));
 
         // The clock tower: the great dial's pale face, the bronze bell, the brass plate of the small dials.
         var tower = Load("tower");
-        PngPixels.AssertNear(tower, 600, 60, (123, 119, 103));
-        PngPixels.AssertNear(tower, 935, 120, (84, 59, 31));
-        PngPixels.AssertNear(tower, 540, 290, (100, 78, 37));
+        AssertNear(tower, 600, 60, (123, 119, 103));
+        AssertNear(tower, 935, 120, (84, 59, 31));
+        AssertNear(tower, 540, 290, (100, 78, 37));
 
         // The greenhouse: the pale sky through the glass, a red valve wheel, the cactus, the barrel.
         var greenhouse = Load("greenhouse");
-        PngPixels.AssertNear(greenhouse, 300, 60, (164, 184, 173));
-        PngPixels.AssertNear(greenhouse, 270, 215, (151, 49, 40));
-        PngPixels.AssertNear(greenhouse, 300, 360, (63, 119, 68));
-        PngPixels.AssertNear(greenhouse, 660, 440, (179, 116, 71));
+        AssertNear(greenhouse, 300, 60, (164, 184, 173));
+        AssertNear(greenhouse, 270, 215, (151, 49, 40));
+        AssertNear(greenhouse, 300, 360, (63, 119, 68));
+        AssertNear(greenhouse, 660, 440, (179, 116, 71));
 
         // The vault: the bells' blue triangle and purple star, the grey shutter, the brass hub of the door's wheel.
         var vault = Load("vault");
-        PngPixels.AssertNear(vault, 212, 95, (25, 52, 89));
-        PngPixels.AssertNear(vault, 380, 95, (62, 38, 75));
-        PngPixels.AssertNear(vault, 640, 300, (72, 74, 74));
-        PngPixels.AssertNear(vault, 1068, 345, (100, 78, 37));
+        AssertNear(vault, 212, 95, (25, 52, 89));
+        AssertNear(vault, 380, 95, (62, 38, 75));
+        AssertNear(vault, 640, 300, (72, 74, 74));
+        AssertNear(vault, 1068, 345, (100, 78, 37));
 
         // The paper clock's close-up: the Back button top left, the dial filling the middle, a hand, the brass rim.
         var clock = Load("clock");
-        PngPixels.AssertNear(clock, 40, 47, (124, 80, 50));
-        PngPixels.AssertNear(clock, 560, 450, (198, 181, 145));
-        PngPixels.AssertNear(clock, 640, 380, (56, 58, 59));
-        PngPixels.AssertNear(clock, 412, 307, (160, 119, 51));
+        AssertNear(clock, 40, 47, (124, 80, 50));
+        AssertNear(clock, 560, 450, (198, 181, 145));
+        AssertNear(clock, 640, 380, (56, 58, 59));
+        AssertNear(clock, 412, 307, (160, 119, 51));
 
         // Ending: the clockmaker's letter on its paper first; then the pale sky, the sun, the dark hills.
-        PngPixels.AssertNear(Load("letter"), 1000, 300, (237, 226, 196));
+        AssertNear(Load("letter"), 1000, 300, (237, 226, 196));
         var ending = Load("ending");
-        PngPixels.AssertNear(ending, 137, 47, (250, 214, 150));
-        PngPixels.AssertNear(ending, 640, 326, (255, 236, 178));
-        PngPixels.AssertNear(ending, 138, 521, (76, 73, 56));
+        AssertNear(ending, 137, 47, (250, 214, 150));
+        AssertNear(ending, 640, 326, (255, 236, 178));
+        AssertNear(ending, 138, 521, (76, 73, 56));
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

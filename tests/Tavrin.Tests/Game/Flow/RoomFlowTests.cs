@@ -54,10 +54,7 @@ public sealed class RoomFlowTests : ShellTest
         Runner.StepSeconds(2f);
         Assert.Equal(0f, PlayTime);
 
-        TapButton("PersistentEngine/ConsentPopup/Panel/Yes");
-        TapButton("Canvas/Main/NewGame");
-        SkipIntro();
-        StepUntilScene(Rooms[0]);
+        StartFromTitle();
         var entered = PlayTime;
         Runner.StepSeconds(3f);
         Assert.Equal(entered + 3f, PlayTime, 0.1f);

@@ -15,10 +15,7 @@ public sealed class SolveGlowTests : ShellTest
     {
         Boot();
         Assert.False(Glow.Enabled, "the glow's light is on at the title, which is drawn without lights");
-        TapButton("PersistentEngine/ConsentPopup/Panel/Yes");
-        TapButton("Canvas/Main/NewGame");
-        SkipIntro();
-        StepUntilScene(Rooms[0]);
+        StartFromTitle();
         Runner.StepSeconds(1f);
 
         // Blue, red, blue: the painting's stripes. The first tap leaves the panel unsolved, and dark.

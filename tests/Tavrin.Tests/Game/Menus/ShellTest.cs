@@ -43,11 +43,16 @@ public abstract class ShellTest : AdsTest
         Runner.Step(2);
     }
 
-    /// <summary>The component on the object at that path from a root ("Canvas/Main/NewGame"), active or not.</summary>
     /// <summary>Boots to the title, answers the consent popup and starts a new game, skipping the intro: the first room is open.</summary>
     protected void StartNewGame()
     {
         Boot();
+        StartFromTitle();
+    }
+
+    /// <summary>At the title: answers the consent popup with Yes and starts a new game, skipping the intro; the first room is open.</summary>
+    protected void StartFromTitle()
+    {
         TapButton("PersistentEngine/ConsentPopup/Panel/Yes");
         TapButton("Canvas/Main/NewGame");
         SkipIntro();
@@ -78,6 +83,7 @@ public abstract class ShellTest : AdsTest
         }
     }
 
+    /// <summary>The component on the object at that path from a root ("Canvas/Main/NewGame"), active or not.</summary>
     protected static T Find<T>(string path) where T : Component
     {
         var names = path.Split('/');

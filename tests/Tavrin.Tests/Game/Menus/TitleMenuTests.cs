@@ -16,10 +16,7 @@ public sealed class TitleMenuTests : ShellTest
         Assert.False(Find<InterfaceButton>("Canvas/Main/Load").interactable);
         Assert.False(Find<Text>("Canvas/Escaped").IsActiveAndEnabled);
 
-        TapButton("PersistentEngine/ConsentPopup/Panel/Yes");
-        TapButton("Canvas/Main/NewGame");
-        SkipIntro();
-        StepUntilScene(Rooms[0]);
+        StartFromTitle();
     }
 
     [Fact]
