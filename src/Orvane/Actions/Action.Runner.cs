@@ -38,8 +38,9 @@ public partial class Action
             keptRun = run;
             keptGlobals = GlobalVariables.Version;
         }
-        else
+        else if (keptFor is not null)
         {
+            // Written only when set: most actions never keep a binding, and this runs at each of their steps.
             keptFor = null;
         }
     }
