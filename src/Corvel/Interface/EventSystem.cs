@@ -80,9 +80,11 @@ public sealed class EventSystem : Behaviour
     }
 
     /// <summary>The interactable button that owns the topmost element at the point (the element or a parent).</summary>
-    public InterfaceButton? ButtonAt(Vector2 point)
+    public InterfaceButton? ButtonAt(Vector2 point) => ButtonOf(TopmostAt(point));
+
+    /// <summary>The interactable button that owns an element found by <see cref="TopmostAt"/> (the element or a parent), or null.</summary>
+    public static InterfaceButton? ButtonOf(InterfaceElement? hit)
     {
-        var hit = TopmostAt(point);
         var button = hit?.GetComponentInParent<InterfaceButton>();
         return button is { interactable: true } && button.IsActiveAndEnabled ? button : null;
     }

@@ -32,10 +32,11 @@ public class HoverFeedback : Behaviour
         if (input.MousePresent)
         {
             var point = input.MousePosition;
-            if (EventSystem.Current is { } events && events.IsPointerOverInterface(point))
+            // The element under the pointer is found once: the button and the carried item are read from it.
+            if (EventSystem.Current?.TopmostAt(point) is { } hit)
             {
-                button = events.ButtonAt(point);
-                shape = button is not null || OverCarriedItem(point) ? PointerShape.Hand : PointerShape.Arrow;
+                button = EventSystem.ButtonOf(hit);
+                shape = button is not null || OverCarriedItem(hit) ? PointerShape.Hand : PointerShape.Arrow;
             }
             else if (ZazuZezizer.stateHandler is { } state && state.IsInGameplay() && ZazuZezizer.playerInteraction is { } interaction)
             {
@@ -56,13 +57,13 @@ public class HoverFeedback : Behaviour
         World.Current.PointerShape = PointerShape.Arrow;
     }
 
-    private static bool OverCarriedItem(Vector2 point)
+    private static bool OverCarriedItem(InterfaceElement hit)
     {
         var bars = PlayerMenus.InventoryBars;
         for (var i = 0; i < bars.Count; i++)
         {
             var bar = bars[i];
-            if (bar.IsAlive() && bar.IsActiveAndEnabled && bar.SlotAt(point) is var slot and >= 0 && bar.box.GetItem(slot) is not null)
+            if (bar.IsAlive() && bar.IsActiveAndEnabled && bar.SlotHit(hit) is var slot and >= 0 && bar.box.GetItem(slot) is not null)
             {
                 return true;
             }

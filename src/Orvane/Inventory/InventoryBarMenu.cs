@@ -29,9 +29,12 @@ public class InventoryBarMenu : Behaviour
     public Image? SelectedIcon => selectedIcon;
 
     /// <summary>The slot of the bar under the screen point, or -1.</summary>
-    public int SlotAt(Vector2 screenPoint)
+    public int SlotAt(Vector2 screenPoint) => EventSystem.Current?.TopmostAt(screenPoint) is { } hit ? SlotHit(hit) : -1;
+
+    /// <summary>The slot of the bar that owns an element found by <see cref="EventSystem.TopmostAt"/>, or -1.</summary>
+    public int SlotHit(InterfaceElement hit)
     {
-        if (bar is null || EventSystem.Current?.TopmostAt(screenPoint) is not { } hit)
+        if (bar is null)
         {
             return -1;
         }
