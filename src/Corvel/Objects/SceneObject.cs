@@ -37,6 +37,18 @@ public sealed partial class SceneObject : CorvelObject
 
     public Transform Transform { get; }
 
+    /// <summary>The object's path from its root, names joined by '/' ("Room/Drawer/BrassKey"), as logs and reports name objects.</summary>
+    public string PathFromRoot()
+    {
+        var path = Name;
+        for (var parent = Transform.Parent; parent is not null; parent = parent.Parent)
+        {
+            path = parent.SceneObject.Name + "/" + path;
+        }
+
+        return path;
+    }
+
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>The layer number (0 to 31); names come from <see cref="Layers"/>.</summary>

@@ -18,14 +18,14 @@ public static partial class CauseTrace
             : hotspot.invButtons.Contains(button) ? "item " + (ZazuZezizer.runtimeInventory?.GetItem(button.invID)?.GetLabel() ?? button.invID.ToString(CultureInfo.InvariantCulture))
             : ZazuZezizer.runtimeInventory?.SelectedItem is { } held ? "use, item " + held.GetLabel()
             : "use";
-        pendingCause = "tap on " + PathOf(hotspot.SceneObject) + " (" + how + ")";
+        pendingCause = "tap on " + hotspot.SceneObject.PathFromRoot() + " (" + how + ")";
     }
 
     internal static void Triggered(Orvane_Trigger trigger)
     {
         if (Enabled)
         {
-            pendingCause = "trigger " + PathOf(trigger.SceneObject);
+            pendingCause = "trigger " + trigger.SceneObject.PathFromRoot();
         }
     }
 
@@ -69,15 +69,4 @@ public static partial class CauseTrace
     }
 
     private static string LoadCause(int saveID) => "save load " + saveID.ToString(CultureInfo.InvariantCulture);
-
-    private static string PathOf(SceneObject obj)
-    {
-        var path = obj.Name;
-        for (var parent = obj.Transform.Parent; parent is not null; parent = parent.Parent)
-        {
-            path = parent.SceneObject.Name + "/" + path;
-        }
-
-        return path;
-    }
 }

@@ -25,8 +25,8 @@ internal sealed class ClueCoverRule : ContentCheckRule
                     }
 
                     content.Report(other.SceneObject, "position",
-                        $"in scene {room.Scene.SceneName} '{RoomLayout.PathOf(other.SceneObject)}' ({ClueTable.NameOf(other)}, sorting order {other.sortingOrder}) "
-                        + $"is drawn over the clue '{RoomLayout.PathOf(clue.SceneObject)}' ({ClueTable.NameOf(clue)}, sorting order {clue.sortingOrder}) at "
+                        $"in scene {room.Scene.SceneName} '{other.SceneObject.PathFromRoot()}' ({ClueTable.NameOf(other)}, sorting order {other.sortingOrder}) "
+                        + $"is drawn over the clue '{clue.SceneObject.PathFromRoot()}' ({ClueTable.NameOf(clue)}, sorting order {clue.sortingOrder}) at "
                         + $"{RoomLayout.Describe(covered)}: move one clear of the other, or draw it below the clue");
                 }
             }

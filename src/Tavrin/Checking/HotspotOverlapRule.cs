@@ -25,7 +25,7 @@ internal sealed class HotspotOverlapRule : ContentCheckRule
                         && !RoomLayout.Allowed(a, b) && !TakeTurns(closeUps, a, b) && !TakeTurns(closeUps, b, a))
                     {
                         content.Report(b.GetComponent<Corvel.Collider2D>()!, string.Empty,
-                            $"in scene {room.Scene.SceneName} the tap areas of the hotspots '{RoomLayout.PathOf(a)}' and '{RoomLayout.PathOf(b)}' overlap "
+                            $"in scene {room.Scene.SceneName} the tap areas of the hotspots '{a.PathFromRoot()}' and '{b.PathFromRoot()}' overlap "
                             + $"({RoomLayout.Describe(shared)} with the camera at its start), so a tap there is ambiguous: move one or shrink its collider, "
                             + "or, if one stands in front of the other on purpose, give it a LayoutAllowance naming the other");
                     }

@@ -55,7 +55,7 @@ internal sealed class ReservedAreaRule : ContentCheckRule
             var drawn = room.OnScreen(bounds, room.Views[found.View]);
             var view = found.View == 0 ? "with the camera at its start" : string.Create(CultureInfo.InvariantCulture, $"with the camera dragged to x {room.Views[found.View].X:0.##}");
             content.Report(at, below,
-                $"in scene {room.Scene.SceneName} the {kind} '{RoomLayout.PathOf(thing)}' is drawn under the {found.Name} {view} (it takes {RoomLayout.Describe(drawn)}, "
+                $"in scene {room.Scene.SceneName} the {kind} '{thing.PathFromRoot()}' is drawn under the {found.Name} {view} (it takes {RoomLayout.Describe(drawn)}, "
                 + $"the {found.Name} {RoomLayout.Describe(found.Rect)}, screen pixels from the bottom left): move it clear of the room interface's reserved areas");
         }
     }

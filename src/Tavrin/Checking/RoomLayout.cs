@@ -157,19 +157,6 @@ internal sealed class RoomLayout
     public static string Describe(ScreenRect r) => string.Create(
         CultureInfo.InvariantCulture, $"x {r.X:0}-{r.Max.X:0}, y {r.Y:0}-{r.Max.Y:0}");
 
-    /// <summary>The object's path in its scene ("Room/Drawer/BrassKey").</summary>
-    public static string PathOf(SceneObject obj)
-    {
-        var parts = new List<string>();
-        for (var t = obj.Transform; t is not null; t = t.Parent)
-        {
-            parts.Add(t.SceneObject.Name);
-        }
-
-        parts.Reverse();
-        return string.Join('/', parts);
-    }
-
     /// <summary>True when either object, or an object above it, names the other (or an object above that) in a layout allowance.</summary>
     public static bool Allowed(SceneObject a, SceneObject b) => Names(a, b) || Names(b, a);
 

@@ -68,7 +68,7 @@ internal sealed class GameSnapshot
         {
             if (hotspot.IsActiveAndEnabled && hotspot.IsOn())
             {
-                on.Add(Path(hotspot.SceneObject));
+                on.Add(hotspot.SceneObject.PathFromRoot());
             }
         }
 
@@ -76,9 +76,6 @@ internal sealed class GameSnapshot
         snapshot.parts[HotspotsOn] = string.Join(", ", on);
         return snapshot;
     }
-
-    internal static string Path(SceneObject target) =>
-        target.Transform.Parent is { } parent ? Path(parent.SceneObject) + "/" + target.Name : target.Name;
 
     /// <summary>Every difference from the expected snapshot in the parts wanted, as "part: expected X, found Y"; empty when they are equal.</summary>
     public IReadOnlyList<string> DifferencesFrom(GameSnapshot expected, Func<string, bool> wanted)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Corvel;
-using Tavrin.Monkey;
 
 namespace Tavrin.Scripting;
 
@@ -27,6 +26,6 @@ public sealed partial class ScriptRunner
             return null;
         }
 
-        return $"'{GameSnapshot.Path(hit.SceneObject)}' over its centre; answer or close what is in front first";
+        return $"'{hit.SceneObject.PathFromRoot()}' over its centre; answer or close what is in front first";
     }
 }
