@@ -86,7 +86,10 @@ internal sealed partial class RandomPlayer
     }
 
     /// <summary>Taps the close button of a full-screen ad once it shows; false when no ad is open or its button is not there yet.</summary>
-    public bool CloseAd()
+    public bool CloseAd() => TapAdClose(world, input);
+
+    /// <summary>Taps the close button of the full-screen ad once it shows; false when no ad is open or its button is not there yet.</summary>
+    internal static bool TapAdClose(World world, ScriptedInput input)
     {
         if (AdsMediation.Simulated is not { OpenAd: not AdKind.None, CloseButtonShown: true } ads)
         {

@@ -1,6 +1,7 @@
 using Corvel;
 using Orvane;
 using Tavrin.Game.Menus;
+using Tavrin.Monkey;
 
 namespace Tavrin.Scripting;
 
@@ -23,6 +24,9 @@ public sealed partial class ScriptRunner
     private HintEntry? readEntry;
     private string readScene = string.Empty;
 
+    // The panel a hint is being read on: found once per hint, not at every frame of its wait.
+    private HintPanel? readingPanel;
+
     /// <summary>The text of the last hint read to its end, in the player's language.</summary>
     public string LastHint { get; private set; } = string.Empty;
 
@@ -33,7 +37,8 @@ public sealed partial class ScriptRunner
 
     private string? ReadHint()
     {
-        if (Panel() is not { _hintButton: { } button })
+        readingPanel = Panel();
+        if (readingPanel is not { _hintButton: { } button })
         {
             return "hint needs the hint panel with its hint button; no HintPanel is running";
         }
@@ -50,7 +55,8 @@ public sealed partial class ScriptRunner
             return StepCloseAd();
         }
 
-        if (Panel() is not { } panel)
+        // As the search for it would: alive and active in the hierarchy.
+        if (readingPanel is not { } panel || !panel.IsAlive() || !panel.SceneObject.ActiveInHierarchy)
         {
             return "hint: the hint panel went away while reading";
         }
@@ -123,26 +129,25 @@ public sealed partial class ScriptRunner
 
     private string? CloseAd()
     {
-        closingAd = AdsMediation.Simulated is { OpenAd: not AdKind.None };
+        closingAd = RandomPlayer.IsAdOpen;
         return closingAd ? StepCloseAd() : null;
     }
 
     private string? StepCloseAd()
     {
-        if (AdsMediation.Simulated is not { OpenAd: not AdKind.None } ads)
+        if (!RandomPlayer.IsAdOpen)
         {
             closingAd = false;
             return null;
         }
 
-        if (!ads.CloseButtonShown)
+        if (!RandomPlayer.TapAdClose(world, input))
         {
+            // Open, its close button not shown yet.
             waiting = 1;
             return null;
         }
 
-        var close = ads.CloseButtonRect(world.Input.ScreenWidth, world.Input.ScreenHeight).Center;
-        input.Tap(close.X, close.Y);
         closingAd = false;
         waiting = 2;
         return null;
