@@ -8,8 +8,8 @@ internal sealed class ClueCoverRule : ContentCheckRule
 {
     public override void Check(LoadedContent content)
     {
-        var clues = ClueTable.Load(content);
-        foreach (var room in RoomLayout.Rooms(content))
+        var clues = content.Clues;
+        foreach (var room in content.Rooms)
         {
             var sprites = room.ShownSprites();
             var start = room.Views[0];

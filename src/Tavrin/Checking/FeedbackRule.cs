@@ -15,7 +15,8 @@ internal sealed class FeedbackRule : ContentCheckRule
 {
     public override void Check(LoadedContent content)
     {
-        var wrongItemFallback = content.Inventory?.unhandledHotspot;
+        // The content's own wrong-item list answers the same for every hotspot that leaves it to it.
+        var fallbackAnswers = Started(content.Inventory?.unhandledHotspot?.actions, new Dictionary<object, bool>());
         foreach (var file in content.Files)
         {
             if (!file.IsScene || !content.Library.BuildList.Contains(file.SceneName)
@@ -26,12 +27,12 @@ internal sealed class FeedbackRule : ContentCheckRule
 
             foreach (var hotspot in file.Components<Hotspot>())
             {
-                CheckHotspot(content, hotspot, wrongItemFallback);
+                CheckHotspot(content, hotspot, fallbackAnswers);
             }
         }
     }
 
-    private static void CheckHotspot(LoadedContent content, Hotspot hotspot, ActionListAsset? wrongItemFallback)
+    private static void CheckHotspot(LoadedContent content, Hotspot hotspot, bool fallbackAnswers)
     {
         var name = hotspot.SceneObject.Name;
         if (hotspot.provideUseInteraction)
@@ -59,7 +60,7 @@ internal sealed class FeedbackRule : ContentCheckRule
         {
             CheckButton(content, hotspot, wrong, "unhandledInvButton", $"a wrong item on '{name}'");
         }
-        else if (!Answers(wrongItemFallback?.actions, new Dictionary<object, bool>()))
+        else if (!fallbackAnswers)
         {
             content.Report(hotspot, string.Empty, $"a wrong item on '{name}' says nothing: set provideUnhandledInvInteraction with an unhandledInvButton that says a line (the rooms' WrongItem list names the pair)");
         }
@@ -73,7 +74,7 @@ internal sealed class FeedbackRule : ContentCheckRule
         }
 
         var actions = button.interaction?.actions ?? button.assetFile?.actions;
-        if (!Answers(actions, new Dictionary<object, bool>()))
+        if (!Started(actions, new Dictionary<object, bool>()))
         {
             content.Report(hotspot, field, $"{what} gives no line and no sound on some way through its list: add an ActionSpeech or an ActionSoundShot where that way ends");
         }
@@ -106,13 +107,9 @@ internal sealed class FeedbackRule : ContentCheckRule
 
     private static string Format(int number) => number.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>
-    /// True when every way through the list says a line, makes a sound or a visible change of place before it
-    /// ends, itself or in a list or puzzle tap sound it starts. A way that comes back to an action already on it
-    /// is judged by where else it goes.
-    /// </summary>
-    private static bool Answers(List<Orvane.Action>? actions, Dictionary<object, bool> seen) => Started(actions, seen);
-
+    // Whether every way on from the action at the index says a line, makes a sound or a visible change of place before
+    // it ends, itself or in a list or puzzle tap sound it starts. A way that comes back to an action already on it is
+    // judged by where else it goes.
     private static bool Answers(List<Orvane.Action> actions, int index, Dictionary<object, bool> seen, HashSet<int> onWay)
     {
         if (index < 0 || index >= actions.Count || actions[index] is not { } action)

@@ -64,12 +64,13 @@ internal sealed class HintRule : ContentCheckRule
             }
 
             var names = new HashSet<string>(StringComparer.Ordinal);
+            var scene = content.Files.FirstOrDefault(file => file.IsScene && file.SceneName == room.scene);
             for (var e = 0; e < room.entries.Count; e++)
             {
                 if (room.entries[e] is { } entry)
                 {
                     CheckEntry(content, room, entry, names, last: e == room.entries.Count - 1);
-                    CheckTargets(content, room, entry);
+                    CheckTargets(content, room, scene, entry);
                 }
             }
         }
@@ -120,9 +121,8 @@ internal sealed class HintRule : ContentCheckRule
         }
     }
 
-    private static void CheckTargets(LoadedContent content, HintRoom room, HintEntry entry)
+    private static void CheckTargets(LoadedContent content, HintRoom room, LoadedFile? scene, HintEntry entry)
     {
-        var scene = content.Files.FirstOrDefault(file => file.IsScene && file.SceneName == room.scene);
         for (var k = 0; k < entry.targets.Count; k++)
         {
             var target = entry.targets[k];

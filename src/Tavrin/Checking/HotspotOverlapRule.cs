@@ -11,7 +11,7 @@ internal sealed class HotspotOverlapRule : ContentCheckRule
 {
     public override void Check(LoadedContent content)
     {
-        foreach (var room in RoomLayout.Rooms(content))
+        foreach (var room in content.Rooms)
         {
             var closeUps = room.Scene.Components<Orvane.CloseUp>();
             var areas = room.TapAreas();

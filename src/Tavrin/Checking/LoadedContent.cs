@@ -16,6 +16,8 @@ internal sealed class LoadedContent
     private readonly List<LoadedFile> files = new();
 
     private SceneReach? reach;
+    private IReadOnlyList<RoomLayout>? rooms;
+    private ClueTable? clues;
 
     private LoadedContent(ContentLibrary library, ContentProblems problems)
     {
@@ -85,6 +87,12 @@ internal sealed class LoadedContent
     /// Empty when nothing in the content refers to it.
     /// </summary>
     public IReadOnlyCollection<LoadedFile> ScenesRunning(LoadedFile file) => (reach ??= new SceneReach(this)).Of(file);
+
+    /// <summary>The rooms' layouts, found once for the rules that look at the screen.</summary>
+    public IReadOnlyList<RoomLayout> Rooms => rooms ??= RoomLayout.Rooms(this);
+
+    /// <summary>The clue table, read once (its problems reported then) for the rules that keep clues in view.</summary>
+    public ClueTable Clues => clues ??= ClueTable.Load(this);
 
     /// <summary>The action lists of the content: scene and prefab lists with the file they are in, and list assets; the holder is the list's component or asset.</summary>
     public IEnumerable<(List<Orvane.Action> Actions, LoadedFile File, CorvelObject Holder)> ActionLists()

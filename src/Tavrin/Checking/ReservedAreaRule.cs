@@ -13,8 +13,8 @@ internal sealed class ReservedAreaRule : ContentCheckRule
 {
     public override void Check(LoadedContent content)
     {
-        var clues = ClueTable.Load(content);
-        foreach (var room in RoomLayout.Rooms(content))
+        var clues = content.Clues;
+        foreach (var room in content.Rooms)
         {
             var reserved = room.ReservedAreas(content);
             foreach (var (hotspot, bounds) in room.TapAreas())
