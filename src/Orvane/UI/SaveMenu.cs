@@ -184,9 +184,12 @@ public partial class SaveMenu : Behaviour, ITranslatableMenu
         ForgetSlots();
         selected = system.foundSaveFiles.Count;
 
-        // Drawn before the menu covers the room: what a save made from here keeps as its thumbnail.
+        // Drawn before the menu covers the room: what a save made from here keeps as its thumbnail. Held at the
+        // thumbnail's size, not the window's, for as long as the menu is open.
         Destroy(system.heldFrame);
-        system.heldFrame = FrameCapture.Capture();
+        var frame = FrameCapture.Capture();
+        system.heldFrame = SaveThumbnails.Shrink(frame);
+        Destroy(frame);
         SetStatus(-1);
         ZazuZezizer.playerMenus?.SetPauseMenuOpen(this, true);
         if (ZazuZezizer.stateHandler is { } handler && handler.gameState != GameState.Paused)
