@@ -15,8 +15,6 @@ public static class PngCodec
 
     private static readonly uint[] CrcTable = BuildCrcTable();
 
-    private static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
-
     /// <summary>The PNG file of RGBA pixels (rows from the top), each row stored unfiltered.</summary>
     public static byte[] Encode(int width, int height, ReadOnlySpan<byte> rgba)
     {
@@ -28,7 +26,7 @@ public static class PngCodec
         }
 
         using var file = new MemoryStream();
-        file.Write(Signature);
+        file.Write(PngHeader.Signature);
         Span<byte> header = stackalloc byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header[4..], height);
@@ -68,7 +66,7 @@ public static class PngCodec
 
     private static Texture2D? Decode(ReadOnlySpan<byte> file, out string? problem)
     {
-        if (file.Length < 8 || !file[..8].SequenceEqual(Signature))
+        if (file.Length < 8 || !file[..8].SequenceEqual(PngHeader.Signature))
         {
             problem = "it is not a PNG file";
             return null;

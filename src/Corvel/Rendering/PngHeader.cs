@@ -5,7 +5,8 @@ namespace Corvel;
 /// <summary>Reads a PNG file's size from its header; the pixels are decoded by the drawing backend.</summary>
 public static class PngHeader
 {
-    private static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+    /// <summary>The eight bytes every PNG file starts with.</summary>
+    internal static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
     /// <summary>The width and height of the image, or false with a reason that names the file.</summary>
     public static bool TryRead(string path, out int width, out int height, out string? error)
