@@ -75,14 +75,12 @@ public sealed class FrameCollector
                 continue;
             }
 
-            var size = sprite.WorldSize;
-            var left = -sprite.pivot.X * size.X;
-            var bottom = -sprite.pivot.Y * size.Y;
             var transform = renderer.Transform;
-            var bl = camera.WorldToScreenPoint(transform.TransformPoint(new Vector3(left, bottom, 0f)));
-            var br = camera.WorldToScreenPoint(transform.TransformPoint(new Vector3(left + size.X, bottom, 0f)));
-            var tr = camera.WorldToScreenPoint(transform.TransformPoint(new Vector3(left + size.X, bottom + size.Y, 0f)));
-            var tl = camera.WorldToScreenPoint(transform.TransformPoint(new Vector3(left, bottom + size.Y, 0f)));
+            var corners = renderer.WorldCorners();
+            var bl = camera.WorldToScreenPoint(corners.BottomLeft);
+            var br = camera.WorldToScreenPoint(corners.BottomRight);
+            var tr = camera.WorldToScreenPoint(corners.TopRight);
+            var tl = camera.WorldToScreenPoint(corners.TopLeft);
 
             // Behind the camera or beyond its clip planes: not drawn.
             var depth = camera.WorldToCameraPoint(transform.Position).Z * -1f;

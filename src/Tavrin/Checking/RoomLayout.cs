@@ -101,18 +101,13 @@ internal sealed class RoomLayout
         var shown = new List<(SpriteRenderer, Bounds)>();
         foreach (var renderer in Scene.Components<SpriteRenderer>())
         {
-            if (renderer is not { Enabled: true, sprite: { } sprite } || !Active(renderer.SceneObject) || renderer.color.A <= 0f)
+            if (renderer is not { Enabled: true, sprite: not null } || !Active(renderer.SceneObject) || renderer.color.A <= 0f)
             {
                 continue;
             }
 
-            var size = sprite.WorldSize;
-            var left = -sprite.pivot.X * size.X;
-            var bottom = -sprite.pivot.Y * size.Y;
-            var t = renderer.Transform;
-            shown.Add((renderer, Bounds.Of(
-                t.TransformPoint(new Vector3(left, bottom, 0f)), t.TransformPoint(new Vector3(left + size.X, bottom + size.Y, 0f)),
-                t.TransformPoint(new Vector3(left + size.X, bottom, 0f)), t.TransformPoint(new Vector3(left, bottom + size.Y, 0f)))));
+            var corners = renderer.WorldCorners();
+            shown.Add((renderer, Bounds.Of(corners.BottomLeft, corners.TopRight, corners.BottomRight, corners.TopLeft)));
         }
 
         return shown;
